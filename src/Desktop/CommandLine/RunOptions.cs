@@ -1,0 +1,29 @@
+namespace SchoolDay.Desktop.CommandLine;
+
+/// <summary>What the command line asked for, checked.</summary>
+public sealed record RunOptions
+{
+    public bool Headless { get; init; }
+
+    public float FixedDt { get; init; } = 1f / 60f;
+
+    public int? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public string? Scene { get; init; }
+
+    public int? Level { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public string? DumpPath { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+}

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using SchoolDay.Desktop.CommandLine;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Hosting;
+
+namespace SchoolDay.Desktop.Headless;
+
+/// <summary>Runs the game with no window: the real frame loop at a fixed frame time, until the limits of the command line.</summary>
+public static class HeadlessRunner
+{
+    public static int Run(GameWorld world, RunOptions options, InputScript? script, CancellationToken cancel)
+    {
+        var host = new GameHost(world, options.FixedDt) { Script = script };
+        bool limited = options.Frames is not null || options.Seconds is not null;
+        var pace = Stopwatch.StartNew();
+        long frame = 0;
+        while (!world.App.QuitRequested && !cancel.IsCancellationRequested)
+        {
+            if (options.Frames is int maxFrames && frame >= maxFrames)
+            {
+                break;
+            }
+
+            if (options.Seconds is double maxSeconds && world.Clock.RealTime >= maxSeconds - (options.FixedDt * 0.001))
+            {
+                break;
+            }
+
+            host.Step();
+            frame++;
+            if (!limited)
+            {
+                // With no limit the game runs as long as a player would: keep to real time.
+                double ahead = (frame * (double)options.FixedDt) - pace.Elapsed.TotalSeconds;
+                if (ahead > 0.001)
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                }
+            }
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,69 @@
+using SchoolDay.Engine.Core;
+
+namespace SchoolDay.Engine.Audio;
+
+/// <summary>
+/// Plays a named clip. A source only sounds while its object is active in the hierarchy, so switching
+/// off a root (the game's sound and music roots) silences everything under it.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    private bool _wantsToPlay;
+
+    /// <summary>Name of the clip; the window makes every clip the game names in code.</summary>
+    public string Clip { get; set; } = string.Empty;
+
+    public bool Loop { get; set; }
+
+    public float Volume { get; set; } = 1f;
+
+    /// <summary>Starts playing whenever the object becomes active.</summary>
+    public bool PlayOnActive { get; set; }
+
+    /// <summary>Counts the starts of playback, so the window can tell a restart from a sound that goes on.</summary>
+    public int PlayCount { get; private set; }
+
+    /// <summary>Game-clock real time at which playback last started.</summary>
+    public double StartedAt { get; private set; }
+
+    /// <summary>True while the source is meant to be heard: asked to play, and active.</summary>
+    public bool IsPlaying => _wantsToPlay && IsActiveAndEnabled;
+
+    public void Play()
+    {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        _wantsToPlay = true;
+        PlayCount++;
+        StartedAt = World.Clock.RealTime;
+    }
+
+    public void Stop() => _wantsToPlay = false;
+
+    /// <summary>The window reports that a one-shot clip has played to its end.</summary>
+    public void Finished()
+    {
+        if (!Loop)
+        {
+            _wantsToPlay = false;
+        }
+    }
+
+    protected internal override void OnBecameActive()
+    {
+        World.Audio.Register(this);
+        if (PlayOnActive)
+        {
+            Play();
+        }
+    }
+
+    protected internal override void OnBecameInactive()
+    {
+        _wantsToPlay = false;
+        World.Audio.Unregister(this);
+    }
+}

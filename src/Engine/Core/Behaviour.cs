@@ -1,0 +1,144 @@
+using SchoolDay.Engine.Physics;
+using SchoolDay.Engine.Scheduling;
+
+namespace SchoolDay.Engine.Core;
+
+/// <summary>
+/// A script attached to a scene object. The engine calls its moments in this order:
+/// <list type="number">
+/// <item><see cref="OnCreated"/> once, when the object is first active in the hierarchy (at scene start, or later when it is switched on);</item>
+/// <item><see cref="OnBecameActive"/> right after creation and whenever the object and the behaviour become active again;</item>
+/// <item><see cref="OnFirstFrame"/> once, at the start of the next frame, before any step;</item>
+/// <item>every frame while active: <see cref="OnFixedStep"/> (zero or more fixed physics steps with their contact reports), <see cref="OnFrame"/>, then timed sequences and delayed calls, then <see cref="OnLateFrame"/>;</item>
+/// <item><see cref="OnBecameInactive"/> when the object or the behaviour is switched off (only on a real change);</item>
+/// <item><see cref="OnDestroyed"/> once, when the object is destroyed or its scene is replaced.</item>
+/// </list>
+/// A moment that throws is logged with its object, behaviour and moment; the frame goes on.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool IsCreated { get; set; }
+
+    internal bool HasStarted { get; set; }
+
+    internal bool StartQueued { get; set; }
+
+    internal bool IsLive { get; set; }
+
+    internal int RunningSequences { get; set; }
+
+    internal int PendingCalls { get; set; }
+
+    internal int[] Slots { get; } = [-1, -1, -1];
+
+    /// <summary>Whether the behaviour wants its moments; an inactive object's behaviours get none either way.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            if (!IsDestroyed && IsCreated && Owner.ActiveInHierarchy)
+            {
+                World.Lifecycle.EnabledChanged(this);
+            }
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && Owner.ActiveInHierarchy;
+
+    /// <summary>Runs once, when the object is first active in the hierarchy. Other objects of the scene exist but may not be created yet.</summary>
+    protected internal virtual void OnCreated()
+    {
+    }
+
+    /// <summary>Runs right after <see cref="OnCreated"/> and whenever object and behaviour become active again.</summary>
+    protected internal virtual void OnBecameActive()
+    {
+    }
+
+    /// <summary>Runs once at the start of the first frame in which the behaviour is active; every object of the scene has been created by then.</summary>
+    protected internal virtual void OnFirstFrame()
+    {
+    }
+
+    /// <summary>Runs at every fixed physics step of 0.02 s of game time, before that step's contact reports.</summary>
+    protected internal virtual void OnFixedStep()
+    {
+    }
+
+    /// <summary>Runs once a frame, after input, the clock and the fixed steps.</summary>
+    protected internal virtual void OnFrame()
+    {
+    }
+
+    /// <summary>Runs once a frame, after every per-frame step, timed sequence and delayed call.</summary>
+    protected internal virtual void OnLateFrame()
+    {
+    }
+
+    /// <summary>Runs when the object or the behaviour is switched off; the object's timed sequences have been stopped right after.</summary>
+    protected internal virtual void OnBecameInactive()
+    {
+    }
+
+    /// <summary>Runs once when the object is destroyed; only for behaviours that were created.</summary>
+    protected internal virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>A fixed step found another collider newly inside one of this object's trigger volumes, or this object newly inside another's.</summary>
+    protected internal virtual void OnTriggerEntered(Collider other)
+    {
+    }
+
+    /// <summary>Every fixed step while a trigger contact lasts.</summary>
+    protected internal virtual void OnTriggerStayed(Collider other)
+    {
+    }
+
+    /// <summary>A trigger contact ended: the two parted, or one was disabled, switched off or destroyed.</summary>
+    protected internal virtual void OnTriggerExited(Collider other)
+    {
+    }
+
+    /// <summary>Two solid colliders touched, at least one of them on a rigid body.</summary>
+    protected internal virtual void OnCollisionBegan(Collision collision)
+    {
+    }
+
+    /// <summary>Starts a timed sequence under the name of the operation that starts it. Its first step runs at once.</summary>
+    protected SequenceHandle StartSequence(string name, IEnumerator<Wait> routine) => World.Sequences.Start(this, name, routine);
+
+    /// <summary>Stops every running copy of the named sequence of this behaviour.</summary>
+    protected void StopSequence(string name) => World.Sequences.Stop(this, name);
+
+    /// <summary>Stops every running sequence of this behaviour.</summary>
+    protected void StopAllSequences() => World.Sequences.StopAll(this);
+
+    /// <summary>
+    /// Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of game time.
+    /// Delayed calls keep counting and are made while the object is inactive; destroying the object cancels them.
+    /// </summary>
+    protected void Invoke(string name, Action action, float delay) => World.Calls.Schedule(this, name, action, delay, -1f);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds and then every <paramref name="interval"/> seconds of game time, also while the object is inactive, until cancelled or destroyed.</summary>
+    protected void InvokeRepeating(string name, Action action, float delay, float interval) => World.Calls.Schedule(this, name, action, delay, interval);
+
+    /// <summary>Cancels every pending delayed or repeating call of this behaviour with that name.</summary>
+    protected void CancelInvoke(string name) => World.Calls.Cancel(this, name);
+
+    /// <summary>Cancels every pending delayed or repeating call of this behaviour.</summary>
+    protected void CancelInvoke() => World.Calls.CancelAll(this);
+
+    /// <summary>Whether a call of that name is pending for this behaviour.</summary>
+    protected bool IsInvoking(string name) => World.Calls.IsPending(this, name);
+}

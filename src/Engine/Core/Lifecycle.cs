@@ -1,0 +1,301 @@
+using SchoolDay.Engine.Logging;
+
+namespace SchoolDay.Engine.Core;
+
+/// <summary>
+/// Calls behaviour moments: creation and activation as objects switch on, the first-frame queue, the
+/// repeating steps, deactivation and destruction. Every call is guarded, so one throwing behaviour is
+/// logged with its object, behaviour and moment and the others go on.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly GameWorld _world;
+    private readonly GameLog _log;
+    private readonly StepList _fixed = new(MomentFlags.FixedStep);
+    private readonly StepList _frame = new(MomentFlags.Frame);
+    private readonly StepList _late = new(MomentFlags.LateFrame);
+    private readonly Action<Behaviour> _fixedStep;
+    private readonly Action<Behaviour> _frameStep;
+    private readonly Action<Behaviour> _lateStep;
+    private List<Behaviour> _startQueue = [];
+    private List<Behaviour> _starting = [];
+
+    internal Lifecycle(GameWorld world, GameLog log)
+    {
+        _world = world;
+        _log = log;
+        _fixedStep = b => Call(b, Moment.FixedStep);
+        _frameStep = b => Call(b, Moment.Frame);
+        _lateStep = b => Call(b, Moment.LateFrame);
+    }
+
+    internal int FrameStepCount => _frame.Count;
+
+    internal void RunFixedSteps() => _fixed.Walk(_fixedStep);
+
+    internal void RunFrameSteps() => _frame.Walk(_frameStep);
+
+    internal void RunLateSteps() => _late.Walk(_lateStep);
+
+    /// <summary>Gives every behaviour that became active since the last call its first-frame moment; new ones queued meanwhile go too.</summary>
+    internal void RunFirstFrames()
+    {
+        while (_startQueue.Count > 0)
+        {
+            (_starting, _startQueue) = (_startQueue, _starting);
+            for (int i = 0; i < _starting.Count; i++)
+            {
+                Behaviour b = _starting[i];
+                b.StartQueued = false;
+                if (!b.IsLive || b.HasStarted)
+                {
+                    continue;
+                }
+
+                b.HasStarted = true;
+                Call(b, Moment.FirstFrame);
+                if (b.IsLive)
+                {
+                    JoinSteps(b);
+                }
+            }
+
+            _starting.Clear();
+        }
+    }
+
+    /// <summary>Brings the active-in-hierarchy state of <paramref name="obj"/> and its subtree up to date, firing moments on real changes.</summary>
+    internal void Refresh(SceneObject obj)
+    {
+        bool shouldBeActive = obj.ActiveSelf && !obj.IsDestroyed && (obj.Parent?.ActiveInHierarchy ?? obj.Scene.IsLive);
+        if (shouldBeActive == obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (shouldBeActive)
+        {
+            Activate(obj);
+        }
+        else
+        {
+            Deactivate(obj);
+        }
+    }
+
+    internal void ComponentAdded(Component component)
+    {
+        if (component is Behaviour b && component.Owner.ActiveInHierarchy)
+        {
+            Create(b);
+            if (b.Enabled && b.Owner.ActiveInHierarchy)
+            {
+                GoLive(b);
+            }
+        }
+    }
+
+    internal void EnabledChanged(Behaviour b)
+    {
+        if (b.Enabled && b.Owner.ActiveInHierarchy && !b.IsLive)
+        {
+            GoLive(b);
+        }
+        else if (!b.Enabled && b.IsLive)
+        {
+            LeaveLive(b);
+        }
+    }
+
+    /// <summary>Takes the object and its subtree out of play for good: inactive moments, destroyed moments, then the parts are let go.</summary>
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        for (int i = obj.ChildList.Count - 1; i >= 0; i--)
+        {
+            DestroyNow(obj.ChildList[i]);
+        }
+
+        if (obj.ActiveInHierarchy)
+        {
+            obj.ActiveInHierarchy = false;
+            LeaveLiveAll(obj);
+        }
+
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b)
+            {
+                if (b.IsCreated)
+                {
+                    Call(b, Moment.Destroyed);
+                }
+
+                _world.Sequences.StopAll(b);
+                _world.Calls.CancelAll(b);
+                LeaveSteps(b);
+            }
+        }
+
+        obj.IsDestroyed = true;
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].OnDetached();
+        }
+
+        obj.DetachFromParentForDestroy();
+    }
+
+    internal void Report(Behaviour b, Moment moment, Exception e)
+    {
+        _log.Error($"{b.GetType().Name}.{moment} on '{b.OwnerPath}' failed: {e.GetType().Name}: {e.Message}");
+    }
+
+    internal void Call(Behaviour b, Moment moment)
+    {
+        try
+        {
+            switch (moment)
+            {
+                case Moment.Created: b.OnCreated(); break;
+                case Moment.BecameActive: b.OnBecameActive(); break;
+                case Moment.FirstFrame: b.OnFirstFrame(); break;
+                case Moment.FixedStep: b.OnFixedStep(); break;
+                case Moment.Frame: b.OnFrame(); break;
+                case Moment.LateFrame: b.OnLateFrame(); break;
+                case Moment.BecameInactive: b.OnBecameInactive(); break;
+                case Moment.Destroyed: b.OnDestroyed(); break;
+                default: throw new ArgumentOutOfRangeException(nameof(moment), moment, "Not a lifecycle moment.");
+            }
+        }
+        catch (Exception e)
+        {
+            Report(b, moment, e);
+        }
+    }
+
+    private void Activate(SceneObject obj)
+    {
+        obj.ActiveInHierarchy = true;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count && obj.ActiveInHierarchy; i++)
+        {
+            if (components[i] is Behaviour b)
+            {
+                Create(b);
+                if (b.Enabled && obj.ActiveInHierarchy && !b.IsLive)
+                {
+                    GoLive(b);
+                }
+            }
+        }
+
+        List<SceneObject> children = obj.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            // A moment above may have switched things again; each child is judged as things stand now.
+            Refresh(children[i]);
+        }
+    }
+
+    private void Deactivate(SceneObject obj)
+    {
+        obj.ActiveInHierarchy = false;
+        LeaveLiveAll(obj);
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b)
+            {
+                _world.Sequences.StopAll(b);
+            }
+        }
+
+        List<SceneObject> children = obj.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Refresh(children[i]);
+        }
+    }
+
+    private void LeaveLiveAll(SceneObject obj)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { IsLive: true } b)
+            {
+                LeaveLive(b);
+            }
+        }
+    }
+
+    private void Create(Behaviour b)
+    {
+        if (b.IsCreated)
+        {
+            return;
+        }
+
+        b.IsCreated = true;
+        Call(b, Moment.Created);
+    }
+
+    private void GoLive(Behaviour b)
+    {
+        b.IsLive = true;
+        Call(b, Moment.BecameActive);
+        if (!b.IsLive)
+        {
+            return;
+        }
+
+        if (b.HasStarted)
+        {
+            JoinSteps(b);
+        }
+        else if (!b.StartQueued)
+        {
+            b.StartQueued = true;
+            _startQueue.Add(b);
+        }
+    }
+
+    private void LeaveLive(Behaviour b)
+    {
+        b.IsLive = false;
+        LeaveSteps(b);
+        Call(b, Moment.BecameInactive);
+    }
+
+    private void JoinSteps(Behaviour b)
+    {
+        bool[] flags = MomentFlags.For(b.GetType());
+        if (flags[MomentFlags.FixedStep])
+        {
+            _fixed.Add(b);
+        }
+
+        if (flags[MomentFlags.Frame])
+        {
+            _frame.Add(b);
+        }
+
+        if (flags[MomentFlags.LateFrame])
+        {
+            _late.Add(b);
+        }
+    }
+
+    private void LeaveSteps(Behaviour b)
+    {
+        _fixed.Remove(b);
+        _frame.Remove(b);
+        _late.Remove(b);
+    }
+}

@@ -1,0 +1,16 @@
+using SchoolDay.Engine.App;
+
+namespace SchoolDay.Engine.Core;
+
+/// <summary>How a world is set up at launch.</summary>
+public sealed class WorldOptions
+{
+    /// <summary>Folder of the save file and the log; null keeps the store in memory and writes no log file.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Echo log lines to standard output.</summary>
+    public bool LogToConsole { get; init; }
+
+    /// <summary>What opens web addresses; by default they are only recorded.</summary>
+    public IUrlOpener? UrlOpener { get; init; }
+}

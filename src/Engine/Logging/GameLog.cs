@@ -1,0 +1,97 @@
+namespace SchoolDay.Engine.Logging;
+
+/// <summary>
+/// The game's log: plain text lines, without levels, except that error lines start with "error: ".
+/// Lines go to standard output (when asked), to the log file of the data folder and into memory, where
+/// tests and the dump read them.
+/// </summary>
+public sealed class GameLog : IDisposable
+{
+    public const string ErrorPrefix = "error: ";
+
+    private const int MaxKeptLines = 10_000;
+
+    private readonly List<string> _lines = [];
+    private readonly bool _toConsole;
+    private StreamWriter? _file;
+
+    public GameLog(bool toConsole)
+    {
+        _toConsole = toConsole;
+    }
+
+    /// <summary>The lines logged in this run (the most recent ten thousand).</summary>
+    public IReadOnlyList<string> Lines => _lines;
+
+    /// <summary>The file the log is written to, once opened.</summary>
+    public string? FilePath { get; private set; }
+
+    /// <summary>Starts writing the log to <paramref name="path"/>; the previous run's log is kept beside it.</summary>
+    public void OpenFile(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Move(path, path + ".previous", overwrite: true);
+            }
+
+            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            FilePath = path;
+            foreach (string line in _lines)
+            {
+                _file.WriteLine(line);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _file = null;
+            Write($"The log file '{path}' cannot be written ({e.Message}); logging to the console only.");
+        }
+    }
+
+    public void Write(string line)
+    {
+        if (_lines.Count == MaxKeptLines)
+        {
+            _lines.RemoveRange(0, MaxKeptLines / 10);
+        }
+
+        _lines.Add(line);
+        if (_toConsole)
+        {
+            Console.Out.WriteLine(line);
+        }
+
+        try
+        {
+            _file?.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // A full disk must not stop the game; the line is still in memory and on the console.
+        }
+    }
+
+    public void Error(string line) => Write(ErrorPrefix + line);
+
+    /// <summary>True when some logged line contains <paramref name="text"/>.</summary>
+    public bool Contains(string text)
+    {
+        foreach (string line in _lines)
+        {
+            if (line.Contains(text, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+}

@@ -1,0 +1,10 @@
+namespace SchoolDay.Engine.Rendering;
+
+public enum HairStyle
+{
+    Short,
+    Long,
+    Ponytail,
+    Bun,
+    Bald,
+}

@@ -1,0 +1,7 @@
+namespace SchoolDay.Engine.Rendering;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}

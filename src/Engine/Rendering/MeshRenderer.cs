@@ -1,0 +1,21 @@
+using SchoolDay.Engine.Core;
+
+namespace SchoolDay.Engine.Rendering;
+
+/// <summary>Draws a primitive shape with a material at the object's pose. <see cref="Behaviour.Enabled"/> is its visible flag.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+
+    public Material Material { get; set; } = new("Default", Color.Grey);
+
+    /// <summary>Geometry that never moves; the window may merge it with the rest of the level's static geometry.</summary>
+    public bool IsStatic { get; set; }
+
+    /// <summary>The visible flag, as scripts that blink a highlight call it.</summary>
+    public bool Visible
+    {
+        get => Enabled;
+        set => Enabled = value;
+    }
+}

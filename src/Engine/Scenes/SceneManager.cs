@@ -1,0 +1,209 @@
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Logging;
+
+namespace SchoolDay.Engine.Scenes;
+
+/// <summary>
+/// The scene list and scene switching. A switch asked for during a frame happens at the next frame's
+/// scene-switch point: the current scene's objects are destroyed (survivors excepted) and the new
+/// scene is built and brought into play.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly GameWorld _world;
+    private readonly GameLog _log;
+    private readonly List<SceneDefinition> _list = [];
+    private readonly List<SceneLoadOperation> _background = [];
+    private SceneDefinition? _pending;
+    private int _pendingIndex;
+
+    internal SceneManager(GameWorld world, GameLog log)
+    {
+        _world = world;
+        _log = log;
+        Survivors = new Scene(world, "Survivors", -1) { IsLive = true };
+    }
+
+    public IReadOnlyList<SceneDefinition> List => _list;
+
+    /// <summary>The scene in play, or null before the first load.</summary>
+    public Scene? Active { get; private set; }
+
+    /// <summary>Objects kept alive across scene loads live here.</summary>
+    public Scene Survivors { get; }
+
+    /// <summary>The active scene's position in the list, or -1.</summary>
+    public int ActiveIndex => Active?.BuildIndex ?? -1;
+
+    /// <summary>True when a switch waits for the next scene-switch point.</summary>
+    public bool SwitchPending => _pending is not null;
+
+    /// <summary>Counts scene switches; the window uses it to drop what it cached for the old scene.</summary>
+    public int LoadCount { get; private set; }
+
+    public void Add(SceneDefinition definition)
+    {
+        if (IndexOf(definition.Name) >= 0)
+        {
+            throw new ArgumentException($"A scene named '{definition.Name}' is in the list already.", nameof(definition));
+        }
+
+        _list.Add(definition);
+    }
+
+    public int IndexOf(string name)
+    {
+        for (int i = 0; i < _list.Count; i++)
+        {
+            if (_list[i].Name == name)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Replaces the current scene by the named one at the next scene-switch point.</summary>
+    public void Load(string name)
+    {
+        int index = IndexOf(name);
+        if (index < 0)
+        {
+            _log.Error($"Scene '{name}' is not in the scene list; the load was ignored.");
+            return;
+        }
+
+        Load(index);
+    }
+
+    /// <summary>Replaces the current scene by the one at list position <paramref name="index"/> at the next scene-switch point.</summary>
+    public void Load(int index)
+    {
+        if (index < 0 || index >= _list.Count)
+        {
+            _log.Error($"There is no scene at list position {index}; the load was ignored.");
+            return;
+        }
+
+        _pending = _list[index];
+        _pendingIndex = index;
+    }
+
+    /// <summary>Starts loading the named scene in the background with its activation held back.</summary>
+    public SceneLoadOperation? LoadInBackground(string name)
+    {
+        int index = IndexOf(name);
+        if (index < 0)
+        {
+            _log.Error($"Scene '{name}' is not in the scene list; the background load was ignored.");
+            return null;
+        }
+
+        var operation = new SceneLoadOperation(_list[index], index);
+        _background.Add(operation);
+        return operation;
+    }
+
+    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    public void KeepAlive(SceneObject root)
+    {
+        if (root.Parent is not null)
+        {
+            _log.Write($"'{root.Path}' is not a root object and cannot be kept across scene loads.");
+            return;
+        }
+
+        if (root.Scene == Survivors)
+        {
+            return;
+        }
+
+        root.Scene.RemoveRoot(root);
+        root.MoveToScene(Survivors);
+        Survivors.AddRoot(root);
+    }
+
+    /// <summary>Every scene whose objects are in play: the active one and the survivors.</summary>
+    internal IEnumerable<Scene> LiveScenes()
+    {
+        if (Active is not null)
+        {
+            yield return Active;
+        }
+
+        yield return Survivors;
+    }
+
+    /// <summary>The frame's scene-switch point: background loads move on, and a pending switch happens.</summary>
+    internal void ApplyPendingSwitch()
+    {
+        for (int i = 0; i < _background.Count; i++)
+        {
+            SceneLoadOperation op = _background[i];
+            if (op.Built is null)
+            {
+                op.Built = Build(op.Definition, op.BuildIndex);
+                op.Progress = SceneLoadOperation.HeldProgress;
+            }
+
+            if (op.AllowActivation && _pending is null)
+            {
+                _background.RemoveAt(i);
+                SwitchTo(op.Built);
+                op.Progress = 1f;
+                op.IsDone = true;
+                return;
+            }
+        }
+
+        if (_pending is null)
+        {
+            return;
+        }
+
+        SceneDefinition definition = _pending;
+        _pending = null;
+        SwitchTo(Build(definition, _pendingIndex));
+    }
+
+    private Scene Build(SceneDefinition definition, int index)
+    {
+        var scene = new Scene(_world, definition.Name, index);
+        try
+        {
+            definition.Build(scene);
+        }
+        catch (Exception e)
+        {
+            _log.Error($"Building scene '{definition.Name}' failed: {e.GetType().Name}: {e.Message}");
+        }
+
+        return scene;
+    }
+
+    private void SwitchTo(Scene next)
+    {
+        Scene? old = Active;
+        if (old is not null)
+        {
+            old.IsLive = false;
+            List<SceneObject> roots = [.. old.Roots];
+            foreach (SceneObject root in roots)
+            {
+                _world.Lifecycle.DestroyNow(root);
+            }
+        }
+
+        Active = next;
+        LoadCount++;
+        next.IsLive = true;
+        List<SceneObject> nextRoots = [.. next.Roots];
+        foreach (SceneObject root in nextRoots)
+        {
+            _world.Lifecycle.Refresh(root);
+        }
+
+        _log.Write($"Scene '{next.Name}' loaded.");
+    }
+}

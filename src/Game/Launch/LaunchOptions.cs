@@ -1,0 +1,23 @@
+using SchoolDay.Engine.App;
+
+namespace SchoolDay.Game.Launch;
+
+/// <summary>What a launch of the game is told by its command line (or a test).</summary>
+public sealed class LaunchOptions
+{
+    /// <summary>Folder of the save file and the log; null uses the default data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The scene to start in; null starts at list position 0.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The chosen level, as the level selection would set it; null leaves the default.</summary>
+    public int? Level { get; init; }
+
+    public bool LogToConsole { get; init; }
+
+    public IUrlOpener? UrlOpener { get; init; }
+
+    /// <summary>Keeps the save file in memory only (benchmarks).</summary>
+    public bool InMemoryStore { get; init; }
+}

@@ -1,0 +1,44 @@
+using SchoolDay.Engine.App;
+using SchoolDay.Engine.Core;
+using SchoolDay.Game.Frontend;
+using SchoolDay.Game.Scenes;
+
+namespace SchoolDay.Game.Launch;
+
+/// <summary>Starts the game: resets the statics, makes the world with its scene list and loads the first scene.</summary>
+public static class SchoolDayGame
+{
+    /// <summary>The scene list, in build order: the splash at 0, "MainMenu" at 1, "GamePlay" after.</summary>
+    public static IReadOnlyList<string> SceneNames => GameScenes.Names;
+
+    /// <summary>Levels that the gameplay scene has content for.</summary>
+    public const int LevelCount = 5;
+
+    public static GameWorld Launch(LaunchOptions options)
+    {
+        GameStatics.ResetAll();
+        string? data = options.InMemoryStore ? null : options.DataDirectory ?? ApplicationServices.DefaultDataPath();
+        var world = new GameWorld(new WorldOptions
+        {
+            DataDirectory = data,
+            LogToConsole = options.LogToConsole,
+            UrlOpener = options.UrlOpener,
+        });
+        GameScenes.Register(world.Scenes);
+        if (options.Level is int level)
+        {
+            LevelSelectionHandler.Level_No = level;
+        }
+
+        if (options.Scene is null)
+        {
+            world.Scenes.Load(0);
+        }
+        else
+        {
+            world.Scenes.Load(options.Scene);
+        }
+
+        return world;
+    }
+}

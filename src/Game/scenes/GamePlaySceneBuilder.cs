@@ -1,0 +1,9 @@
+using SchoolDay.Engine.Scenes;
+
+namespace SchoolDay.Game.Scenes;
+
+/// <summary>Builds the "GamePlay" scene. A stand-in until the scene's own content lands: a title on a canvas.</summary>
+public static class GamePlaySceneBuilder
+{
+    public static void Build(Scene scene) => TestSceneBuilder.Placeholder(scene, "GamePlay");
+}
