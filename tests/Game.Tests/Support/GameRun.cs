@@ -1,0 +1,53 @@
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Hosting;
+using SchoolDay.Game.Launch;
+
+namespace SchoolDay.Game.Tests.Support;
+
+/// <summary>A fresh launch of the real game in a temp data folder, driven headless like a player would.</summary>
+public sealed class GameRun : IDisposable
+{
+    public GameRun(string? scene = null, int? level = null, string? dataDir = null, Action<string>? prepareData = null)
+    {
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "schoolday-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        prepareData?.Invoke(DataDir);
+        World = SchoolDayGame.Launch(new LaunchOptions { DataDirectory = DataDir, Scene = scene, Level = level });
+        Host = new GameHost(World);
+        // The first frame applies the scene load and gives every object its first moments.
+        Host.Step();
+    }
+
+    public string DataDir { get; }
+
+    public GameWorld World { get; }
+
+    public GameHost Host { get; }
+
+    public SceneObject? Find(string name) => World.Find(name);
+
+    public bool IsActive(string name) => World.Find(name) is not null;
+
+    public void Advance(double seconds) => Host.Advance(seconds);
+
+    public bool Click(string name) => Host.Click(name);
+
+    /// <summary>Launches the game again on the same data folder, as a restart of the application would.</summary>
+    public GameRun Relaunch(string? scene = null, int? level = null)
+    {
+        World.Dispose();
+        return new GameRun(scene, level, DataDir);
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
