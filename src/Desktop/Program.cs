@@ -1,5 +1,6 @@
 using SchoolDay.Desktop.CommandLine;
 using SchoolDay.Desktop.Headless;
+using SchoolDay.Desktop.Window;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Game.Launch;
@@ -58,8 +59,7 @@ public static class Program
         }
         else
         {
-            Console.Error.WriteLine("The game window is not built yet; run with --headless.");
-            result = 1;
+            result = WindowRunner.RunInWindow(world, options, script, cancel.Token);
         }
 
         if (options.DumpPath is not null)

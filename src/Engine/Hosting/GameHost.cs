@@ -106,7 +106,8 @@ public sealed class GameHost
         return true;
     }
 
-    private void Apply(ScriptCommand command)
+    /// <summary>Carries out one script command now (the window applies its script through this too).</summary>
+    public void Apply(ScriptCommand command)
     {
         switch (command.Action)
         {
@@ -121,6 +122,14 @@ public sealed class GameHost
                 break;
             case ScriptAction.Place:
                 Place(command.Target, command.Position);
+                break;
+            case ScriptAction.Pointer:
+                World.Input.SetPointer(new Vector2(command.Position.X, command.Position.Y));
+                if (command.Key != Input.Key.None)
+                {
+                    World.Input.SetKey(command.Key, command.Down);
+                }
+
                 break;
         }
     }

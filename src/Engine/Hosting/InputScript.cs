@@ -11,6 +11,7 @@ namespace SchoolDay.Engine.Hosting;
 /// at 5 key down Space              (key up likewise)
 /// at 5 axis Horizontal 1
 /// at 6 place Player 1 0 -2
+/// at 7 pointer 640 360 down       (window pixels; 'up' releases, neither just moves)
 /// </code>
 /// Blank lines and lines starting with '#' are skipped.
 /// </summary>
@@ -63,7 +64,7 @@ public sealed class InputScript
         string[] words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         if (words.Length < 3 || words[0] != "at")
         {
-            throw Fail(number, "expected 'at SECONDS click|key|axis|place ...'");
+            throw Fail(number, "expected 'at SECONDS click|key|axis|place|pointer ...'");
         }
 
         if (!double.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double at) || !double.IsFinite(at) || at < 0)
@@ -106,8 +107,22 @@ public sealed class InputScript
                 }
 
                 return new ScriptCommand(at, ScriptAction.Place, string.Join(' ', words[3..^3]), Position: new Vector3(xyz[0], xyz[1], xyz[2]), Line: number);
+            case "pointer" when words.Length is 5 or 6:
+                if (!float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float px) || !float.IsFinite(px)
+                    || !float.TryParse(words[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float py) || !float.IsFinite(py))
+                {
+                    throw Fail(number, $"'{words[3]} {words[4]}' is not a pointer position in window pixels");
+                }
+
+                if (words.Length == 6 && words[5] is not ("down" or "up"))
+                {
+                    throw Fail(number, $"expected 'down' or 'up', not '{words[5]}'");
+                }
+
+                bool press = words.Length == 6;
+                return new ScriptCommand(at, ScriptAction.Pointer, press ? words[5] : string.Empty, Key: press ? Key.MouseLeft : Key.None, Down: press && words[5] == "down", Position: new Vector3(px, py, 0), Line: number);
             default:
-                throw Fail(number, $"'{string.Join(' ', words[2..])}' is not 'click NAME', 'key down|up KEY', 'axis NAME VALUE' or 'place NAME X Y Z'");
+                throw Fail(number, $"'{string.Join(' ', words[2..])}' is not 'click NAME', 'key down|up KEY', 'axis NAME VALUE', 'place NAME X Y Z' or 'pointer X Y [down|up]'");
         }
     }
 

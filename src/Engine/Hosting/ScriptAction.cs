@@ -7,4 +7,7 @@ public enum ScriptAction
     Key,
     Axis,
     Place,
+
+    /// <summary>Moves the pointer to window pixels and, when given, presses or releases the left button there.</summary>
+    Pointer,
 }

@@ -2,7 +2,11 @@ using SchoolDay.Engine.Core;
 
 namespace SchoolDay.Engine.Rendering;
 
-/// <summary>Draws a primitive shape with a material at the object's pose. <see cref="Behaviour.Enabled"/> is its visible flag.</summary>
+/// <summary>
+/// Draws a primitive shape with a material at the object's pose, scaled by its lossy scale.
+/// <see cref="Behaviour.Enabled"/> is its visible flag. Unit sizes, centred on the object: Box 1x1x1;
+/// Sphere diameter 1; Cylinder and Capsule diameter 1, height 2 along Y; Plane 10x10 in XZ, facing up.
+/// </summary>
 public sealed class MeshRenderer : Behaviour
 {
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;

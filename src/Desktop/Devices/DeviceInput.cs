@@ -1,0 +1,138 @@
+using System.Numerics;
+using Raylib_cs;
+using SchoolDay.Engine.Input;
+
+namespace SchoolDay.Desktop.Devices;
+
+/// <summary>
+/// Reads keyboard, mouse and gamepad from raylib into the engine's input: every key the game knows,
+/// WASD and arrows (and the left stick) as "Horizontal"/"Vertical", mouse movement with the right button
+/// held (and the right stick) as "Mouse X"/"Mouse Y", the pointer and its left button.
+/// </summary>
+public sealed class DeviceInput
+{
+    /// <summary>Look-axis units per pixel of mouse movement.</summary>
+    public const float MouseSensitivity = 0.1f;
+
+    private const float StickDeadZone = 0.15f;
+    private const float StickLook = 2.5f;
+
+    private static readonly (Key Key, KeyboardKey Device)[] Keys = MakeKeys();
+
+    private static readonly (Key Key, GamepadButton Button)[] PadButtons =
+    [
+        (Key.PadA, GamepadButton.RightFaceDown),
+        (Key.PadB, GamepadButton.RightFaceRight),
+        (Key.PadX, GamepadButton.RightFaceLeft),
+        (Key.PadY, GamepadButton.RightFaceUp),
+        (Key.PadStart, GamepadButton.MiddleRight),
+        (Key.PadBack, GamepadButton.MiddleLeft),
+        (Key.PadLeftShoulder, GamepadButton.LeftTrigger1),
+        (Key.PadRightShoulder, GamepadButton.RightTrigger1),
+    ];
+
+    /// <summary>When an input script drives the pointer, the real mouse is left out so the two do not fight.</summary>
+    public bool ScriptDrivesPointer { get; set; }
+
+    /// <summary>The left button as last fed to the engine (by the mouse or the script).</summary>
+    public bool LeftDown { get; private set; }
+
+    /// <summary>The pointer as last fed, in window pixels.</summary>
+    public Vector2 Pointer { get; private set; }
+
+    /// <summary>Feeds this moment's devices into <paramref name="input"/>; runs before the frame.</summary>
+    public void Poll(InputState input)
+    {
+        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            input.SetKey(Keys[i].Key, Raylib.IsKeyDown(Keys[i].Device));
+        }
+
+        if (!ScriptDrivesPointer)
+        {
+            Pointer = Raylib.GetMousePosition();
+            input.SetPointer(Pointer);
+            LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+            input.SetKey(Key.MouseLeft, LeftDown);
+        }
+
+        bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
+        input.SetKey(Key.MouseRight, right);
+        input.SetKey(Key.MouseMiddle, Raylib.IsMouseButtonDown(MouseButton.Middle));
+
+        float h = Axis(KeyboardKey.D, KeyboardKey.Right) - Axis(KeyboardKey.A, KeyboardKey.Left);
+        float v = Axis(KeyboardKey.W, KeyboardKey.Up) - Axis(KeyboardKey.S, KeyboardKey.Down);
+        Vector2 delta = right ? Raylib.GetMouseDelta() : Vector2.Zero;
+        float lookX = delta.X * MouseSensitivity;
+        float lookY = -delta.Y * MouseSensitivity;
+
+        bool pad = Raylib.IsGamepadAvailable(0);
+        for (int i = 0; i < PadButtons.Length; i++)
+        {
+            input.SetKey(PadButtons[i].Key, pad && Raylib.IsGamepadButtonDown(0, PadButtons[i].Button));
+        }
+
+        if (pad)
+        {
+            h = Stronger(h, Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX)));
+            v = Stronger(v, -Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+            h = Stronger(h, Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft));
+            v = Stronger(v, Pad(GamepadButton.LeftFaceUp) - Pad(GamepadButton.LeftFaceDown));
+            lookX += Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX)) * StickLook;
+            lookY -= Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)) * StickLook;
+        }
+
+        input.SetAxis(InputState.Horizontal, h);
+        input.SetAxis(InputState.Vertical, v);
+        input.SetAxis(InputState.MouseX, lookX);
+        input.SetAxis(InputState.MouseY, lookY);
+    }
+
+    /// <summary>Takes the pointer from an input script line.</summary>
+    public void ScriptPointer(Vector2 position, bool? down)
+    {
+        Pointer = position;
+        if (down is bool d)
+        {
+            LeftDown = d;
+        }
+    }
+
+    private static float Axis(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
+
+    private static float Pad(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button) ? 1f : 0f;
+
+    private static float Stick(float value) => MathF.Abs(value) < StickDeadZone ? 0f : value;
+
+    private static float Stronger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
+
+    private static (Key, KeyboardKey)[] MakeKeys()
+    {
+        var list = new List<(Key, KeyboardKey)>();
+        for (int i = 0; i < 26; i++)
+        {
+            list.Add((Key.A + i, KeyboardKey.A + i));
+        }
+
+        for (int i = 0; i < 10; i++)
+        {
+            list.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+        }
+
+        for (int i = 0; i < 12; i++)
+        {
+            list.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        }
+
+        list.AddRange(
+        [
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace), (Key.Left, KeyboardKey.Left),
+            (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+        ]);
+        return [.. list];
+    }
+}

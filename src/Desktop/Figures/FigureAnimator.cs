@@ -1,0 +1,59 @@
+using SchoolDay.Engine.Animation;
+using SchoolDay.Engine.Rendering;
+
+namespace SchoolDay.Desktop.Figures;
+
+/// <summary>Poses each figure from its animation controller, easing from the old pose into a new state over a quarter second.</summary>
+public sealed class FigureAnimator
+{
+    private const float BlendSeconds = 0.25f;
+
+    private readonly Dictionary<Figure, Memory> _memory = [];
+
+    /// <summary>Forgets every figure (a new scene was loaded).</summary>
+    public void Reset() => _memory.Clear();
+
+    public FigurePose PoseOf(Figure figure, double now, out string skeleton)
+    {
+        AnimationController? controller = figure.GetComponent<AnimationController>();
+        string state = controller?.CurrentState(0) ?? "Idle";
+        double since = controller?.StateSince(0) ?? 0;
+        bool dead = controller?.GetBool("Dead") ?? false;
+        bool walk = controller?.GetBool("Walk") ?? false;
+        float cooking = controller?.GetFloat("Cooking") ?? 0f;
+        skeleton = controller?.Skeleton ?? "Girl";
+        FigurePose target = FigurePoser.Pose(state, since, now, dead, walk, cooking);
+
+        if (!_memory.TryGetValue(figure, out Memory? m))
+        {
+            m = new Memory { State = state, Dead = dead, Walk = walk, Last = target, ChangedAt = double.NegativeInfinity };
+            _memory[figure] = m;
+        }
+
+        if (m.State != state || m.Dead != dead || m.Walk != walk)
+        {
+            m.From = m.Last;
+            m.ChangedAt = now;
+            m.State = state;
+            m.Dead = dead;
+            m.Walk = walk;
+        }
+
+        float t = (float)((now - m.ChangedAt) / BlendSeconds);
+        FigurePose pose = t >= 1f || !float.IsFinite(t) ? target : FigurePose.Lerp(m.From, target, Smooth(Math.Max(0f, t)));
+        m.Last = pose;
+        return pose;
+    }
+
+    private static float Smooth(float x) => x * x * (3f - (2f * x));
+
+    private sealed class Memory
+    {
+        public string State = string.Empty;
+        public bool Dead;
+        public bool Walk;
+        public double ChangedAt;
+        public FigurePose From;
+        public FigurePose Last;
+    }
+}

@@ -1,0 +1,492 @@
+using System.Numerics;
+using Raylib_cs;
+using SchoolDay.Desktop.Figures;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Logging;
+using SchoolDay.Engine.Rendering;
+using EngineCamera = SchoolDay.Engine.Rendering.Camera;
+using EngineMaterial = SchoolDay.Engine.Rendering.Material;
+using RColor = Raylib_cs.Color;
+using Transform = SchoolDay.Engine.Core.Transform;
+using RMaterial = Raylib_cs.Material;
+
+namespace SchoolDay.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene through the current camera: sky, the static level merged into one mesh per
+/// material, everything that moves (meshes and figures) in one mesh rebuilt each frame, blob shadows,
+/// transparent things back to front, then sprites. Lit by the first directional light and ambient.
+/// </summary>
+public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
+{
+    private const float PlaneSize = 10f;
+
+    private readonly GameWorld _world;
+    private readonly LitShader _shader;
+    private readonly MaterialTextures _textures;
+    private readonly SpriteAtlas _atlas;
+    private readonly SceneContents _contents = new();
+    private readonly FigureAnimator _animator = new();
+    private readonly Dictionary<EngineMaterial, StaticPart> _static = [];
+    private readonly List<EngineMaterial> _staticOrder = [];
+    private readonly List<Sorted> _sorted = [];
+    private readonly SortedByDistance _byDistance = new();
+    private readonly VertexBatch _moving = new(65536, dynamic: true);
+    private readonly VertexBatch _shadows = new(4096, dynamic: true);
+    private readonly VertexBatch _transparent = new(4096, dynamic: true);
+    private readonly VertexBatch _sprites = new(1024, dynamic: true);
+    private readonly ShapeMesh _box = Shapes.Box();
+    private readonly ShapeMesh _plane = Shapes.Plane();
+    private readonly ShapeMesh _sphere = Shapes.Sphere(18, 12);
+    private readonly ShapeMesh _cylinder = Shapes.Frustum(20);
+    private readonly ShapeMesh _capsule = Shapes.Capsule(18, 12, 2f);
+    private readonly ShapeMesh _disc = Shapes.Frustum(16);
+    private readonly ShapeMesh _quad = Shapes.SpriteQuad();
+    private RMaterial _lit;
+    private RMaterial _unlit;
+    private RMaterial _spriteMaterial;
+    private Texture2D _white;
+    private FigureShapes _figureShapes;
+    private int _figureSlices;
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+    private int _loadCount = -1;
+    private long _staticSignature = long.MinValue;
+    private Vector3 _eye;
+    private Vector3 _forward;
+
+    public SceneRenderer(GameWorld world, GameLog log)
+    {
+        _world = world;
+        _shader = new LitShader(log);
+        _textures = new MaterialTextures(log);
+        _atlas = new SpriteAtlas();
+        _lit = Raylib.LoadMaterialDefault();
+        _white = _lit.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _lit.Shader = _shader.Shader;
+        _unlit = Raylib.LoadMaterialDefault();
+        _spriteMaterial = Raylib.LoadMaterialDefault();
+        _spriteMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _atlas.Texture;
+        _figureShapes = new FigureShapes(12);
+        _figureSlices = 12;
+    }
+
+    /// <summary>True when our lighting shader is in use (false: unlit fallback).</summary>
+    public bool IsLit => _shader.IsLit;
+
+    /// <summary>Draw calls of the last frame's 3D view.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Static meshes merged into the level's batches.</summary>
+    public int StaticBatchCount => _staticOrder.Count;
+
+    /// <summary>Draws the 3D view into the whole window; runs at the frame's drawing point, before the UI.</summary>
+    public void Draw(int width, int height)
+    {
+        QualityProfile profile = QualityProfile.For(_world.App.Quality.Level);
+        if (profile.FigureSlices != _figureSlices)
+        {
+            _figureShapes = new FigureShapes(profile.FigureSlices);
+            _figureSlices = profile.FigureSlices;
+        }
+
+        _contents.Gather(_world);
+        if (_world.Scenes.LoadCount != _loadCount)
+        {
+            _loadCount = _world.Scenes.LoadCount;
+            _animator.Reset();
+            _staticSignature = long.MinValue;
+        }
+
+        if (_contents.StaticSignature != _staticSignature)
+        {
+            RebuildStatic();
+            _staticSignature = _contents.StaticSignature;
+        }
+
+        EngineCamera? camera = _world.Cameras.Current;
+        Engine.Core.Color background = camera?.Background ?? new Engine.Core.Color(0.53f, 0.74f, 0.92f);
+        RColor sky = Colors.ToRaylib(background);
+        RColor horizon = Colors.Shade(sky, 0.35f);
+        RColor zenith = Colors.Shade(sky, -0.12f);
+
+        bool scaled = profile.RenderScale < 0.999f;
+        int w = width;
+        int h = height;
+        if (scaled)
+        {
+            w = Math.Max(16, (int)(width * profile.RenderScale));
+            h = Math.Max(16, (int)(height * profile.RenderScale));
+            EnsureTarget(w, h);
+            Raylib.BeginTextureMode(_target);
+        }
+
+        Raylib.ClearBackground(horizon);
+        Raylib.DrawRectangleGradientV(0, 0, w, h, zenith, horizon);
+        DrawCalls = 0;
+        if (camera is not null)
+        {
+            DrawWorld(camera, profile, horizon);
+        }
+
+        if (scaled)
+        {
+            Raylib.EndTextureMode();
+            Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+        }
+    }
+
+    /// <summary>One part of a figure goes into this frame's moving mesh.</summary>
+    public void Part(FigurePart shape, in Matrix4x4 world, Engine.Core.Color color)
+    {
+        ShapeMesh mesh = shape switch
+        {
+            FigurePart.Box => _box,
+            FigurePart.Sphere => _figureShapes.Sphere,
+            FigurePart.Cylinder => _figureShapes.Cylinder,
+            FigurePart.Torso => _figureShapes.Torso,
+            _ => _figureShapes.Skirt,
+        };
+        _moving.Add(mesh, world, Colors.ToRaylib(color), Vector2.One);
+    }
+
+    public void Dispose()
+    {
+        foreach (StaticPart part in _static.Values)
+        {
+            part.Batch.Dispose();
+        }
+
+        _static.Clear();
+        _moving.Dispose();
+        _shadows.Dispose();
+        _transparent.Dispose();
+        _sprites.Dispose();
+        if (_hasTarget)
+        {
+            Raylib.UnloadRenderTexture(_target);
+        }
+
+        // The lit material's shader and the level textures are freed by their owners, not by the material.
+        _lit.Shader = _unlit.Shader;
+        _lit.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        Raylib.UnloadMaterial(_lit);
+        Raylib.UnloadMaterial(_unlit);
+        Raylib.UnloadMaterial(_spriteMaterial);
+        _shader.Dispose();
+        _textures.Dispose();
+        _atlas.Dispose();
+    }
+
+    private void DrawWorld(EngineCamera camera, QualityProfile profile, RColor horizon)
+    {
+        Transform t = camera.Transform;
+        _eye = t.Position;
+        _forward = t.Forward;
+        Vector3 eye = RaylibSpace.Point(_eye);
+        var view = new Camera3D(eye, eye + RaylibSpace.Direction(_forward), RaylibSpace.Direction(t.Up), Math.Clamp(camera.FieldOfView, 5f, 170f), CameraProjection.Perspective);
+        float far = MathF.Min(MathF.Max(camera.FarClip, camera.NearClip + 1f), profile.DrawDistance * 1.2f);
+        Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClip), far);
+
+        Light? sun = _contents.Sun;
+        Vector3 lightDir = sun is null ? new Vector3(0, -1, 0) : RaylibSpace.Direction(Vector3.Normalize(sun.Transform.Forward));
+        Vector3 lightColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * MathF.Max(0f, sun.Intensity);
+        Engine.Core.Color amb = sun?.Ambient ?? new Engine.Core.Color(0.75f, 0.75f, 0.78f);
+        Vector2 fog = profile.Fog ? new Vector2(profile.DrawDistance * 0.4f, profile.DrawDistance) : new Vector2(1e6f, 2e6f);
+        _shader.SetFrame(lightDir, lightColor, new Vector3(amb.R, amb.G, amb.B), new Vector3(horizon.R / 255f, horizon.G / 255f, horizon.B / 255f), eye, fog);
+
+        Raylib.BeginMode3D(view);
+        for (int i = 0; i < _staticOrder.Count; i++)
+        {
+            EngineMaterial m = _staticOrder[i];
+            StaticPart part = _static[m];
+            SetLit(Colors.ToRaylib(m.Color), part.HasTexture ? part.Texture : _white);
+            part.Batch.Draw(_lit);
+            DrawCalls++;
+        }
+
+        _moving.Clear();
+        _shadows.Clear();
+        float range = profile.DrawDistance;
+        List<MeshRenderer> moving = _contents.Moving;
+        for (int i = 0; i < moving.Count; i++)
+        {
+            MeshRenderer mesh = moving[i];
+            Transform mt = mesh.Transform;
+            if (!InView(mt.Position, Radius(mesh.Shape, mt.LossyScale), range))
+            {
+                continue;
+            }
+
+            _moving.Add(ShapeOf(mesh.Shape), Placement(mesh.Shape, mt.WorldMatrix), Colors.ToRaylib(mesh.Material.Color), Vector2.One);
+        }
+
+        double now = _world.Clock.Time;
+        List<Figure> figures = _contents.Figures;
+        for (int i = 0; i < figures.Count; i++)
+        {
+            Figure figure = figures[i];
+            Transform ft = figure.Transform;
+            Vector3 at = ft.Position;
+            if (!InView(at + new Vector3(0, figure.Height * 0.5f, 0), figure.Height, range))
+            {
+                continue;
+            }
+
+            FigurePose pose = _animator.PoseOf(figure, now, out string skeleton);
+            FigureBuilder.Build(figure, pose, ft.WorldMatrix, skeleton, this);
+            if (profile.BlobShadows)
+            {
+                float r = figure.Height * (pose.Lie > 0.5f ? 0.55f : 0.3f);
+                Matrix4x4 disc = Matrix4x4.CreateScale(r * 2f, 0.004f, r * 2f) * Matrix4x4.CreateTranslation(at + new Vector3(0, 0.012f, 0));
+                _shadows.Add(_disc, disc, new RColor(0, 0, 0, 80), Vector2.One);
+            }
+        }
+
+        SetLit(new RColor(255, 255, 255, 255), _white);
+        _moving.Draw(_lit);
+        DrawCalls++;
+
+        if (_shadows.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            _shadows.Draw(_unlit);
+            Rlgl.EnableDepthMask();
+            DrawCalls++;
+        }
+
+        DrawTransparent(range);
+        DrawSprites(view, range);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawTransparent(float range)
+    {
+        List<MeshRenderer> list = _contents.Transparent;
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        _sorted.Clear();
+        for (int i = 0; i < list.Count; i++)
+        {
+            Transform mt = list[i].Transform;
+            Vector3 p = mt.Position;
+            if (InView(p, Radius(list[i].Shape, mt.LossyScale), range))
+            {
+                _sorted.Add(new Sorted(Vector3.DistanceSquared(p, _eye), i));
+            }
+        }
+
+        _sorted.Sort(_byDistance);
+        _transparent.Clear();
+        for (int i = 0; i < _sorted.Count; i++)
+        {
+            MeshRenderer mesh = list[_sorted[i].Index];
+            _transparent.Add(ShapeOf(mesh.Shape), Placement(mesh.Shape, mesh.Transform.WorldMatrix), Colors.ToRaylib(mesh.Material.Color), Vector2.One);
+        }
+
+        SetLit(new RColor(255, 255, 255, 255), _white);
+        Rlgl.DisableDepthMask();
+        _transparent.Draw(_lit);
+        Rlgl.EnableDepthMask();
+        DrawCalls++;
+    }
+
+    private void DrawSprites(Camera3D view, float range)
+    {
+        List<SpriteRenderer> list = _contents.Sprites;
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        _sorted.Clear();
+        for (int i = 0; i < list.Count; i++)
+        {
+            Vector3 p = list[i].Transform.Position;
+            if (InView(p, 1f, range))
+            {
+                _sorted.Add(new Sorted(Vector3.DistanceSquared(p, _eye), i));
+            }
+        }
+
+        _sorted.Sort(_byDistance);
+        _sprites.Clear();
+        Vector3 camUp = Vector3.Normalize(RaylibSpace.Direction(view.Up));
+        for (int i = 0; i < _sorted.Count; i++)
+        {
+            SpriteRenderer sprite = list[_sorted[i].Index];
+            Transform st = sprite.Transform;
+            _atlas.CellOf(sprite.Sprite, sprite.FlipX, out Vector2 uvScale, out Vector2 uvOffset);
+            Matrix4x4 placement = st.WorldMatrix;
+            if (sprite.Billboard)
+            {
+                // Face the camera: the quad's +Z looks back at the eye, its up stays the camera's up.
+                Vector3 toEye = Vector3.Normalize(_eye - st.Position);
+                Vector3 right = Vector3.Normalize(Vector3.Cross(camUp, toEye));
+                Vector3 up = Vector3.Cross(toEye, right);
+                Vector3 s = st.LossyScale;
+                placement = new Matrix4x4(
+                    right.X * s.X, right.Y * s.X, right.Z * s.X, 0,
+                    up.X * s.Y, up.Y * s.Y, up.Z * s.Y, 0,
+                    toEye.X, toEye.Y, toEye.Z, 0,
+                    st.Position.X, st.Position.Y, st.Position.Z, 1);
+            }
+
+            _sprites.Add(_quad, placement, Colors.ToRaylib(sprite.Color), uvScale, uvOffset);
+        }
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        _sprites.Draw(_spriteMaterial);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        DrawCalls++;
+    }
+
+    private void RebuildStatic()
+    {
+        foreach (StaticPart part in _static.Values)
+        {
+            part.Batch.Clear();
+        }
+
+        List<MeshRenderer> list = _contents.Static;
+        for (int i = 0; i < list.Count; i++)
+        {
+            MeshRenderer mesh = list[i];
+            EngineMaterial m = mesh.Material;
+            if (!_static.TryGetValue(m, out StaticPart? part))
+            {
+                part = new StaticPart(new VertexBatch(1024, dynamic: false));
+                _static[m] = part;
+            }
+
+            part.HasTexture = _textures.TryGet(m.MainTexture, out Texture2D texture);
+            part.Texture = texture;
+            Vector3 s = mesh.Transform.LossyScale;
+            Vector2 tiling = mesh.Shape switch
+            {
+                PrimitiveShape.Plane => new Vector2(s.X * PlaneSize * 0.5f, s.Z * PlaneSize * 0.5f),
+                PrimitiveShape.Box => new Vector2(MathF.Max(s.X, s.Z), s.Y),
+                _ => Vector2.One,
+            };
+            part.Batch.Add(ShapeOf(mesh.Shape), Placement(mesh.Shape, mesh.Transform.WorldMatrix), new RColor(255, 255, 255, 255), tiling);
+        }
+
+        // Batches left empty by the new level are freed; the rest are drawn in a stable order.
+        _staticOrder.Clear();
+        foreach (KeyValuePair<EngineMaterial, StaticPart> kv in _static)
+        {
+            if (kv.Value.Batch.Count > 0)
+            {
+                _staticOrder.Add(kv.Key);
+            }
+        }
+
+        if (_staticOrder.Count != _static.Count)
+        {
+            var empty = new List<EngineMaterial>();
+            foreach (KeyValuePair<EngineMaterial, StaticPart> kv in _static)
+            {
+                if (kv.Value.Batch.Count == 0)
+                {
+                    empty.Add(kv.Key);
+                }
+            }
+
+            foreach (EngineMaterial m in empty)
+            {
+                _static[m].Batch.Dispose();
+                _static.Remove(m);
+            }
+        }
+    }
+
+    private void SetLit(RColor color, Texture2D texture)
+    {
+        _lit.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        _lit.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+    }
+
+    private bool InView(Vector3 position, float radius, float range)
+    {
+        Vector3 d = position - _eye;
+        float distance = d.Length();
+        return distance - radius <= range && Vector3.Dot(d, _forward) >= -radius;
+    }
+
+    private ShapeMesh ShapeOf(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Sphere => _sphere,
+        PrimitiveShape.Cylinder => _cylinder,
+        PrimitiveShape.Capsule => _capsule,
+        PrimitiveShape.Plane => _plane,
+        _ => _box,
+    };
+
+    /// <summary>The unit shape's own size (cylinder 2 high, plane 10 wide) placed by the object's world matrix.</summary>
+    private static Matrix4x4 Placement(PrimitiveShape shape, in Matrix4x4 world) => shape switch
+    {
+        PrimitiveShape.Cylinder => Matrix4x4.CreateScale(1f, 2f, 1f) * world,
+        PrimitiveShape.Plane => Matrix4x4.CreateScale(PlaneSize, 1f, PlaneSize) * world,
+        _ => world,
+    };
+
+    private static float Radius(PrimitiveShape shape, Vector3 scale)
+    {
+        float s = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return shape switch
+        {
+            PrimitiveShape.Plane => s * PlaneSize * 0.71f,
+            PrimitiveShape.Cylinder or PrimitiveShape.Capsule => s,
+            _ => s * 0.87f,
+        };
+    }
+
+    private void EnsureTarget(int w, int h)
+    {
+        if (_hasTarget && _target.Texture.Width == w && _target.Texture.Height == h)
+        {
+            return;
+        }
+
+        if (_hasTarget)
+        {
+            Raylib.UnloadRenderTexture(_target);
+        }
+
+        _target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _hasTarget = true;
+    }
+
+    private readonly record struct Sorted(float Distance, int Index);
+
+    private sealed class SortedByDistance : IComparer<Sorted>
+    {
+        public int Compare(Sorted a, Sorted b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    private sealed class StaticPart(VertexBatch batch)
+    {
+        public VertexBatch Batch { get; } = batch;
+
+        public bool HasTexture { get; set; }
+
+        public Texture2D Texture { get; set; }
+    }
+
+    private readonly struct FigureShapes(int slices)
+    {
+        public ShapeMesh Sphere { get; } = Shapes.Sphere(slices, Math.Max(4, slices * 2 / 3));
+
+        public ShapeMesh Cylinder { get; } = Shapes.Frustum(Math.Max(6, slices * 3 / 4));
+
+        public ShapeMesh Torso { get; } = Shapes.Frustum(slices, 0.42f, 0.5f);
+
+        public ShapeMesh Skirt { get; } = Shapes.Frustum(slices, 0.5f, 0.33f);
+    }
+}

@@ -1,0 +1,86 @@
+using Raylib_cs;
+
+namespace SchoolDay.Desktop.Ui;
+
+/// <summary>
+/// The UI's TrueType fonts (DejaVu Sans from the system when present, raylib's own font otherwise),
+/// loaded once per pixel size so that text is drawn one texel to one pixel, sharp at every window size.
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    public const string RegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    public const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+
+    private static readonly int[] Codepoints = MakeCodepoints();
+
+    private readonly Dictionary<int, LoadedFont> _regular = [];
+    private readonly Dictionary<int, LoadedFont> _bold = [];
+    private readonly string? _regularPath;
+    private readonly string? _boldPath;
+    private LoadedFont? _fallback;
+
+    public FontSet()
+    {
+        _regularPath = File.Exists(RegularPath) ? RegularPath : null;
+        _boldPath = File.Exists(BoldPath) ? BoldPath : _regularPath;
+    }
+
+    /// <summary>True when a TrueType font was found; false means raylib's own bitmap font.</summary>
+    public bool HasTrueType => _regularPath is not null;
+
+    /// <summary>The font for <paramref name="pixelSize"/>, loading it the first time that size is asked for.</summary>
+    public LoadedFont Get(float pixelSize, bool bold)
+    {
+        int size = Math.Clamp((int)MathF.Round(pixelSize), 6, 200);
+        string? path = bold ? _boldPath : _regularPath;
+        if (path is null)
+        {
+            return _fallback ??= new LoadedFont(Raylib.GetFontDefault(), owned: false);
+        }
+
+        Dictionary<int, LoadedFont> cache = bold ? _bold : _regular;
+        if (!cache.TryGetValue(size, out LoadedFont? font))
+        {
+            Font f = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            font = Raylib.IsFontValid(f) && f.GlyphCount > 0 ? new LoadedFont(f, owned: true) : new LoadedFont(Raylib.GetFontDefault(), owned: false);
+
+            Raylib.SetTextureFilter(font.Font.Texture, TextureFilter.Bilinear);
+            cache[size] = font;
+        }
+
+        return font;
+    }
+
+    public void Dispose()
+    {
+        foreach (LoadedFont f in _regular.Values)
+        {
+            f.Dispose();
+        }
+
+        foreach (LoadedFont f in _bold.Values)
+        {
+            f.Dispose();
+        }
+
+        _regular.Clear();
+        _bold.Clear();
+    }
+
+    private static int[] MakeCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (int c = 160; c < 384; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2714, 0x2717, 0x2764, 0x00D7]);
+        return [.. list];
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Raylib_cs;
+using SchoolDay.Desktop.Rendering;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.UI;
+using Image = SchoolDay.Engine.UI.Image;
+using RColor = Raylib_cs.Color;
+
+namespace SchoolDay.Desktop.Ui;
+
+/// <summary>
+/// Draws the engine's UI over the 3D view: every item of the draw list, canvases in the list's order,
+/// scaled from reference pixels to the window. Images with their fill, text, sliders, toggles, scrollbars.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private static readonly RColor Track = new(30, 36, 52, 200);
+    private static readonly RColor Fill = new(250, 158, 40, 255);
+    private static readonly RColor Knob = new(255, 255, 255, 255);
+    private static readonly RColor BoxEdge = new(40, 46, 60, 255);
+
+    private readonly FontSet _fonts = new();
+
+    public FontSet Fonts => _fonts;
+
+    /// <summary>Draws the UI of <paramref name="world"/>; runs at the frame's drawing point after the 3D view.</summary>
+    public void Draw(GameWorld world)
+    {
+        IReadOnlyList<UiDrawItem> items = world.Ui.DrawList;
+        float scale = world.Ui.Scale;
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < items.Count; i++)
+        {
+            UiDrawItem item = items[i];
+            Rectangle r = new(item.Rect.X * scale, item.Rect.Y * scale, item.Rect.Width * scale, item.Rect.Height * scale);
+            if (r.Width <= 0 || r.Height <= 0)
+            {
+                continue;
+            }
+
+            IReadOnlyList<Component> components = item.Object.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                switch (components[c])
+                {
+                    case Image { IsActiveAndEnabled: true } image:
+                        DrawImage(image, r, item.Object);
+                        break;
+                    case TextLabel { IsActiveAndEnabled: true } label:
+                        TextDrawer.Draw(_fonts.Get(label.FontSize * scale, label.Bold), label.Text, r, label.Alignment, Colors.ToRaylib(label.Color));
+                        break;
+                    case Slider { IsActiveAndEnabled: true } slider:
+                        DrawSlider(slider, r);
+                        break;
+                    case Toggle { IsActiveAndEnabled: true } toggle:
+                        DrawToggle(toggle, r);
+                        break;
+                    case Scrollbar { IsActiveAndEnabled: true } bar:
+                        DrawScrollbar(bar, r);
+                        break;
+                }
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => _fonts.Dispose();
+
+    private static void DrawImage(Image image, Rectangle r, SceneObject owner)
+    {
+        RColor tint = Colors.ToRaylib(image.Color);
+        SpriteLook look = LookOf(owner.GetComponent<Selectable>());
+        float fill = image.FillAmount;
+        switch (image.FillMethod)
+        {
+            case ImageFill.Horizontal when fill < 1f:
+                Clipped(image.Sprite, r, tint, look, new Rectangle(r.X, r.Y, r.Width * fill, r.Height));
+                break;
+            case ImageFill.Vertical when fill < 1f:
+                Clipped(image.Sprite, r, tint, look, new Rectangle(r.X, r.Y + (r.Height * (1f - fill)), r.Width, r.Height * fill));
+                break;
+            case ImageFill.Radial when fill < 1f:
+                if (fill > 0f)
+                {
+                    // Uncovers clockwise from the top, as round timers do.
+                    Vector2 c = new(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f));
+                    Raylib.DrawCircleSector(c, MathF.Min(r.Width, r.Height) * 0.5f, -90f, -90f + (360f * fill), 48, tint);
+                }
+
+                break;
+            default:
+                if (fill > 0f)
+                {
+                    SpriteArt.Draw(image.Sprite, r, tint, look);
+                }
+
+                break;
+        }
+    }
+
+    private static void Clipped(string sprite, Rectangle r, RColor tint, SpriteLook look, Rectangle clip)
+    {
+        if (clip.Width < 0.5f || clip.Height < 0.5f)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        SpriteArt.Draw(sprite, r, tint, look);
+        Raylib.EndScissorMode();
+    }
+
+    private static SpriteLook LookOf(Selectable? control)
+    {
+        if (control is null || !control.IsActiveAndEnabled)
+        {
+            return SpriteLook.Normal;
+        }
+
+        if (!control.Interactable)
+        {
+            return SpriteLook.Disabled;
+        }
+
+        return control.IsPressed ? SpriteLook.Pressed : control.IsHovered ? SpriteLook.Hovered : SpriteLook.Normal;
+    }
+
+    private static void DrawSlider(Slider slider, Rectangle r)
+    {
+        float h = MathF.Max(4f, r.Height * 0.3f);
+        var track = new Rectangle(r.X, r.Y + ((r.Height - h) * 0.5f), r.Width, h);
+        Raylib.DrawRectangleRounded(track, 1f, 8, Track);
+        float t = Math.Clamp(slider.NormalizedValue, 0f, 1f);
+        if (t > 0)
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(track.X, track.Y, MathF.Max(h, track.Width * t), h), 1f, 8, slider.Interactable ? Fill : Colors.Shade(Fill, -0.4f));
+        }
+
+        float knob = MathF.Max(6f, r.Height * 0.45f);
+        var at = new Vector2(track.X + (track.Width * t), r.Y + (r.Height * 0.5f));
+        Raylib.DrawCircleV(at + new Vector2(0, 2), knob, new RColor(0, 0, 0, 70));
+        Raylib.DrawCircleV(at, knob, LookOf(slider) == SpriteLook.Hovered ? Colors.Shade(Knob, -0.08f) : Knob);
+    }
+
+    private static void DrawToggle(Toggle toggle, Rectangle r)
+    {
+        float s = MathF.Min(r.Height * 0.7f, r.Width);
+        var box = new Rectangle(r.X + (r.Height * 0.15f), r.Y + ((r.Height - s) * 0.5f), s, s);
+        Raylib.DrawRectangleRounded(box, 0.3f, 6, BoxEdge);
+        Raylib.DrawRectangleRounded(new Rectangle(box.X + 2, box.Y + 2, box.Width - 4, box.Height - 4), 0.3f, 6, Knob);
+        if (toggle.IsOn)
+        {
+            SpriteArt.Draw("tick", box, new RColor(255, 255, 255, 255));
+        }
+
+    }
+
+    private static void DrawScrollbar(Scrollbar bar, Rectangle r)
+    {
+        Raylib.DrawRectangleRounded(r, 1f, 8, Track);
+        float size = Math.Clamp(bar.HandleSize, 0.05f, 1f);
+        float v = Math.Clamp(bar.Value, 0f, 1f);
+        Rectangle handle = bar.Vertical
+            ? new Rectangle(r.X, r.Y + (r.Height * (1f - size) * (1f - v)), r.Width, r.Height * size)
+            : new Rectangle(r.X + (r.Width * (1f - size) * v), r.Y, r.Width * size, r.Height);
+        Raylib.DrawRectangleRounded(handle, 1f, 8, LookOf(bar) == SpriteLook.Pressed ? Colors.Shade(Knob, -0.2f) : Colors.Shade(Knob, -0.05f));
+    }
+}

@@ -1,0 +1,193 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using SchoolDay.Desktop.CommandLine;
+using SchoolDay.Desktop.Devices;
+using SchoolDay.Desktop.Rendering;
+using SchoolDay.Desktop.Sound;
+using SchoolDay.Desktop.Ui;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Hosting;
+
+namespace SchoolDay.Desktop.Window;
+
+/// <summary>
+/// Runs the game in its window. Each frame, in this order: read the devices (and the input script),
+/// then the world's frame with the real frame time, whose drawing point draws the scene and the UI,
+/// then the frame is shown. Ends when the window closes, the game quits or the command line's limit is
+/// reached; F11 switches full screen, F12 saves a screenshot into the data folder.
+/// </summary>
+public sealed class WindowRunner : IDisposable
+{
+    private readonly GameWorld _world;
+    private readonly RunOptions _options;
+    private readonly InputScript? _script;
+    private readonly GameHost _host;
+    private readonly Action<ScriptCommand> _apply;
+    private readonly Action<GameWorld> _draw;
+    private readonly DeviceInput _input = new();
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui = new();
+    private readonly SoundPlayer _sound;
+    private bool _wasLeftDown;
+    private bool _screenshotNow;
+
+    public WindowRunner(GameWorld world, RunOptions options, InputScript? script)
+    {
+        _world = world;
+        _options = options;
+        _script = script;
+        _host = new GameHost(world);
+        _apply = Apply;
+        _draw = DrawFrame;
+        _scene = new SceneRenderer(world, world.Log);
+        _sound = new SoundPlayer(world, world.Log);
+        if (script is not null)
+        {
+            foreach (ScriptCommand c in script.Commands)
+            {
+                _input.ScriptDrivesPointer |= c.Action == ScriptAction.Pointer;
+            }
+        }
+    }
+
+    public SceneRenderer Scene => _scene;
+
+    public UiRenderer Ui => _ui;
+
+    /// <summary>Told about every frame, for benchmarks.</summary>
+    public Action<FrameSample>? Observer { get; set; }
+
+    /// <summary>The command line's window mode: opens the window, runs the game, closes it; the exit status.</summary>
+    public static int RunInWindow(GameWorld world, RunOptions options, InputScript? script, CancellationToken cancel)
+    {
+        var settings = new WindowSettings { Width = options.WindowWidth, Height = options.WindowHeight };
+        bool multisample = QualityProfile.For(world.App.Quality.Level).Multisample;
+        if (!GameWindow.TryOpen(settings, multisample, out string error))
+        {
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+
+        int status;
+        using (var runner = new WindowRunner(world, options, script))
+        {
+            status = runner.Run(cancel);
+        }
+
+        GameWindow.Close();
+        return status;
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or a limit is reached; then writes the screenshot asked for.</summary>
+    public int Run(CancellationToken cancel)
+    {
+        _world.Draw = _draw;
+        long frame = 0;
+        var watch = new Stopwatch();
+        while (!Raylib.WindowShouldClose() && !_world.App.QuitRequested && !cancel.IsCancellationRequested)
+        {
+            if (_options.Frames is int maxFrames && frame >= maxFrames)
+            {
+                break;
+            }
+
+            if (_options.Seconds is double maxSeconds && _world.Clock.RealTime >= maxSeconds)
+            {
+                break;
+            }
+
+            watch.Restart();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            ReadInput();
+            Raylib.BeginDrawing();
+            _world.RunFrame(frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            Raylib.EndDrawing();
+            _sound.Update();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            frame++;
+            Observer?.Invoke(new FrameSample(frame, watch.Elapsed.TotalMilliseconds, allocated));
+            if (frame == 1)
+            {
+                double since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+                _world.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Window open: first frame drawn {since:0.00} s after start."));
+                _sound.Start();
+            }
+        }
+
+        _world.Draw = null;
+        if (_options.ScreenshotPath is string path)
+        {
+            // The last frame once more, as it stands, so the picture is exactly what was shown.
+            Raylib.BeginDrawing();
+            DrawFrame(_world);
+            if (!ScreenCapture.Save(path, out string error))
+            {
+                Console.Error.WriteLine($"The screenshot '{path}' cannot be written: {error}");
+                Raylib.EndDrawing();
+                return 2;
+            }
+
+            Raylib.EndDrawing();
+        }
+
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        _world.Draw = null;
+        _sound.Dispose();
+        _ui.Dispose();
+        _scene.Dispose();
+    }
+
+    private void ReadInput()
+    {
+        _input.Poll(_world.Input);
+        _script?.ApplyDue(_world.Clock.RealTime, _apply);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            _screenshotNow = true;
+        }
+
+        // A left click is a press and release over the same spot; the UI's hit test decides who gets it.
+        bool down = _input.LeftDown;
+        if (_wasLeftDown && !down)
+        {
+            _world.Ui.ClickAt(_world.Ui.ToReference(_input.Pointer));
+        }
+
+        _wasLeftDown = down;
+    }
+
+    private void Apply(ScriptCommand command)
+    {
+        if (command.Action == ScriptAction.Pointer)
+        {
+            _input.ScriptPointer(new System.Numerics.Vector2(command.Position.X, command.Position.Y), command.Key == Engine.Input.Key.None ? null : command.Down);
+        }
+
+        _host.Apply(command);
+    }
+
+    /// <summary>The world's drawing point: the 3D view, then the UI over it.</summary>
+    private void DrawFrame(GameWorld world)
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        _scene.Draw(width, height);
+        _ui.Draw(world);
+        if (_screenshotNow)
+        {
+            _screenshotNow = false;
+            string path = Path.Combine(world.App.PersistentDataPath, string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+            world.Log.Write(ScreenCapture.Save(path, out string error) ? $"Screenshot saved to {path}" : $"The screenshot '{path}' cannot be written: {error}");
+        }
+    }
+}
