@@ -6,6 +6,17 @@ public static class DisplayCheck
     /// <summary>The one line the game prints when it cannot open its window.</summary>
     public static string Message(string reason) => $"No display found: {reason}, run with --headless or under xvfb-run.";
 
+    /// <summary>False with a reason when no display is named in the environment, or the named one cannot be opened.</summary>
+    public static bool CanOpenWindow(out string reason)
+    {
+        if (!HasDisplay(Environment.GetEnvironmentVariable, out reason))
+        {
+            return false;
+        }
+
+        return !OperatingSystem.IsLinux() || X11Probe.CanOpen(Environment.GetEnvironmentVariable("DISPLAY")!, out reason);
+    }
+
     /// <summary>False with a reason when no display is named in the environment.</summary>
     public static bool HasDisplay(Func<string, string?> environment, out string reason)
     {

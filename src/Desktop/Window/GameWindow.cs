@@ -8,7 +8,7 @@ public static class GameWindow
     /// <summary>Opens the window; false with one line for the player when there is no display or no graphics.</summary>
     public static bool TryOpen(WindowSettings settings, bool multisample, out string error)
     {
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, out string reason))
+        if (!DisplayCheck.CanOpenWindow(out string reason))
         {
             error = DisplayCheck.Message(reason);
             return false;
