@@ -24,7 +24,6 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private readonly GameWorld _world;
     private readonly LitShader _shader;
     private readonly MaterialTextures _textures;
-    private readonly SpriteAtlas _atlas;
     private readonly SceneContents _contents = new();
     private readonly FigureAnimator _animator = new();
     private readonly Dictionary<EngineMaterial, StaticPart> _static = [];
@@ -45,6 +44,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private RMaterial _lit;
     private RMaterial _unlit;
     private RMaterial _spriteMaterial;
+    private SpriteAtlas? _atlas;
     private Texture2D _white;
     private FigureShapes _figureShapes;
     private int _figureSlices;
@@ -60,13 +60,12 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _world = world;
         _shader = new LitShader(log);
         _textures = new MaterialTextures(log);
-        _atlas = new SpriteAtlas();
+
         _lit = Raylib.LoadMaterialDefault();
         _white = _lit.Maps[(int)MaterialMapIndex.Albedo].Texture;
         _lit.Shader = _shader.Shader;
         _unlit = Raylib.LoadMaterialDefault();
         _spriteMaterial = Raylib.LoadMaterialDefault();
-        _spriteMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _atlas.Texture;
         _figureShapes = new FigureShapes(12);
         _figureSlices = 12;
     }
@@ -102,6 +101,13 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         {
             RebuildStatic();
             _staticSignature = _contents.StaticSignature;
+        }
+
+        if (_atlas is null && _contents.Sprites.Count > 0)
+        {
+            // Painted the first time a scene shows a sprite (and before any drawing of the frame), so starting up does not wait for it.
+            _atlas = new SpriteAtlas();
+            _spriteMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _atlas.Texture;
         }
 
         EngineCamera? camera = _world.Cameras.Current;
@@ -175,7 +181,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         Raylib.UnloadMaterial(_spriteMaterial);
         _shader.Dispose();
         _textures.Dispose();
-        _atlas.Dispose();
+        _atlas?.Dispose();
     }
 
     private void DrawWorld(EngineCamera camera, QualityProfile profile, RColor horizon)
@@ -297,7 +303,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private void DrawSprites(Camera3D view, float range)
     {
         List<SpriteRenderer> list = _contents.Sprites;
-        if (list.Count == 0)
+        if (list.Count == 0 || _atlas is null)
         {
             return;
         }

@@ -55,6 +55,7 @@ public static class TestSceneBuilder
 
         Boxes(scene);
         Figures(scene);
+        Sprites(scene);
         Ui(scene);
     }
 
@@ -202,6 +203,32 @@ public static class TestSceneBuilder
             float h = (look % 3 == 0 ? 1.45f : 1.65f) * 0.25f;
             seat.Transform.Position = at + new Vector3(0, h * 0.5f, 0.08f);
             seat.Transform.LocalScale = new Vector3(0.36f, h, 0.3f);
+        }
+    }
+
+    private static void Sprites(Scene scene)
+    {
+        SceneObject parent = scene.CreateObject("Sprites");
+        for (int i = 0; i < 6; i++)
+        {
+            // A trail of footprints on the ground, facing up.
+            SceneObject step = scene.CreateObject(string.Create(CultureInfo.InvariantCulture, $"Footprint{i}"), parent);
+            SpriteRenderer print = step.AddComponent<SpriteRenderer>();
+            print.Sprite = "footprint";
+            print.FlipX = i % 2 == 1;
+            step.Transform.Position = new Vector3(1.6f + ((i % 2) * 0.3f), 0.02f, -2.2f + (i * 0.55f));
+            step.Transform.EulerAngles = new Vector3(-90, 0, 0);
+            step.Transform.LocalScale = new Vector3(0.35f, 0.5f, 1f);
+        }
+
+        string[] floating = ["arrow", "star", "coin", "splash"];
+        for (int i = 0; i < floating.Length; i++)
+        {
+            SceneObject o = scene.CreateObject(string.Create(CultureInfo.InvariantCulture, $"Floating{i}"), parent);
+            SpriteRenderer sprite = o.AddComponent<SpriteRenderer>();
+            sprite.Sprite = floating[i];
+            sprite.Billboard = true;
+            o.Transform.Position = new Vector3(-4.5f + (i * 3f), 3.6f, 5.5f);
         }
     }
 
