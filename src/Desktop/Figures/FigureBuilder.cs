@@ -68,8 +68,8 @@ public static class FigureBuilder
     {
         sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(r * 2f, r * 2.1f, r * 2f) * head, figure.Skin);
         float eye = r * 0.26f;
-        sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(eye, eye * 1.2f, eye * 0.6f) * Matrix4x4.CreateTranslation(-r * 0.36f, r * 0.12f, r * 0.9f) * head, Eye);
-        sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(eye, eye * 1.2f, eye * 0.6f) * Matrix4x4.CreateTranslation(r * 0.36f, r * 0.12f, r * 0.9f) * head, Eye);
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(eye, eye * 1.2f, eye * 0.6f) * Matrix4x4.CreateTranslation(-r * 0.36f, r * 0.12f, r * 0.9f) * head, Eye);
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(eye, eye * 1.2f, eye * 0.6f) * Matrix4x4.CreateTranslation(r * 0.36f, r * 0.12f, r * 0.9f) * head, Eye);
         sink.Part(FigurePart.Box, Matrix4x4.CreateScale(r * 0.35f, r * 0.07f, r * 0.1f) * Matrix4x4.CreateTranslation(0, -r * 0.42f, r * 0.9f) * head, Mouth);
 
         if (figure.HairStyle == HairStyle.Bald)
@@ -86,11 +86,11 @@ public static class FigureBuilder
                 sink.Part(FigurePart.Box, Matrix4x4.CreateScale(r * 2f, r * 2.3f, r * 0.55f) * Matrix4x4.CreateTranslation(0, -r * 0.75f, -r * 0.62f) * head, hair);
                 break;
             case HairStyle.Ponytail:
-                sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(r * 0.7f) * Matrix4x4.CreateTranslation(0, r * 0.35f, -r * 1.12f) * head, hair);
+                sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(r * 0.7f) * Matrix4x4.CreateTranslation(0, r * 0.35f, -r * 1.12f) * head, hair);
                 sink.Part(FigurePart.Skirt, Matrix4x4.CreateScale(r * 0.55f, r * 1.7f, r * 0.55f) * Matrix4x4.CreateRotationX(-12f * Deg) * Matrix4x4.CreateTranslation(0, -r * 0.55f, -r * 1.3f) * head, hair);
                 break;
             case HairStyle.Bun:
-                sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(r * 0.95f) * Matrix4x4.CreateTranslation(0, r * 0.9f, -r * 0.55f) * head, hair);
+                sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(r * 0.95f) * Matrix4x4.CreateTranslation(0, r * 0.9f, -r * 0.55f) * head, hair);
                 break;
         }
     }
@@ -98,12 +98,12 @@ public static class FigureBuilder
     private static void Arm(IFigureSink sink, in Matrix4x4 torso, int side, float shoulder, LimbPose limb, Color sleeve, Color skin)
     {
         Matrix4x4 joint = Matrix4x4.CreateRotationX(-limb.Swing * Deg) * Matrix4x4.CreateRotationZ(side * limb.Spread * Deg) * Matrix4x4.CreateTranslation(side * ShoulderX * shoulder, ShoulderY, 0) * torso;
-        sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(0.06f) * joint, sleeve);
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.06f) * joint, sleeve);
         sink.Part(FigurePart.Cylinder, Matrix4x4.CreateScale(0.055f, UpperArm, 0.055f) * Matrix4x4.CreateTranslation(0, -UpperArm * 0.5f, 0) * joint, sleeve);
         Matrix4x4 elbow = Matrix4x4.CreateRotationX(-limb.Bend * Deg) * Matrix4x4.CreateTranslation(0, -UpperArm, 0) * joint;
-        sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(0.045f) * elbow, skin);
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.045f) * elbow, skin);
         sink.Part(FigurePart.Cylinder, Matrix4x4.CreateScale(0.043f, Forearm, 0.043f) * Matrix4x4.CreateTranslation(0, -Forearm * 0.5f, 0) * elbow, skin);
-        sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(0.052f, 0.06f, 0.045f) * Matrix4x4.CreateTranslation(0, -Forearm - 0.018f, 0) * elbow, skin);
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.052f, 0.06f, 0.045f) * Matrix4x4.CreateTranslation(0, -Forearm - 0.018f, 0) * elbow, skin);
     }
 
     private static void Leg(IFigureSink sink, in Matrix4x4 pelvis, int side, LimbPose limb, Color cloth, Color shoes)
@@ -111,7 +111,7 @@ public static class FigureBuilder
         Matrix4x4 joint = Matrix4x4.CreateRotationX(-limb.Swing * Deg) * Matrix4x4.CreateRotationZ(side * limb.Spread * Deg) * Matrix4x4.CreateTranslation(side * HipX, 0, 0) * pelvis;
         sink.Part(FigurePart.Cylinder, Matrix4x4.CreateScale(0.08f, Thigh, 0.08f) * Matrix4x4.CreateTranslation(0, -Thigh * 0.5f, 0) * joint, cloth);
         Matrix4x4 knee = Matrix4x4.CreateRotationX(limb.Bend * Deg) * Matrix4x4.CreateTranslation(0, -Thigh, 0) * joint;
-        sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(0.072f) * knee, cloth);
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.072f) * knee, cloth);
         sink.Part(FigurePart.Cylinder, Matrix4x4.CreateScale(0.064f, Shin, 0.064f) * Matrix4x4.CreateTranslation(0, -Shin * 0.5f, 0) * knee, cloth);
         Matrix4x4 ankle = Matrix4x4.CreateRotationX(-limb.Bend * 0.3f * Deg) * Matrix4x4.CreateTranslation(0, -Shin, 0) * knee;
         sink.Part(FigurePart.Box, Matrix4x4.CreateScale(0.07f, 0.045f, 0.135f) * Matrix4x4.CreateTranslation(0, -0.018f, 0.03f) * ankle, shoes);

@@ -5,6 +5,9 @@ public enum FigurePart
 {
     Box,
     Sphere,
+
+    /// <summary>A small sphere (eyes, hands, elbows, knees) that needs fewer faces.</summary>
+    Joint,
     Cylinder,
     Torso,
     Skirt,

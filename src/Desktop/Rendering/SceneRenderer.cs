@@ -29,7 +29,6 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private readonly Dictionary<EngineMaterial, StaticPart> _static = [];
     private readonly List<EngineMaterial> _staticOrder = [];
     private readonly List<Sorted> _sorted = [];
-    private readonly SortedByDistance _byDistance = new();
     private readonly VertexBatch _moving = new(65536, dynamic: true);
     private readonly VertexBatch _shadows = new(4096, dynamic: true);
     private readonly VertexBatch _transparent = new(4096, dynamic: true);
@@ -128,7 +127,10 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         }
 
         Raylib.ClearBackground(horizon);
-        Raylib.DrawRectangleGradientV(0, 0, w, h, zenith, horizon);
+        if (profile.SkyGradient)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, w, h, zenith, horizon);
+        }
         DrawCalls = 0;
         if (camera is not null)
         {
@@ -149,6 +151,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         {
             FigurePart.Box => _box,
             FigurePart.Sphere => _figureShapes.Sphere,
+            FigurePart.Joint => _figureShapes.Joint,
             FigurePart.Cylinder => _figureShapes.Cylinder,
             FigurePart.Torso => _figureShapes.Torso,
             _ => _figureShapes.Skirt,
@@ -202,15 +205,6 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _shader.SetFrame(lightDir, lightColor, new Vector3(amb.R, amb.G, amb.B), new Vector3(horizon.R / 255f, horizon.G / 255f, horizon.B / 255f), eye, fog);
 
         Raylib.BeginMode3D(view);
-        for (int i = 0; i < _staticOrder.Count; i++)
-        {
-            EngineMaterial m = _staticOrder[i];
-            StaticPart part = _static[m];
-            SetLit(Colors.ToRaylib(m.Color), part.HasTexture ? part.Texture : _white);
-            part.Batch.Draw(_lit);
-            DrawCalls++;
-        }
-
         _moving.Clear();
         _shadows.Clear();
         float range = profile.DrawDistance;
@@ -249,9 +243,12 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             }
         }
 
+        // Near, small things first and the wide ground last: hidden pixels of the ground are then never shaded.
         SetLit(new RColor(255, 255, 255, 255), _white);
         _moving.Draw(_lit);
         DrawCalls++;
+        DrawStatic(ground: false);
+        DrawStatic(ground: true);
 
         if (_shadows.Count > 0)
         {
@@ -264,6 +261,23 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         DrawTransparent(range);
         DrawSprites(view, range);
         Raylib.EndMode3D();
+    }
+
+    private void DrawStatic(bool ground)
+    {
+        for (int i = 0; i < _staticOrder.Count; i++)
+        {
+            EngineMaterial m = _staticOrder[i];
+            StaticPart part = _static[m];
+            if (part.HasPlane != ground)
+            {
+                continue;
+            }
+
+            SetLit(Colors.ToRaylib(m.Color), part.HasTexture ? part.Texture : _white);
+            part.Batch.Draw(_lit);
+            DrawCalls++;
+        }
     }
 
     private void DrawTransparent(float range)
@@ -285,7 +299,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             }
         }
 
-        _sorted.Sort(_byDistance);
+        SortFarFirst(_sorted);
         _transparent.Clear();
         for (int i = 0; i < _sorted.Count; i++)
         {
@@ -318,7 +332,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             }
         }
 
-        _sorted.Sort(_byDistance);
+        SortFarFirst(_sorted);
         _sprites.Clear();
         Vector3 camUp = Vector3.Normalize(RaylibSpace.Direction(view.Up));
         for (int i = 0; i < _sorted.Count; i++)
@@ -357,6 +371,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         foreach (StaticPart part in _static.Values)
         {
             part.Batch.Clear();
+            part.HasPlane = false;
         }
 
         List<MeshRenderer> list = _contents.Static;
@@ -370,6 +385,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
                 _static[m] = part;
             }
 
+            part.HasPlane |= mesh.Shape == PrimitiveShape.Plane;
             part.HasTexture = _textures.TryGet(m.MainTexture, out Texture2D texture);
             part.Texture = texture;
             Vector3 s = mesh.Transform.LossyScale;
@@ -469,12 +485,24 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _hasTarget = true;
     }
 
-    private readonly record struct Sorted(float Distance, int Index);
-
-    private sealed class SortedByDistance : IComparer<Sorted>
+    /// <summary>Insertion sort, far to near: the lists are short and nearly sorted from frame to frame, and List.Sort would allocate.</summary>
+    private static void SortFarFirst(List<Sorted> list)
     {
-        public int Compare(Sorted a, Sorted b) => b.Distance.CompareTo(a.Distance);
+        for (int i = 1; i < list.Count; i++)
+        {
+            Sorted item = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].Distance < item.Distance)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+
+            list[j + 1] = item;
+        }
     }
+
+    private readonly record struct Sorted(float Distance, int Index);
 
     private sealed class StaticPart(VertexBatch batch)
     {
@@ -482,12 +510,16 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
         public bool HasTexture { get; set; }
 
+        public bool HasPlane { get; set; }
+
         public Texture2D Texture { get; set; }
     }
 
     private readonly struct FigureShapes(int slices)
     {
         public ShapeMesh Sphere { get; } = Shapes.Sphere(slices, Math.Max(4, slices * 2 / 3));
+
+        public ShapeMesh Joint { get; } = Shapes.Sphere(Math.Max(5, slices / 2), Math.Max(3, slices / 3));
 
         public ShapeMesh Cylinder { get; } = Shapes.Frustum(Math.Max(6, slices * 3 / 4));
 
