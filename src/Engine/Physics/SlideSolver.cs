@@ -87,30 +87,37 @@ internal sealed class SlideSolver
 
                     Vector3 n = contact.Normal;
                     float depth = Skin - contact.Separation;
-                    Vector3 push;
-                    if (n.Y >= groundCos)
+                    float into = Vector3.Dot(remaining, n);
+                    bool ground = n.Y >= groundCos;
+                    if (ground)
                     {
-                        // Ground is left straight up, so standing on a slope does not creep down it.
-                        push = new Vector3(0f, depth / n.Y, 0f);
+                        // Ground is left straight up, so standing on a slope does not creep down it
+                        // and walking across one climbs it.
+                        Vector3 lift = new(0f, depth / n.Y, 0f);
+                        shape.Translate(lift);
+                        offset += lift;
                         sides |= CollisionSides.Below;
                         groundNormal = n;
+                        if (into < 0f)
+                        {
+                            remaining.Y -= into / n.Y;
+                        }
                     }
                     else
                     {
-                        push = n * depth;
+                        Vector3 push = n * depth;
+                        shape.Translate(push);
+                        offset += push;
                         sides |= n.Y <= -groundCos ? CollisionSides.Above : CollisionSides.Sides;
+                        if (into < 0f)
+                        {
+                            remaining -= n * into;
+                        }
                     }
 
-                    shape.Translate(push);
-                    offset += push;
                     pushed = true;
                     lastHit = other;
                     Remember(n);
-                    float into = Vector3.Dot(remaining, n);
-                    if (into < 0f)
-                    {
-                        remaining -= n * into;
-                    }
                 }
 
                 if (!pushed)
