@@ -246,7 +246,8 @@ internal sealed class BroadPhase
         p.Placement = ColliderPlacement.Grid;
     }
 
-    private static Behaviour? FindBody(SceneObject obj)
+    /// <summary>The nearest live body or mover on the object or a parent.</summary>
+    internal static Behaviour? FindBody(SceneObject obj)
     {
         for (SceneObject? o = obj; o is not null; o = o.Parent)
         {

@@ -35,6 +35,7 @@ public sealed class PhysicsWorld
     private readonly ContactReporter _reporter;
     private readonly SlideSolver _slider;
     private readonly List<Rigidbody> _bodies = [];
+    private readonly List<WheelCollider> _wheels = [];
     private readonly List<Collider> _candidates = [];
     private readonly List<Collider> _query = [];
     private readonly GameLog _log;
@@ -81,7 +82,11 @@ public sealed class PhysicsWorld
     /// within <paramref name="maxDistance"/>; colliders the ray starts inside are not hit. Triggers count
     /// only when <paramref name="hitTriggers"/> is set.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false) =>
+        Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers, null);
+
+    /// <summary>As the public ray cast, passing through the colliders of <paramref name="ignoreBody"/> (a wheel's own vehicle).</summary>
+    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers, Behaviour? ignoreBody)
     {
         hit = default;
         float length = direction.Length();
@@ -100,7 +105,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < all.Count; i++)
         {
             Collider c = all[i];
-            if ((c.IsTrigger && !hitTriggers) || !c.SeesLayer(layerMask) || !RayTests.Meets(c.Proxy.Bounds, origin, inv, best))
+            if ((c.IsTrigger && !hitTriggers) || !c.SeesLayer(layerMask) || (ignoreBody is not null && c.Proxy.Body == ignoreBody) ||
+                !RayTests.Meets(c.Proxy.Bounds, origin, inv, best))
             {
                 continue;
             }
@@ -178,6 +184,28 @@ public sealed class PhysicsWorld
         _broad.BodiesChanged();
     }
 
+    internal void AddWheel(WheelCollider wheel)
+    {
+        if (wheel.WheelIndex < 0)
+        {
+            wheel.WheelIndex = _wheels.Count;
+            _wheels.Add(wheel);
+        }
+    }
+
+    internal void RemoveWheel(WheelCollider wheel)
+    {
+        if (wheel.WheelIndex >= 0)
+        {
+            int last = _wheels.Count - 1;
+            WheelCollider moved = _wheels[last];
+            _wheels[wheel.WheelIndex] = moved;
+            moved.WheelIndex = wheel.WheelIndex;
+            _wheels.RemoveAt(last);
+            wheel.WheelIndex = -1;
+        }
+    }
+
     /// <summary>A character mover came or went.</summary>
     internal void BodiesChanged() => _broad.BodiesChanged();
 
@@ -188,6 +216,12 @@ public sealed class PhysicsWorld
         MoveBodies(GameClock.FixedStep);
         _broad.Sync();
         TrackVelocities(GameClock.FixedStep);
+        for (int i = 0; i < _wheels.Count; i++)
+        {
+            WheelCollider wheel = _wheels[i];
+            wheel.Probe(this, BroadPhase.FindBody(wheel.Owner));
+        }
+
         _broad.SortMoving();
         FindContacts();
         _book.EndStale(_step);
@@ -248,9 +282,31 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>The collider a body is swept with: its object's first solid collider in play, else its children's.</summary>
     private static Collider? SolidColliderOf(Rigidbody body)
     {
-        IReadOnlyList<Component> components = body.Owner.Components;
+        Collider? own = FirstSolid(body.Owner);
+        if (own is not null)
+        {
+            return own;
+        }
+
+        IReadOnlyList<SceneObject> children = body.Owner.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Collider? child = FirstSolid(children[i]);
+            if (child is not null && child.Proxy.Body == body)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
+    private static Collider? FirstSolid(SceneObject obj)
+    {
+        IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Collider { IsTrigger: false } c && c.Proxy.Index >= 0)

@@ -5,7 +5,7 @@ namespace SchoolDay.Engine.Physics;
 
 /// <summary>
 /// Makes an object a physical body. A non-kinematic body is moved by its velocity each fixed step
-/// (with gravity when <see cref="UseGravity"/> is set); its own solid collider slides along what it hits,
+/// (with gravity when <see cref="UseGravity"/> is set); its solid collider (its object's, else a child's) slides along what it hits,
 /// and the velocity into a surface it hits is taken away, so it lands and stays on the ground.
 /// Colliders on the object and its children move with the body and take part in contact reports.
 /// </summary>
