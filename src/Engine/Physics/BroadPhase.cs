@@ -81,6 +81,19 @@ internal sealed class BroadPhase
         }
     }
 
+    /// <summary>Brings only the moving colliders up to date: cheaper than a full sync while bodies move one by one.</summary>
+    public void RefreshMoving()
+    {
+        // Backwards, since a collider whose body went would leave the list under our feet.
+        for (int i = _moving.Count - 1; i >= 0; i--)
+        {
+            if (i < _moving.Count)
+            {
+                Refresh(_moving[i]);
+            }
+        }
+    }
+
     /// <summary>Adds to <paramref name="into"/> each still collider whose bounds meet <paramref name="box"/>, once each.</summary>
     public void GatherStill(in Bounds box, List<Collider> into)
     {

@@ -266,7 +266,8 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            _broad.Refresh(shape);
+            // Bodies moved earlier in this loop are met where they now are.
+            _broad.RefreshMoving();
             _slider.Slide(shape, v * dt, AllLayers, 45f);
             for (int k = 0; k < _slider.NormalCount; k++)
             {

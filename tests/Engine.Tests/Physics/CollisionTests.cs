@@ -81,6 +81,26 @@ public class CollisionTests
     }
 
     [Fact]
+    public void Two_bodies_rolling_at_each_other_stop_at_contact_and_begin_once()
+    {
+        using var f = new PhysicsFixture();
+        SphereCollider left = f.Sphere("Left", new Vector3(-3f, 0f, 0f), 0.5f);
+        left.Owner.AddComponent<Rigidbody>().Velocity = new Vector3(6f, 0f, 0f);
+        SphereCollider right = f.Sphere("Right", new Vector3(3f, 0f, 0f), 0.5f);
+        right.Owner.AddComponent<Rigidbody>().Velocity = new Vector3(-6f, 0f, 0f);
+        ContactRecorder leftSide = PhysicsFixture.Listen<ContactRecorder>(left);
+        ContactRecorder rightSide = PhysicsFixture.Listen<ContactRecorder>(right);
+
+        f.Step(50);
+
+        Assert.Equal(["Began Right"], leftSide.Seen);
+        Assert.Equal(["Began Left"], rightSide.Seen);
+        Assert.True(left.Transform.Position.X < right.Transform.Position.X, $"{left.Transform.Position} / {right.Transform.Position}");
+        Assert.True(Vector3.Distance(left.Transform.Position, right.Transform.Position) >= 1f - 1e-3f);
+        Assert.True(f.Physics.AreTouching(left, right));
+    }
+
+    [Fact]
     public void Still_solids_that_overlap_report_nothing()
     {
         using var f = new PhysicsFixture();
