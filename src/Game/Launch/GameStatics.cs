@@ -1,4 +1,7 @@
 using SchoolDay.Game.Frontend;
+using SchoolDay.Game.Services;
+using SchoolDay.Packages.AndroidBridge;
+using SchoolDay.Packages.Platform;
 
 namespace SchoolDay.Game.Launch;
 
@@ -19,5 +22,9 @@ public static class GameStatics
         MainMenu.NextLevel = false;
         MainMenu._instance = null;
         Character_Selection.c_no = 0;
+        NativeShareScrript.instance = null;
+        AdsManager.Instance = null;
+        DesktopPlatform.Reset();
+        AndroidRuntime.Reset();
     }
 }
