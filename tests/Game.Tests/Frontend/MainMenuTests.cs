@@ -50,6 +50,23 @@ public class MainMenuTests
         Assert.Contains(root.GetProperty("objects").EnumerateArray(), o => o.GetProperty("name").GetString() == "RewardPanel" && o.GetProperty("activeInHierarchy").GetBoolean());
     }
 
+    [Fact]
+    public void A_new_player_gets_from_the_splash_to_a_started_level_with_clicks_alone()
+    {
+        using var run = new GameRun();
+        Assert.True(run.Host.AdvanceUntil(() => run.IsActive("CollectButton"), 5));
+        run.PressAndStep("CollectButton");
+        run.PressAndStep("CharactersButton");
+        run.PressAndStep("SelectButton");
+        run.Host.Step();
+        run.PressAndStep("Level0");
+        run.PressAndStep("PlayBtn");
+
+        Assert.True(run.Host.AdvanceUntil(() => run.World.Scenes.Active!.Name == "GamePlay", 10.5));
+        Assert.Equal(0, LevelSelectionHandler.Level_No);
+        Assert.Equal(0, Character_Selection.c_no);
+    }
+
     [Theory]
     [InlineData(0f, true)]
     [InlineData(0.3f, false)]
