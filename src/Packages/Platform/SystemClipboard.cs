@@ -32,7 +32,7 @@ public sealed class SystemClipboard : IClipboard
     }
 
     /// <summary>How long one tool may take to take the text.</summary>
-    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(2);
+    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(1);
 
     /// <summary>What was kept in memory because no tool took it.</summary>
     public MemoryClipboard Fallback { get; } = new();

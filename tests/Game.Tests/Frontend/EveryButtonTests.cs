@@ -8,7 +8,7 @@ using SchoolDay.Packages.Platform;
 
 namespace SchoolDay.Game.Tests.Frontend;
 
-/// <summary>Every button of the main menu, on whatever panel, changes something the player sees (or quits the game).</summary>
+/// <summary>Every button of the main menu, on whatever panel, takes a pointer click and changes something the player sees (or quits the game).</summary>
 public class EveryButtonTests
 {
     public static TheoryData<string> Buttons() => [.. ButtonPaths()];
@@ -43,7 +43,7 @@ public class EveryButtonTests
         }
 
         string before = Seen(run);
-        Assert.True(target.GetComponent<Button>()!.Click());
+        Assert.True(run.World.Ui.Click(target), run.World.Log.Lines[^1]);
         run.Host.Frames(3);
 
         Assert.NotEqual(before, Seen(run));

@@ -30,7 +30,7 @@ public static class MenuDialogs
     public static SceneObject RewardPanel(MenuContext ctx)
     {
         SceneObject panel = Modal(ctx.Canvas, "RewardPanel", "Welcome to School Day!", "Here is a gift of 200 coins to start your day.", out SceneObject box, out _);
-        UiKit.Picture(box, "RewardCoin", "coin", new Vector2(0, 50), new Vector2(70, 70));
+        UiKit.Picture(box, "RewardCoin", "coin", new Vector2(0, 35), new Vector2(50, 50));
         UiKit.Button(box, "CollectButton", "Collect", new Vector2(0, ButtonRow()), new Vector2(240, 70), ctx.Close(panel), Confirm);
         return panel;
     }
