@@ -36,4 +36,12 @@ public class MenuFrameBench
 
     [Benchmark]
     public void Frame() => _world.RunFrame(1f / 60f);
+
+    /// <summary>A frame as the window runs it: the menu's layout is made again for drawing.</summary>
+    [Benchmark]
+    public int FrameWithLayout()
+    {
+        _world.RunFrame(1f / 60f);
+        return _world.Ui.DrawList.Count;
+    }
 }

@@ -33,8 +33,7 @@ public class EveryButtonTests
         run.Host.Step();
         run.Host.Step();
 
-        // Opening a panel may hide parts of it again (the level row shows three buttons at a time).
-        ShowWithParents(target);
+        ScrollIntoView(target);
         run.Host.Step();
         if (path.EndsWith("/PurchaseYesButton", StringComparison.Ordinal))
         {
@@ -62,6 +61,21 @@ public class EveryButtonTests
         }
 
         return paths;
+    }
+
+    /// <summary>A button in a scroll list is scrolled to, as the player would (the level row shows three at a time).</summary>
+    private static void ScrollIntoView(SceneObject target)
+    {
+        for (SceneObject o = target; o.Parent is not null; o = o.Parent)
+        {
+            ScrollView? view = o.Parent.Parent?.GetComponent<ScrollView>();
+            if (view is not null && view.Content?.Owner == o.Parent)
+            {
+                int index = o.Parent.Children.ToList().IndexOf(o);
+                view.Position = (float)index / Math.Max(1, o.Parent.ChildCount - 1);
+                return;
+            }
+        }
     }
 
     private static void ShowWithParents(SceneObject target)

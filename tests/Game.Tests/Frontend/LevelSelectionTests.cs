@@ -35,13 +35,13 @@ public class LevelSelectionTests
     {
         using GameRun run = Menus.WithSave();
         OpenLevels(run);
-        Assert.True(run.IsActive("Level0"));
-        Assert.False(run.IsActive("Level4"));
+        Assert.True(run.Click("Level0"));
+        Assert.False(run.Click("Level3"));
+        Assert.Equal(0.6f, run.Get<Scrollbar>("LevelScrollbar").HandleSize, 3);
 
         run.Get<Scrollbar>("LevelScrollbar").Value = 1f;
         run.Host.Step();
-        Assert.False(run.IsActive("Level0"));
-        Assert.True(run.IsActive("Level2"));
+        Assert.False(run.Click("Level0"));
         run.Press("Level4");
         Assert.Equal(4, LevelSelectionHandler.Level_No);
     }

@@ -17,6 +17,9 @@ public static class LevelSelectionBuilder
     public const int HighlightChild = 0;
     public const int LockChild = 3;
 
+    /// <summary>Distance between the centres of two level buttons, in reference pixels.</summary>
+    public const float Pitch = 280f;
+
     private static readonly Color Highlight = new(1f, 0.92f, 0.3f, 0.55f);
     private static readonly Color Locked = new(0.05f, 0.05f, 0.1f, 0.6f);
 
@@ -31,21 +34,19 @@ public static class LevelSelectionBuilder
         UiKit.Picture(wallet, "LevelCoinIcon", "coin", new Vector2(-75, 0), new Vector2(44, 44));
         TextLabel coins = UiKit.Label(wallet, "LevelCoins", "0", new Vector2(25, 0), new Vector2(150, 50), 32f, align: TextAlign.Left);
 
-        // The row: a viewport three buttons wide, the content moved by the scrollbar.
-        SceneObject viewport = UiKit.Group(panel, "LevelList", new Vector2(0, -40), new Vector2(840, 240));
-        SceneObject content = UiKit.Group(viewport, "LevelListContent", Vector2.Zero, new Vector2(840, 240));
+        // The row: a scroll view three buttons wide over content that holds all five, moved by the scrollbar.
+        SceneObject viewport = UiKit.Group(panel, "LevelList", new Vector2(0, -40), new Vector2(3 * Pitch, 240));
+        SceneObject content = UiKit.Group(viewport, "LevelListContent", Vector2.Zero, new Vector2(MenuPrices.Levels.Length * Pitch, 240));
         var buttons = new List<SceneObject>();
         for (int i = 0; i < MenuPrices.Levels.Length; i++)
         {
             buttons.Add(LevelButton(content, handler, i));
         }
 
-        Scrollbar bar = ScrollbarAt(panel, "LevelScrollbar", new Vector2(0, 115), new Vector2(840, 26));
-        bar.HandleSize = 3f / MenuPrices.Levels.Length;
-        LevelListScroller scroller = viewport.AddComponent<LevelListScroller>();
-        scroller.Bar = bar;
-        scroller.Content = content.GetComponent<UiRect>()!;
-        scroller.Items = buttons;
+        Scrollbar bar = ScrollbarAt(panel, "LevelScrollbar", new Vector2(0, 115), new Vector2(3 * Pitch, 26));
+        ScrollView list = viewport.AddComponent<ScrollView>();
+        list.Content = content.GetComponent<UiRect>();
+        list.Scrollbar = bar;
 
         Button play = UiKit.Button(panel, "PlayBtn", "Play", new Vector2(0, 210), new Vector2(320, 90), handler.GameStart, MenuDialogs.Confirm, 40f);
         play.Owner.SetActive(false);
@@ -102,7 +103,7 @@ public static class LevelSelectionBuilder
     private static SceneObject LevelButton(SceneObject content, LevelSelectionHandler handler, int level)
     {
         int price = MenuPrices.Levels[level];
-        float x = (level - 1) * 280f;
+        float x = (level - ((MenuPrices.Levels.Length - 1) / 2f)) * Pitch;
         Button button = UiKit.Button(content, ButtonName(level), string.Empty, new Vector2(x, 0), new Vector2(240, 220), () => handler.Select_Level(level));
         SceneObject o = button.Owner;
 
