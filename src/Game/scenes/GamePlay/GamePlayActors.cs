@@ -44,7 +44,8 @@ public static class GamePlayActors
         walker.View = playerCamera.Transform;
         walker.Controls = gc.PlayerCanvas;
 
-        SceneObject vehicle = Van.Build(scene, "Vehicle", new Vector3(4f, 0f, 2f), 0f);
+        // Placed at its level's start marker by the school run's opening.
+        SceneObject vehicle = Van.Build(scene, "Vehicle", Vector3.Zero, 0f);
         var body = vehicle.AddComponent<Rigidbody>();
         body.Mass = 1200f;
         vehicle.AddComponent<BoxCollider>().Size = new Vector3(1.9f, 1.7f, 4.3f);

@@ -55,7 +55,7 @@ public static class Level1SchoolRun
         // The parked van and the girl beside it, seen in the opening; play swaps the van for the drivable one.
         Van.Build(scene, "Dummy_Bus", new Vector3(4f, 0f, 2f), 0f, c);
         Characters.Person(scene, "DummySchoolGirl", new Vector3(2f, 0f, 1f), 90f, f => Characters.SchoolGirl(f), c);
-        Characters.Person(scene, "Admin_Mam", new Vector3(-16f, 0f, 188.5f), 180f, Looks.Admin, c, "Sitting");
+        Characters.Person(scene, "Admin_Mam", new Vector3(-16f, 0f, 188.5f), 180f, Looks.Admin, c);
 
         SceneObject m = level.Markers;
         Shapes.CameraMarker(m, "CamPos_1", new Vector3(-13.5f, 1.9f, 183.5f), new Vector3(-16f, 1.1f, 188f));

@@ -46,7 +46,7 @@ public static class Level4Playground
         SceneObject c = level.Characters;
         Characters.Person(scene, "JoggingGirl", new Vector3(-15f, 0f, 0f), 0f, Looks.Sportsgirl, c);
         Characters.Person(scene, "School_BoyJoging", new Vector3(15f, 0f, 5f), 180f, Looks.Sportsboy, c);
-        Characters.Person(scene, "Shopkeeper", new Vector3(25f, 0f, -14f), 270f, Looks.Shopkeeper, c);
+        Characters.Person(scene, "Shopkeeper", new Vector3(25f, 0f, -14f), 270f, Looks.Shopkeeper, c, "Talk");
         Characters.Person(scene, "DummySchoolGirl", new Vector3(20f, 0f, -20f), 315f, f => Characters.SchoolGirl(f), c);
 
         SceneObject m = level.Markers;
