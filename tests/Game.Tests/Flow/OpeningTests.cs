@@ -149,4 +149,18 @@ public class OpeningTests
         Assert.Equal(System.Numerics.Vector3.Zero, gc.Vehicle.Transform.Position);
         Assert.Equal(!doubleHidden, gc.DummySchoolGirl.ActiveSelf);
     }
+
+    [Fact]
+    public void A_level_number_without_content_is_logged_and_the_scene_still_runs()
+    {
+        using var run = new GameRun(Scene, 7);
+        Assert.True(run.World.Log.Contains("The gameplay scene has no content for level 7."));
+        Assert.True(run.World.Log.Contains("The countdown has no time for level 7"));
+        StartPlay(run);
+        Assert.True(Controller.MainPlayer.ActiveInHierarchy);
+
+        // With no time of its own the countdown holds 0 s, so the level runs out at once, as any level time of 0 would.
+        Assert.True(GlobalScripts.timeOver);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+    }
 }
