@@ -4,7 +4,7 @@ using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Frontend;
 using SchoolDay.Game.Scenes.Kit;
-using SchoolDay.Game.Scenes.MainMenu;
+using SchoolDay.Game.Scenes.MenuParts;
 using Menu = SchoolDay.Game.Frontend.MainMenu;
 
 namespace SchoolDay.Game.Scenes;

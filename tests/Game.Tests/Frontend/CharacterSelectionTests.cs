@@ -1,5 +1,5 @@
 using SchoolDay.Game.Frontend;
-using SchoolDay.Game.Scenes.MainMenu;
+using SchoolDay.Game.Scenes.MenuParts;
 using SchoolDay.Game.Tests.Support;
 
 namespace SchoolDay.Game.Tests.Frontend;

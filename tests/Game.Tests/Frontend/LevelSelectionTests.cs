@@ -1,7 +1,7 @@
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Frontend;
-using SchoolDay.Game.Scenes.MainMenu;
+using SchoolDay.Game.Scenes.MenuParts;
 using SchoolDay.Game.Tests.Support;
 
 namespace SchoolDay.Game.Tests.Frontend;

@@ -230,7 +230,7 @@ public class MainMenuTests
         run.PressAndStep("FreeCoinsButton");
         Assert.Equal("coin", run.World.Store.GetString("RewardedVideoKey"));
         Assert.True(run.IsActive("MessageBox"));
-        Assert.Equal(Scenes.MainMenu.MenuContext.NoVideo, run.Text("MessageText"));
+        Assert.Equal(Scenes.MenuParts.MenuContext.NoVideo, run.Text("MessageText"));
         Assert.Equal(0, run.Get<AudioSource>("ClickSound").PlayCount);
 
         run.Advance(3.1);

@@ -5,7 +5,7 @@ using SchoolDay.Engine.UI;
 using SchoolDay.Game.Frontend;
 using SchoolDay.Game.Scenes.Kit;
 
-namespace SchoolDay.Game.Scenes.MainMenu;
+namespace SchoolDay.Game.Scenes.MenuParts;
 
 /// <summary>
 /// The level-selection panel: five level buttons in a scrolled row, each with its number, its title,

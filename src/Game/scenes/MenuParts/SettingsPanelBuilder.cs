@@ -3,7 +3,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Scenes.Kit;
 
-namespace SchoolDay.Game.Scenes.MainMenu;
+namespace SchoolDay.Game.Scenes.MenuParts;
 
 /// <summary>The settings dialog: the sound and music switches (sliders from 0 to 1), the three graphics buttons and a close button.</summary>
 public static class SettingsPanelBuilder

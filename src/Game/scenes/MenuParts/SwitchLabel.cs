@@ -1,7 +1,7 @@
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.UI;
 
-namespace SchoolDay.Game.Scenes.MainMenu;
+namespace SchoolDay.Game.Scenes.MenuParts;
 
 /// <summary>Writes "On" or "Off" beside a switch slider: only exactly 0 is off.</summary>
 public sealed class SwitchLabel : Behaviour

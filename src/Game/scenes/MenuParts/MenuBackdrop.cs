@@ -3,7 +3,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 
-namespace SchoolDay.Game.Scenes.MainMenu;
+namespace SchoolDay.Game.Scenes.MenuParts;
 
 /// <summary>The 3D view behind the menu: the camera on the character stage, the sun, a lawn and the school house in the back.</summary>
 public static class MenuBackdrop

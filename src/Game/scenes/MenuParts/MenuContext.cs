@@ -5,7 +5,7 @@ using SchoolDay.Game.Frontend;
 using SchoolDay.Game.Services;
 using Menu = SchoolDay.Game.Frontend.MainMenu;
 
-namespace SchoolDay.Game.Scenes.MainMenu;
+namespace SchoolDay.Game.Scenes.MenuParts;
 
 /// <summary>What the parts of the "MainMenu" scene share while it is built: the canvas, the menu controller, the click and the message toast.</summary>
 public sealed class MenuContext(Scene scene, SceneObject canvas, Menu menu, AudioSource click, MessageToast toast)

@@ -4,7 +4,7 @@ using SchoolDay.Engine.UI;
 using SchoolDay.Game.Frontend;
 using SchoolDay.Game.Scenes.Kit;
 
-namespace SchoolDay.Game.Scenes.MainMenu;
+namespace SchoolDay.Game.Scenes.MenuParts;
 
 /// <summary>
 /// The character-selection panel over the stage: the arrows, the balance, the lock, the buy button

@@ -3,7 +3,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Frontend;
 
-namespace SchoolDay.Game.Scenes.MainMenu;
+namespace SchoolDay.Game.Scenes.MenuParts;
 
 /// <summary>The unlock alert's question: which level it unlocks and for how many coins, written whenever the alert opens.</summary>
 public sealed class UnlockAlertText : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SchoolDay.Engine.Core;
 
-namespace SchoolDay.Game.Scenes.MainMenu;
+namespace SchoolDay.Game.Scenes.MenuParts;
 
 /// <summary>Turns the character stage slowly, so the player sees the shown character from every side.</summary>
 public sealed class StageTurntable : Behaviour

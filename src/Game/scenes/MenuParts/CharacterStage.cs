@@ -4,7 +4,7 @@ using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.Kit;
 
-namespace SchoolDay.Game.Scenes.MainMenu;
+namespace SchoolDay.Game.Scenes.MenuParts;
 
 /// <summary>
 /// The stage of the character selection: a round platform with the four characters on it, all

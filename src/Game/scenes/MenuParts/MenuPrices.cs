@@ -1,4 +1,4 @@
-namespace SchoolDay.Game.Scenes.MainMenu;
+namespace SchoolDay.Game.Scenes.MenuParts;
 
 /// <summary>
 /// The front end's prices. A level completion pays 500 and the first-run gift is 200, so a level or

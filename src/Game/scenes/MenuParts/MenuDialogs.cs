@@ -3,7 +3,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Scenes.Kit;
 
-namespace SchoolDay.Game.Scenes.MainMenu;
+namespace SchoolDay.Game.Scenes.MenuParts;
 
 /// <summary>The menu's dialogs: a dimmed screen that takes every click, with a box, a title and a message on it.</summary>
 public static class MenuDialogs
