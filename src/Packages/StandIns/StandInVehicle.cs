@@ -13,6 +13,7 @@ namespace SchoolDay.Packages.StandIns;
 public sealed class StandInVehicle : Behaviour
 {
     private float _speed;
+    private CharacterMover? _mover;
 
     public Rigidbody? Body { get; set; }
 
@@ -32,6 +33,9 @@ public sealed class StandInVehicle : Behaviour
 
     /// <summary>Current speed along the vehicle's forward axis, metres per second.</summary>
     public float Speed => _speed;
+
+    /// <summary>Runs when the vehicle is first active: finds its mover.</summary>
+    protected override void OnCreated() => _mover = GetComponent<CharacterMover>();
 
     /// <summary>Runs every fixed step: throttle, steering and the move.</summary>
     protected override void OnFixedStep()
@@ -66,7 +70,20 @@ public sealed class StandInVehicle : Behaviour
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn) * Transform.Rotation;
         }
 
-        Transform.Position += Transform.Forward * (_speed * dt);
+        Vector3 step = Transform.Forward * (_speed * dt);
+        if (_mover is null)
+        {
+            Transform.Position += step;
+        }
+        else
+        {
+            Vector3 moved = _mover.Move(step);
+            if (moved.LengthSquared() < step.LengthSquared() * 0.25f)
+            {
+                // Driving into a wall brings the vehicle to a stop instead of pushing on.
+                _speed *= 0.5f;
+            }
+        }
     }
 
     /// <summary>Runs when the vehicle is switched off: it stands still when it comes back.</summary>

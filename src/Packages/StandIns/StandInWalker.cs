@@ -2,6 +2,7 @@ using System.Numerics;
 using SchoolDay.Engine.Animation;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Input;
+using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.UI;
 
 namespace SchoolDay.Packages.StandIns;
@@ -14,6 +15,7 @@ namespace SchoolDay.Packages.StandIns;
 public sealed class StandInWalker : Behaviour
 {
     private AnimationController? _animator;
+    private CharacterMover? _mover;
     private bool _walking;
 
     /// <summary>The on-screen controls; while hidden the character does not move.</summary>
@@ -28,8 +30,12 @@ public sealed class StandInWalker : Behaviour
     /// <summary>Degrees per second the character turns towards where it walks.</summary>
     public float TurnSpeed { get; set; } = 540f;
 
-    /// <summary>Runs when the character is first active: finds its animation controller.</summary>
-    protected override void OnCreated() => _animator = GetComponent<AnimationController>();
+    /// <summary>Runs when the character is first active: finds its animation controller and its mover.</summary>
+    protected override void OnCreated()
+    {
+        _animator = GetComponent<AnimationController>();
+        _mover = GetComponent<CharacterMover>();
+    }
 
     /// <summary>Runs every frame: moves and turns the character by the axes.</summary>
     protected override void OnFrame()
@@ -48,7 +54,17 @@ public sealed class StandInWalker : Behaviour
             Vector3 right = new(forward.Z, 0f, -forward.X);
             Vector3 direction = Vector3.Normalize((right * stick.X) + (forward * stick.Y));
             float dt = World.Clock.DeltaTime;
-            Transform.Position += direction * (Speed * amount * dt);
+            Vector3 step = direction * (Speed * amount * dt);
+            if (_mover is null)
+            {
+                Transform.Position += step;
+            }
+            else
+            {
+                // Walls and furniture stop her; she slides along them.
+                _mover.Move(step);
+            }
+
             Transform.Rotation = TurnTowards(Transform.Rotation, direction, TurnSpeed * dt);
         }
 

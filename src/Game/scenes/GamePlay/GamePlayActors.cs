@@ -48,7 +48,10 @@ public static class GamePlayActors
         SceneObject vehicle = Van.Build(scene, "Vehicle", Vector3.Zero, 0f);
         var body = vehicle.AddComponent<Rigidbody>();
         body.Mass = 1200f;
-        vehicle.AddComponent<BoxCollider>().Size = new Vector3(1.9f, 1.7f, 4.3f);
+        var vehicleBox = vehicle.AddComponent<BoxCollider>();
+        vehicleBox.Size = new Vector3(1.9f, 1.7f, 4.3f);
+        vehicleBox.Center = new Vector3(0f, 0.87f, 0f);
+        vehicle.AddComponent<CharacterMover>();
         var driver = vehicle.AddComponent<StandInVehicle>();
         driver.Body = body;
         driver.Controls = gc.VehicleController;
@@ -84,6 +87,7 @@ public static class GamePlayActors
         capsule.Height = 1.45f;
         capsule.Center = new Vector3(0f, 0.72f, 0f);
         player.AddComponent<Rigidbody>().IsKinematic = true;
+        player.AddComponent<CharacterMover>();
         player.AddComponent<Character_Controller>();
         player.AddComponent<StandInWalker>();
 
