@@ -4,6 +4,7 @@ using SchoolDay.Desktop.Window;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Game.Launch;
+using SchoolDay.Packages.Platform;
 
 namespace SchoolDay.Desktop;
 
@@ -50,6 +51,7 @@ public static class Program
             Scene = options.Scene,
             Level = options.Level,
             LogToConsole = true,
+            Clipboard = options.Headless ? null : new SystemClipboard(),
         });
 
         int result;
