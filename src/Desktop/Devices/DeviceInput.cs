@@ -57,6 +57,12 @@ public sealed class DeviceInput
             input.SetKey(Key.MouseLeft, LeftDown);
         }
 
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.AddScroll(wheel);
+        }
+
         bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
         input.SetKey(Key.MouseRight, right);
         input.SetKey(Key.MouseMiddle, Raylib.IsMouseButtonDown(MouseButton.Middle));

@@ -20,6 +20,8 @@ public sealed class UiRenderer : IDisposable
     private static readonly RColor BoxEdge = new(40, 46, 60, 255);
 
     private readonly FontSet _fonts = new();
+    private bool _clipped;
+    private Rectangle _clip;
 
     public FontSet Fonts => _fonts;
 
@@ -32,33 +34,52 @@ public sealed class UiRenderer : IDisposable
         for (int i = 0; i < items.Count; i++)
         {
             UiDrawItem item = items[i];
-            Rectangle r = new(item.Rect.X * scale, item.Rect.Y * scale, item.Rect.Width * scale, item.Rect.Height * scale);
+            Rectangle r = Scaled(item.Rect, scale);
             if (r.Width <= 0 || r.Height <= 0)
             {
                 continue;
             }
 
-            IReadOnlyList<Component> components = item.Object.Components;
-            for (int c = 0; c < components.Count; c++)
+            // Inside a scroll view everything is cut to the viewport.
+            _clipped = item.HasClip;
+            if (_clipped)
             {
-                switch (components[c])
+                _clip = Scaled(item.Clip, scale);
+                if (!Overlaps(_clip, r))
                 {
-                    case Image { IsActiveAndEnabled: true } image:
-                        DrawImage(image, r, item.Object);
-                        break;
-                    case TextLabel { IsActiveAndEnabled: true } label:
-                        TextDrawer.Draw(_fonts.Get(label.FontSize * scale, label.Bold), label.Text, r, label.Alignment, Colors.ToRaylib(label.Color));
-                        break;
-                    case Slider { IsActiveAndEnabled: true } slider:
-                        DrawSlider(slider, r);
-                        break;
-                    case Toggle { IsActiveAndEnabled: true } toggle:
-                        DrawToggle(toggle, r);
-                        break;
-                    case Scrollbar { IsActiveAndEnabled: true } bar:
-                        DrawScrollbar(bar, r);
-                        break;
+                    continue;
                 }
+
+                Scissor(_clip);
+            }
+
+            if (item.Image is { IsActiveAndEnabled: true } image)
+            {
+                DrawImage(image, r, item.Control);
+            }
+
+            switch (item.Control)
+            {
+                case Slider { IsActiveAndEnabled: true } slider:
+                    DrawSlider(slider, r);
+                    break;
+                case Toggle { IsActiveAndEnabled: true } toggle:
+                    DrawToggle(toggle, r);
+                    break;
+                case Scrollbar { IsActiveAndEnabled: true } bar:
+                    DrawScrollbar(bar, r);
+                    break;
+            }
+
+            if (item.Label is { IsActiveAndEnabled: true } label)
+            {
+                TextDrawer.Draw(_fonts.Get(label.FontSize * scale, label.Bold), label.Text, r, label.Alignment, Colors.ToRaylib(label.Color));
+            }
+
+            if (_clipped)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Raylib.EndScissorMode();
             }
         }
 
@@ -68,10 +89,22 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose() => _fonts.Dispose();
 
-    private static void DrawImage(Image image, Rectangle r, SceneObject owner)
+    private static Rectangle Scaled(Rect r, float scale) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+
+    private static bool Overlaps(Rectangle a, Rectangle b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static void Scissor(Rectangle r)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int x = (int)MathF.Floor(r.X);
+        int y = (int)MathF.Floor(r.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.X + r.Width) - x), Math.Max(0, (int)MathF.Ceiling(r.Y + r.Height) - y));
+    }
+
+    private void DrawImage(Image image, Rectangle r, Selectable? control)
     {
         RColor tint = Colors.ToRaylib(image.Color);
-        SpriteLook look = LookOf(owner.GetComponent<Selectable>());
+        SpriteLook look = LookOf(control);
         float fill = image.FillAmount;
         switch (image.FillMethod)
         {
@@ -100,17 +133,31 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    private static void Clipped(string sprite, Rectangle r, RColor tint, SpriteLook look, Rectangle clip)
+    private void Clipped(string sprite, Rectangle r, RColor tint, SpriteLook look, Rectangle fill)
     {
-        if (clip.Width < 0.5f || clip.Height < 0.5f)
+        if (_clipped)
+        {
+            // The filled part, also cut to the scroll view's viewport.
+            float x0 = MathF.Max(fill.X, _clip.X);
+            float y0 = MathF.Max(fill.Y, _clip.Y);
+            float x1 = MathF.Min(fill.X + fill.Width, _clip.X + _clip.Width);
+            float y1 = MathF.Min(fill.Y + fill.Height, _clip.Y + _clip.Height);
+            fill = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        }
+
+        if (fill.Width < 0.5f || fill.Height < 0.5f)
         {
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        Scissor(fill);
         SpriteArt.Draw(sprite, r, tint, look);
+        Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
+        if (_clipped)
+        {
+            Scissor(_clip);
+        }
     }
 
     private static SpriteLook LookOf(Selectable? control)

@@ -29,7 +29,6 @@ public sealed class WindowRunner : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui = new();
     private readonly SoundPlayer _sound;
-    private bool _wasLeftDown;
     private bool _screenshotNow;
 
     public WindowRunner(GameWorld world, RunOptions options, InputScript? script)
@@ -156,14 +155,6 @@ public sealed class WindowRunner : IDisposable
             _screenshotNow = true;
         }
 
-        // A left click is a press and release over the same spot; the UI's hit test decides who gets it.
-        bool down = _input.LeftDown;
-        if (_wasLeftDown && !down)
-        {
-            _world.Ui.ClickAt(_world.Ui.ToReference(_input.Pointer));
-        }
-
-        _wasLeftDown = down;
     }
 
     private void Apply(ScriptCommand command)
