@@ -6,11 +6,12 @@ namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
 /// Our lighting: one directional light, ambient from the sky above and the ground below, and fog to the
-/// sky colour. Checked to have compiled and to have its uniforms; when it has not, the scene is drawn
+/// sky colour, worked out per vertex. Checked to have compiled and to have its uniforms; when it has not, the scene is drawn
 /// unlit with raylib's own shader and the log says so once.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
+    // Light and fog are worked out per vertex: the shapes are low-poly and a software renderer pays for every pixel.
     private const string Vertex330 = """
         #version 330
         in vec3 vertexPosition;
@@ -20,46 +21,43 @@ public sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec2 fogRange;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        out vec3 fragLight;
+        out float fragFog;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float sun = max(dot(n, -lightDir), 0.0);
+            fragLight = ambient * mix(0.75, 1.15, n.y * 0.5 + 0.5) + lightColor * sun;
+            float fog = clamp((length(viewPos - position) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragFog = fog * fog;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string Fragment330 = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec3 fragLight;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         uniform vec3 skyColor;
-        uniform vec3 viewPos;
-        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, -lightDir), 0.0);
-            float up = n.y * 0.5 + 0.5;
-            vec3 light = ambient * mix(0.75, 1.15, up) + lightColor * sun;
-            vec3 lit = base.rgb * light;
-            float dist = length(viewPos - fragPosition);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, skyColor, fog * fog), base.a);
+            finalColor = vec4(mix(base.rgb * fragLight, skyColor, fragFog), base.a);
         }
         """;
 
@@ -72,16 +70,25 @@ public sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        varying vec3 fragPosition;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec2 fogRange;
         varying vec2 fragTexCoord;
         varying vec4 fragColor;
-        varying vec3 fragNormal;
+        varying vec3 fragLight;
+        varying float fragFog;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float sun = max(dot(n, -lightDir), 0.0);
+            fragLight = ambient * mix(0.75, 1.15, n.y * 0.5 + 0.5) + lightColor * sun;
+            float fog = clamp((length(viewPos - position) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragFog = fog * fog;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -89,29 +96,17 @@ public sealed unsafe class LitShader : IDisposable
     private const string Fragment100 = """
         #version 100
         precision mediump float;
-        varying vec3 fragPosition;
         varying vec2 fragTexCoord;
         varying vec4 fragColor;
-        varying vec3 fragNormal;
+        varying vec3 fragLight;
+        varying float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         uniform vec3 skyColor;
-        uniform vec3 viewPos;
-        uniform vec2 fogRange;
         void main()
         {
             vec4 base = texture2D(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, -lightDir), 0.0);
-            float up = n.y * 0.5 + 0.5;
-            vec3 light = ambient * mix(0.75, 1.15, up) + lightColor * sun;
-            vec3 lit = base.rgb * light;
-            float dist = length(viewPos - fragPosition);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            gl_FragColor = vec4(mix(lit, skyColor, fog * fog), base.a);
+            gl_FragColor = vec4(mix(base.rgb * fragLight, skyColor, fragFog), base.a);
         }
         """;
 

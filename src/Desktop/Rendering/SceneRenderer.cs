@@ -29,7 +29,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private readonly Dictionary<EngineMaterial, StaticPart> _static = [];
     private readonly List<EngineMaterial> _staticOrder = [];
     private readonly List<Sorted> _sorted = [];
-    private readonly VertexBatch _moving = new(65536, dynamic: true);
+    private readonly VertexBatch _moving = new(16384, dynamic: true);
     private readonly VertexBatch _shadows = new(4096, dynamic: true);
     private readonly VertexBatch _transparent = new(4096, dynamic: true);
     private readonly VertexBatch _sprites = new(1024, dynamic: true);
@@ -246,7 +246,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         // Near, small things first and the wide ground last: hidden pixels of the ground are then never shaded.
         SetLit(new RColor(255, 255, 255, 255), _white);
         _moving.Draw(_lit);
-        DrawCalls++;
+        DrawCalls += _moving.MeshCount;
+
         DrawStatic(ground: false);
         DrawStatic(ground: true);
 
@@ -254,8 +255,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         {
             Rlgl.DisableDepthMask();
             _shadows.Draw(_unlit);
+            DrawCalls += _shadows.MeshCount;
             Rlgl.EnableDepthMask();
-            DrawCalls++;
+
         }
 
         DrawTransparent(range);
@@ -276,7 +278,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
             SetLit(Colors.ToRaylib(m.Color), part.HasTexture ? part.Texture : _white);
             part.Batch.Draw(_lit);
-            DrawCalls++;
+            DrawCalls += part.Batch.MeshCount;
+
         }
     }
 
@@ -310,8 +313,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         SetLit(new RColor(255, 255, 255, 255), _white);
         Rlgl.DisableDepthMask();
         _transparent.Draw(_lit);
+        DrawCalls += _transparent.MeshCount;
         Rlgl.EnableDepthMask();
-        DrawCalls++;
+
     }
 
     private void DrawSprites(Camera3D view, float range)
@@ -361,9 +365,10 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         _sprites.Draw(_spriteMaterial);
+        DrawCalls += _sprites.MeshCount;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        DrawCalls++;
+
     }
 
     private void RebuildStatic()

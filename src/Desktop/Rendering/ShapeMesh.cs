@@ -3,14 +3,16 @@ using System.Numerics;
 namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
-/// A unit shape as plain triangles in engine space, wound so that each face's cross product points
-/// out of the shape. The vertex batch mirrors it into raylib space.
+/// A unit shape in engine space: shared vertices and triangles over them, each triangle wound so that
+/// its cross product points out of the shape. The vertex batch mirrors it into raylib space.
 /// </summary>
 public sealed class ShapeMesh
 {
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector3> _normals = [];
     private readonly List<Vector2> _uvs = [];
+    private readonly List<int> _triangles = [];
+    private readonly Dictionary<(Vector3, Vector3, Vector2), int> _index = [];
 
     public int VertexCount => Positions.Length;
 
@@ -19,6 +21,9 @@ public sealed class ShapeMesh
     public Vector3[] Normals { get; private set; } = [];
 
     public Vector2[] Uvs { get; private set; } = [];
+
+    /// <summary>Three vertex numbers a triangle.</summary>
+    public int[] Triangles { get; private set; } = [];
 
     /// <summary>Adds a triangle; its order is fixed here so the face looks out along its normals.</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, Vector2 ua, Vector2 ub, Vector2 uc)
@@ -36,15 +41,9 @@ public sealed class ShapeMesh
             (ub, uc) = (uc, ub);
         }
 
-        _positions.Add(a);
-        _positions.Add(b);
-        _positions.Add(c);
-        _normals.Add(na);
-        _normals.Add(nb);
-        _normals.Add(nc);
-        _uvs.Add(ua);
-        _uvs.Add(ub);
-        _uvs.Add(uc);
+        _triangles.Add(Vertex(a, na, ua));
+        _triangles.Add(Vertex(b, nb, ub));
+        _triangles.Add(Vertex(c, nc, uc));
     }
 
     /// <summary>Two triangles of a flat quad a-b-c-d with one normal.</summary>
@@ -60,9 +59,31 @@ public sealed class ShapeMesh
         Positions = [.. _positions];
         Normals = [.. _normals];
         Uvs = [.. _uvs];
+        Triangles = [.. _triangles];
         _positions.Clear();
         _normals.Clear();
         _uvs.Clear();
+        _triangles.Clear();
+        _index.Clear();
         return this;
     }
+
+    private int Vertex(Vector3 p, Vector3 n, Vector2 uv)
+    {
+        // Rounded keys let the seams of round shapes share their vertices.
+        var key = (Round(p), Round(n), new Vector2(MathF.Round(uv.X, 4), MathF.Round(uv.Y, 4)));
+        if (_index.TryGetValue(key, out int i))
+        {
+            return i;
+        }
+
+        i = _positions.Count;
+        _positions.Add(p);
+        _normals.Add(n);
+        _uvs.Add(uv);
+        _index[key] = i;
+        return i;
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 }

@@ -5,171 +5,253 @@ namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
 /// Triangles in raylib world space with colours, written straight into native memory and kept on the
-/// graphics card as one mesh: the static level geometry of one material, or every moving thing of a frame.
+/// graphics card: the static level geometry of one material, or every moving thing of a frame. Raylib
+/// numbers vertices with 16 bits, so a batch holds as many meshes of up to 65535 vertices as it needs.
 /// </summary>
 public sealed unsafe class VertexBatch : IDisposable
 {
+    private const int MaxVertices = 65535;
+
     private readonly bool _dynamic;
-    private Mesh _mesh;
-    private int _capacity;
-    private bool _uploaded;
-    private bool _dirty;
+    private readonly int _startCapacity;
+    private readonly List<Chunk> _chunks = [];
+    private int _current;
 
     public VertexBatch(int capacity, bool dynamic)
     {
         _dynamic = dynamic;
-        Allocate(Math.Max(capacity, 3));
+        _startCapacity = Math.Clamp(capacity, 64, MaxVertices);
+        _chunks.Add(new Chunk(_startCapacity, _startCapacity * 2, dynamic));
     }
 
-    public int Count { get; private set; }
+    /// <summary>Vertices held, over all meshes.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i <= _current && i < _chunks.Count; i++)
+            {
+                n += _chunks[i].Vertices;
+            }
 
-    /// <summary>Bumped whenever the mesh had to grow (tests and the log can see it).</summary>
-    public int Growths { get; private set; }
+            return n;
+        }
+    }
+
+    /// <summary>Meshes drawn for what the batch holds.</summary>
+    public int MeshCount => _chunks[0].Vertices == 0 ? 0 : _current + 1;
 
     public void Clear()
     {
-        Count = 0;
-        _dirty = true;
+        for (int i = 0; i < _chunks.Count; i++)
+        {
+            _chunks[i].Clear();
+        }
+
+        _current = 0;
     }
 
     /// <summary>Adds <paramref name="shape"/> placed by an engine-space world matrix, tinted by <paramref name="color"/>.</summary>
     public void Add(ShapeMesh shape, in Matrix4x4 world, Raylib_cs.Color color, Vector2 uvScale, Vector2 uvOffset = default)
     {
-        int n = shape.VertexCount;
-        if (Count + n > _capacity)
+        int vertices = shape.VertexCount;
+        int indices = shape.Triangles.Length;
+        Chunk chunk = _chunks[_current];
+        if (chunk.Vertices + vertices > MaxVertices)
         {
-            Grow(Count + n);
+            _current++;
+            if (_current == _chunks.Count)
+            {
+                _chunks.Add(new Chunk(_startCapacity, _startCapacity * 2, _dynamic));
+            }
+
+            chunk = _chunks[_current];
         }
 
+        chunk.Reserve(vertices, indices);
         Matrix4x4.Invert(world, out Matrix4x4 inverse);
         Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
-        bool flipped = world.GetDeterminant() < 0f;
         Vector3[] positions = shape.Positions;
         Vector3[] normals = shape.Normals;
         Vector2[] uvs = shape.Uvs;
-        float* vp = _mesh.Vertices + (Count * 3);
-        float* np = _mesh.Normals + (Count * 3);
-        float* tp = _mesh.TexCoords + (Count * 2);
-        byte* cp = _mesh.Colors + (Count * 4);
-        for (int i = 0; i < n; i += 3)
+        Mesh mesh = chunk.Mesh;
+        int first = chunk.Vertices;
+        float* vp = mesh.Vertices + (first * 3);
+        float* np = mesh.Normals + (first * 3);
+        float* tp = mesh.TexCoords + (first * 2);
+        byte* cp = mesh.Colors + (first * 4);
+        for (int i = 0; i < vertices; i++)
         {
-            // Mirroring Z turns the winding over; a mirrored placement turns it back.
-            int second = flipped ? i + 1 : i + 2;
-            int third = flipped ? i + 2 : i + 1;
-            Write(ref vp, ref np, ref tp, ref cp, positions[i], normals[i], uvs[i], world, normalMatrix, color, uvScale, uvOffset);
-            Write(ref vp, ref np, ref tp, ref cp, positions[second], normals[second], uvs[second], world, normalMatrix, color, uvScale, uvOffset);
-            Write(ref vp, ref np, ref tp, ref cp, positions[third], normals[third], uvs[third], world, normalMatrix, color, uvScale, uvOffset);
+            Vector3 p = RaylibSpace.Point(Vector3.Transform(positions[i], world));
+            Vector3 n = Vector3.TransformNormal(normals[i], normalMatrix);
+            float length = n.Length();
+            n = RaylibSpace.Direction(length > 1e-8f ? n / length : Vector3.UnitY);
+            vp[0] = p.X;
+            vp[1] = p.Y;
+            vp[2] = p.Z;
+            np[0] = n.X;
+            np[1] = n.Y;
+            np[2] = n.Z;
+            tp[0] = (uvs[i].X * uvScale.X) + uvOffset.X;
+            tp[1] = (uvs[i].Y * uvScale.Y) + uvOffset.Y;
+            cp[0] = color.R;
+            cp[1] = color.G;
+            cp[2] = color.B;
+            cp[3] = color.A;
+            vp += 3;
+            np += 3;
+            tp += 2;
+            cp += 4;
         }
 
-        Count += n;
-        _dirty = true;
+        // Mirroring Z turns the winding over; a mirrored placement turns it back.
+        bool flipped = world.GetDeterminant() < 0f;
+        int[] triangles = shape.Triangles;
+        ushort* ip = mesh.Indices + chunk.Indices;
+        for (int i = 0; i < indices; i += 3)
+        {
+            ip[0] = (ushort)(first + triangles[i]);
+            ip[1] = (ushort)(first + triangles[flipped ? i + 1 : i + 2]);
+            ip[2] = (ushort)(first + triangles[flipped ? i + 2 : i + 1]);
+            ip += 3;
+        }
+
+        chunk.Added(vertices, indices);
     }
 
-    /// <summary>Draws what the batch holds with <paramref name="material"/>, uploading first if it changed.</summary>
+    /// <summary>Draws what the batch holds with <paramref name="material"/>, uploading first what changed.</summary>
     public void Draw(Raylib_cs.Material material)
     {
-        if (Count == 0)
+        for (int i = 0; i <= _current && i < _chunks.Count; i++)
         {
-            return;
+            _chunks[i].Draw(material);
         }
-
-        Sync();
-        Mesh view = _mesh;
-        view.VertexCount = Count;
-        view.TriangleCount = Count / 3;
-        Raylib.DrawMesh(view, material, Matrix4x4.Identity);
     }
 
     public void Dispose()
     {
-        if (_mesh.Vertices != null)
+        foreach (Chunk c in _chunks)
         {
-            Raylib.UnloadMesh(_mesh);
-            _mesh = default;
+            c.Dispose();
         }
+
+        _chunks.Clear();
     }
 
-    private static void Write(ref float* vp, ref float* np, ref float* tp, ref byte* cp, Vector3 p, Vector3 n, Vector2 uv, in Matrix4x4 world, in Matrix4x4 normalMatrix, Raylib_cs.Color color, Vector2 uvScale, Vector2 uvOffset)
+    /// <summary>One raylib mesh with room to spare, grown by copying when a frame needs more.</summary>
+    private sealed class Chunk(int vertexCapacity, int indexCapacity, bool dynamic) : IDisposable
     {
-        Vector3 wp = RaylibSpace.Point(Vector3.Transform(p, world));
-        Vector3 wn = Vector3.TransformNormal(n, normalMatrix);
-        float len = wn.Length();
-        wn = RaylibSpace.Direction(len > 1e-8f ? wn / len : Vector3.UnitY);
-        vp[0] = wp.X;
-        vp[1] = wp.Y;
-        vp[2] = wp.Z;
-        np[0] = wn.X;
-        np[1] = wn.Y;
-        np[2] = wn.Z;
-        tp[0] = (uv.X * uvScale.X) + uvOffset.X;
-        tp[1] = (uv.Y * uvScale.Y) + uvOffset.Y;
-        cp[0] = color.R;
-        cp[1] = color.G;
-        cp[2] = color.B;
-        cp[3] = color.A;
-        vp += 3;
-        np += 3;
-        tp += 2;
-        cp += 4;
-    }
+        private Mesh _mesh = Allocate(vertexCapacity, indexCapacity);
+        private int _vertexCapacity = vertexCapacity;
+        private int _indexCapacity = indexCapacity;
+        private bool _uploaded;
+        private bool _dirty;
 
-    private void Sync()
-    {
-        if (!_uploaded)
+        public Mesh Mesh => _mesh;
+
+        public int Vertices { get; private set; }
+
+        public int Indices { get; private set; }
+
+        public void Clear()
         {
-            Raylib.UploadMesh(ref _mesh, _dynamic);
-            _uploaded = true;
-            _dirty = false;
-            return;
+            Vertices = 0;
+            Indices = 0;
+            _dirty = true;
         }
 
-        if (_dirty)
+        public void Reserve(int vertices, int indices)
         {
-            Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, Count * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, Count * 2 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, Count * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, Count * 4, 0);
-            _dirty = false;
-        }
-    }
+            if (Vertices + vertices <= _vertexCapacity && Indices + indices <= _indexCapacity)
+            {
+                return;
+            }
 
-    private void Allocate(int capacity)
-    {
-        _capacity = capacity;
-        _mesh = new Mesh
-        {
-            VertexCount = capacity,
-            TriangleCount = capacity / 3,
-        };
-        _mesh.Vertices = (float*)Raylib.MemAlloc((uint)(capacity * 3 * sizeof(float)));
-        _mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(capacity * 2 * sizeof(float)));
-        _mesh.Normals = (float*)Raylib.MemAlloc((uint)(capacity * 3 * sizeof(float)));
-        _mesh.Colors = (byte*)Raylib.MemAlloc((uint)(capacity * 4));
-        _uploaded = false;
-    }
-
-    private void Grow(int needed)
-    {
-        int capacity = Math.Max(needed, _capacity * 2);
-        Mesh old = _mesh;
-        bool wasUploaded = _uploaded;
-        Allocate(capacity);
-        Buffer.MemoryCopy(old.Vertices, _mesh.Vertices, (long)capacity * 3 * sizeof(float), (long)Count * 3 * sizeof(float));
-        Buffer.MemoryCopy(old.TexCoords, _mesh.TexCoords, (long)capacity * 2 * sizeof(float), (long)Count * 2 * sizeof(float));
-        Buffer.MemoryCopy(old.Normals, _mesh.Normals, (long)capacity * 3 * sizeof(float), (long)Count * 3 * sizeof(float));
-        Buffer.MemoryCopy(old.Colors, _mesh.Colors, (long)capacity * 4, (long)Count * 4);
-        if (wasUploaded)
-        {
-            Raylib.UnloadMesh(old);
-        }
-        else
-        {
-            Raylib.MemFree(old.Vertices);
-            Raylib.MemFree(old.TexCoords);
-            Raylib.MemFree(old.Normals);
-            Raylib.MemFree(old.Colors);
+            int vc = Math.Min(MaxVertices, Math.Max(Vertices + vertices, _vertexCapacity * 2));
+            int ic = Math.Max(Indices + indices, _indexCapacity * 2);
+            Mesh old = _mesh;
+            _mesh = Allocate(vc, ic);
+            Buffer.MemoryCopy(old.Vertices, _mesh.Vertices, (long)vc * 12, (long)Vertices * 12);
+            Buffer.MemoryCopy(old.Normals, _mesh.Normals, (long)vc * 12, (long)Vertices * 12);
+            Buffer.MemoryCopy(old.TexCoords, _mesh.TexCoords, (long)vc * 8, (long)Vertices * 8);
+            Buffer.MemoryCopy(old.Colors, _mesh.Colors, (long)vc * 4, (long)Vertices * 4);
+            Buffer.MemoryCopy(old.Indices, _mesh.Indices, (long)ic * 2, (long)Indices * 2);
+            Free(old, _uploaded);
+            _vertexCapacity = vc;
+            _indexCapacity = ic;
+            _uploaded = false;
         }
 
-        Growths++;
+        public void Added(int vertices, int indices)
+        {
+            Vertices += vertices;
+            Indices += indices;
+            _dirty = true;
+        }
+
+        public void Draw(Raylib_cs.Material material)
+        {
+            if (Indices == 0)
+            {
+                return;
+            }
+
+            if (!_uploaded)
+            {
+                Raylib.UploadMesh(ref _mesh, dynamic);
+                _uploaded = true;
+                _dirty = false;
+            }
+            else if (_dirty)
+            {
+                Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, Vertices * 12, 0);
+                Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, Vertices * 8, 0);
+                Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, Vertices * 12, 0);
+                Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, Vertices * 4, 0);
+                Raylib.UpdateMeshBuffer(_mesh, 6, _mesh.Indices, Indices * 2, 0);
+                _dirty = false;
+            }
+
+            Mesh view = _mesh;
+            view.VertexCount = Vertices;
+            view.TriangleCount = Indices / 3;
+            Raylib.DrawMesh(view, material, Matrix4x4.Identity);
+        }
+
+        public void Dispose()
+        {
+            if (_mesh.Vertices != null)
+            {
+                Free(_mesh, _uploaded);
+                _mesh = default;
+            }
+        }
+
+        private static Mesh Allocate(int vertices, int indices)
+        {
+            var mesh = new Mesh { VertexCount = vertices, TriangleCount = indices / 3 };
+            mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 12));
+            mesh.Normals = (float*)Raylib.MemAlloc((uint)(vertices * 12));
+            mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 8));
+            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4));
+            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices * 2));
+            return mesh;
+        }
+
+        private static void Free(Mesh mesh, bool uploaded)
+        {
+            if (uploaded)
+            {
+                Raylib.UnloadMesh(mesh);
+                return;
+            }
+
+            Raylib.MemFree(mesh.Vertices);
+            Raylib.MemFree(mesh.Normals);
+            Raylib.MemFree(mesh.TexCoords);
+            Raylib.MemFree(mesh.Colors);
+            Raylib.MemFree(mesh.Indices);
+        }
     }
 }
