@@ -61,9 +61,10 @@ public sealed unsafe class MaterialTextures : IDisposable
             }
         }
 
+        // Mipmaps made on the CPU: a software renderer's first glGenerateMipmap compiles a shader and takes a tenth of a second.
+        Raylib.ImageMipmaps(ref image);
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         _made[name] = texture;

@@ -35,12 +35,10 @@ public sealed class SpriteAtlas : IDisposable
 
         Image image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageMipmaps(ref image);
         Texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
-        Texture2D texture = Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Texture = texture;
         Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
     }
