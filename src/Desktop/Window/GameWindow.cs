@@ -5,8 +5,12 @@ namespace SchoolDay.Desktop.Window;
 /// <summary>Opens and closes the native window, saying clearly why when it cannot be opened.</summary>
 public static class GameWindow
 {
-    /// <summary>Opens the window; false with one line for the player when there is no display or no graphics.</summary>
-    public static bool TryOpen(WindowSettings settings, bool multisample, out string error)
+    /// <summary>
+    /// Opens the window; false with one line for the player when there is no display or no graphics.
+    /// Raylib keeps its own F12 screenshot (numbered, beside ours) in the folder current while the window
+    /// opens, so that is the data folder when one is given, not wherever the game was started from.
+    /// </summary>
+    public static bool TryOpen(WindowSettings settings, bool multisample, string? storageFolder, out string error)
     {
         if (!DisplayCheck.CanOpenWindow(out string reason))
         {
@@ -29,7 +33,24 @@ public static class GameWindow
             }
 
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+            string started = Directory.GetCurrentDirectory();
+            bool moved = storageFolder is not null && Directory.Exists(storageFolder);
+            if (moved)
+            {
+                Directory.SetCurrentDirectory(storageFolder!);
+            }
+
+            try
+            {
+                Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+            }
+            finally
+            {
+                if (moved)
+                {
+                    Directory.SetCurrentDirectory(started);
+                }
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {

@@ -62,7 +62,7 @@ public sealed class WindowRunner : IDisposable
     {
         var settings = new WindowSettings { Width = options.WindowWidth, Height = options.WindowHeight };
         bool multisample = QualityProfile.For(world.App.Quality.Level).Multisample;
-        if (!GameWindow.TryOpen(settings, multisample, out string error))
+        if (!GameWindow.TryOpen(settings, multisample, world.App.PersistentDataPath, out string error))
         {
             Console.Error.WriteLine(error);
             return 1;
