@@ -11,10 +11,31 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        int status = CommandLineParser.Parse(args, Console.Out, Console.Error, out RunOptions? options);
+        using var cancel = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            cancel.Cancel();
+        };
+
+        return Run(args, Console.Out, Console.Error, cancel.Token);
+    }
+
+    /// <summary>The whole run, writing its messages to <paramref name="output"/> and <paramref name="error"/>; returns the exit status (2 for a wrong command line).</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, CancellationToken cancel = default)
+    {
+        int status = CommandLineParser.Parse(args, output, error, out RunOptions? options);
         if (status != 0 || options is null)
         {
             return status < 0 ? 0 : status;
+        }
+
+        string? dumpFolder = options.DumpPath is null ? null : Path.GetDirectoryName(Path.GetFullPath(options.DumpPath));
+        if (dumpFolder is not null && !Directory.Exists(dumpFolder))
+        {
+            // Found out now rather than after the whole run.
+            error.WriteLine($"The dump '{options.DumpPath}' cannot be written: the folder '{dumpFolder}' does not exist.");
+            return 2;
         }
 
         InputScript? script = null;
@@ -26,22 +47,15 @@ public static class Program
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"The script '{options.ScriptPath}' cannot be read: {e.Message}");
+                error.WriteLine($"The script '{options.ScriptPath}' cannot be read: {e.Message}");
                 return 2;
             }
             catch (ScriptFormatException e)
             {
-                Console.Error.WriteLine($"The script '{options.ScriptPath}' has a mistake at {e.Message}");
+                error.WriteLine($"The script '{options.ScriptPath}' has a mistake at {e.Message}");
                 return 2;
             }
         }
-
-        using var cancel = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            cancel.Cancel();
-        };
 
         using GameWorld world = SchoolDayGame.Launch(new LaunchOptions
         {
@@ -54,11 +68,11 @@ public static class Program
         int result;
         if (options.Headless)
         {
-            result = HeadlessRunner.Run(world, options, script, cancel.Token);
+            result = HeadlessRunner.Run(world, options, script, cancel);
         }
         else
         {
-            Console.Error.WriteLine("The game window is not built yet; run with --headless.");
+            error.WriteLine("The game window is not built yet; run with --headless.");
             result = 1;
         }
 
@@ -70,7 +84,7 @@ public static class Program
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"The dump '{options.DumpPath}' cannot be written: {e.Message}");
+                error.WriteLine($"The dump '{options.DumpPath}' cannot be written: {e.Message}");
                 return 2;
             }
         }
