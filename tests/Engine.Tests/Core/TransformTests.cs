@@ -151,6 +151,17 @@ public class TransformTests
         Assert.Throws<InvalidOperationException>(() => a.SetParent(child));
     }
 
+    [Fact]
+    public void A_zero_rotation_leaves_the_object_upright_rather_than_broken()
+    {
+        using var t = new TestWorld();
+        SceneObject o = t.Create("O");
+        o.Transform.LocalRotation = default;
+        AssertVector(Vector3.UnitZ, o.Transform.Forward);
+        o.Transform.LocalRotation = new Quaternion(float.NaN, 0, 0, 1);
+        AssertVector(Vector3.UnitZ, o.Transform.Forward);
+    }
+
     private static void AssertAngle(float expected, float actual)
     {
         float diff = MathF.Abs(Angles.Wrap360(expected) - Angles.Wrap360(actual));
