@@ -3,6 +3,7 @@ using SchoolDay.Desktop.Headless;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Game.Launch;
+using SchoolDay.Packages.Platform;
 
 namespace SchoolDay.Desktop;
 
@@ -63,6 +64,7 @@ public static class Program
             Scene = options.Scene,
             Level = options.Level,
             LogToConsole = true,
+            Clipboard = options.Headless ? null : new SystemClipboard(),
         });
 
         int result;

@@ -110,7 +110,7 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Two solid colliders touched, at least one of them on a rigid body.</summary>
+    /// <summary>A fixed step found two solid colliders newly touching, at least one of them on a rigid body or a character mover.</summary>
     protected internal virtual void OnCollisionBegan(Collision collision)
     {
     }

@@ -124,6 +124,7 @@ public sealed class GameWorld : IDisposable
     public void RunFrame(float realSeconds)
     {
         Input.BeginFrame();
+        Ui.PointerStep();
         Clock.BeginFrame(realSeconds);
         Scenes.ApplyPendingSwitch();
         Lifecycle.RunFirstFrames();

@@ -2,24 +2,24 @@ using System.Numerics;
 
 namespace SchoolDay.Engine.Physics;
 
-/// <summary>A box-shaped collider; <see cref="Size"/> is in the object's local space.</summary>
+/// <summary>A box-shaped collider, turned with its object; <see cref="Size"/> is in the object's local space.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _size = Vector3.One;
 
-    public override Bounds WorldBounds
+    public Vector3 Size
     {
-        get
+        get => _size;
+        set
         {
-            // The oriented box's corners, taken to world space, bound the box.
-            var m = Transform.WorldMatrix;
-            Vector3 half = Size * 0.5f;
-            Vector3 c = Vector3.Transform(Center, m);
-            Vector3 ax = Vector3.TransformNormal(new Vector3(half.X, 0, 0), m);
-            Vector3 ay = Vector3.TransformNormal(new Vector3(0, half.Y, 0), m);
-            Vector3 az = Vector3.TransformNormal(new Vector3(0, 0, half.Z), m);
-            Vector3 extent = Vector3.Abs(ax) + Vector3.Abs(ay) + Vector3.Abs(az);
-            return new Bounds(c - extent, c + extent);
+            _size = value;
+            ShapeChanged();
         }
+    }
+
+    internal override ShapeData BuildShape()
+    {
+        Vector3 half = _size * 0.5f * Vector3.Abs(Transform.LossyScale);
+        return ShapeData.Box(Transform.TransformPoint(Center), Transform.Rotation, half);
     }
 }

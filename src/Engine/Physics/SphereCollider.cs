@@ -5,7 +5,17 @@ namespace SchoolDay.Engine.Physics;
 /// <summary>A sphere-shaped collider.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = MathF.Max(0f, value);
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Radius in world space (the largest axis of the object's scale).</summary>
     public float WorldRadius
@@ -13,18 +23,15 @@ public sealed class SphereCollider : Collider
         get
         {
             Vector3 s = Vector3.Abs(Transform.LossyScale);
-            return Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+            return _radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
         }
     }
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
-    public override Bounds WorldBounds
+    internal override ShapeData BuildShape()
     {
-        get
-        {
-            float r = WorldRadius;
-            return Bounds.FromCenter(WorldCenter, new Vector3(r * 2f));
-        }
+        Vector3 c = WorldCenter;
+        return ShapeData.Capsule(c, c, WorldRadius);
     }
 }

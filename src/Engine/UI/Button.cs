@@ -9,7 +9,11 @@ public sealed class Button : Selectable
 
     public IReadOnlyList<Action> Handlers => _handlers;
 
-    public void AddHandler(Action handler) => _handlers.Add(handler);
+    public void AddHandler(Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        _handlers.Add(handler);
+    }
 
     public void RemoveAllHandlers() => _handlers.Clear();
 

@@ -32,6 +32,15 @@ public sealed class UiRect : Component
         return this;
     }
 
+    /// <summary>A box of <paramref name="size"/> pinned at one point of the parent (0,0 top-left to 1,1 bottom-right), by the same point of itself, moved by <paramref name="offset"/>.</summary>
+    public UiRect Anchored(Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        AnchorMin = AnchorMax = Pivot = anchor;
+        Offset = offset;
+        Size = size;
+        return this;
+    }
+
     /// <summary>Stretches over the whole parent, inset by <paramref name="inset"/> on every side.</summary>
     public UiRect Stretched(float inset = 0f)
     {

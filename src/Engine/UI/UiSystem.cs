@@ -1,13 +1,20 @@
+using System.Numerics;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Logging;
-using SchoolDay.Engine.Scenes;
 
 namespace SchoolDay.Engine.UI;
 
 /// <summary>
-/// The UI model's services: layout of UI rectangles at the 1280x720 reference size, pointer hit tests
-/// against the top-most active, interactable control, clicks by name, and guarded handler calls.
+/// The UI model's services: layout at the 1280x720 reference size scaled to the window, the draw list,
+/// pointer hit tests against the top-most active, interactable control, the pointer's presses, drags
+/// and clicks at the frame's input point, clicks by name, and guarded handler calls.
 /// </summary>
+/// <remarks>
+/// Scaling is "expand": one uniform scale, the smaller of width / 1280 and height / 720, so the whole
+/// 1280x720 area always fits and the reference space grows along the window's longer side (800x600
+/// shows a 1280x960 reference space). Window pixels = reference pixels x <see cref="Scale"/>, from
+/// the window's top-left corner.
+/// </remarks>
 public sealed class UiSystem
 {
     public const float ReferenceWidth = 1280f;
@@ -15,10 +22,11 @@ public sealed class UiSystem
 
     private readonly GameWorld _world;
     private readonly GameLog _log;
-    private readonly List<UiDrawItem> _items = [];
-    private readonly List<Canvas> _canvases = [];
+    private readonly UiLayout _layout = new();
+    private readonly UiPointer _pointer = new();
+    private bool _stale = true;
     private long _builtForFrame = -1;
-    private System.Numerics.Vector2 _builtForSize;
+    private Vector2 _builtForSize;
 
     internal UiSystem(GameWorld world, GameLog log)
     {
@@ -26,78 +34,80 @@ public sealed class UiSystem
         _log = log;
     }
 
-    /// <summary>Reference pixels per window pixel's inverse: window pixels = reference pixels x scale.</summary>
+    /// <summary>Window pixels per reference pixel.</summary>
     public float Scale
     {
         get
         {
-            System.Numerics.Vector2 screen = _world.Input.ScreenSize;
+            Vector2 screen = _world.Input.ScreenSize;
             float s = MathF.Min(screen.X / ReferenceWidth, screen.Y / ReferenceHeight);
             return s > 0f && float.IsFinite(s) ? s : 1f;
         }
     }
 
     /// <summary>The reference space stretched to the window's shape: 1280x720 at 16:9, wider or taller otherwise.</summary>
-    public System.Numerics.Vector2 ReferenceSize => _world.Input.ScreenSize / Scale;
+    public Vector2 ReferenceSize
+    {
+        get
+        {
+            Vector2 screen = _world.Input.ScreenSize;
+            return screen.X > 0f && screen.Y > 0f && float.IsFinite(screen.X) && float.IsFinite(screen.Y)
+                ? screen / Scale
+                : new Vector2(ReferenceWidth, ReferenceHeight);
+        }
+    }
 
-    /// <summary>Window pixels to reference pixels.</summary>
-    public System.Numerics.Vector2 ToReference(System.Numerics.Vector2 screen) => screen / Scale;
+    /// <summary>The control the pointer is over this frame, if any.</summary>
+    public Selectable? Hovered => _pointer.Hovered;
 
-    /// <summary>Every live UI object of enabled canvases, back to front: canvases by sort order, then parents before children.</summary>
+    /// <summary>The control the pointer holds down, if any.</summary>
+    public Selectable? Pressed => _pointer.Pressed;
+
+    /// <summary>Every live UI object of enabled canvases, back to front: canvases by sort order, then parents before children. Laid out afresh after the frame's input point and after any UI change made through a control.</summary>
     public IReadOnlyList<UiDrawItem> DrawList
     {
         get
         {
-            if (_builtForFrame != _world.Clock.FrameCount || _builtForSize != _world.Input.ScreenSize)
-            {
-                Rebuild();
-            }
-
-            return _items;
+            EnsureBuilt();
+            return _layout.Items;
         }
     }
 
-    /// <summary>Drops the cached layout, after changes made between frames (a click's handlers).</summary>
-    public void Invalidate() => _builtForFrame = -1;
+    /// <summary>Window pixels to reference pixels.</summary>
+    public Vector2 ToReference(Vector2 window) => window / Scale;
 
-    /// <summary>The control that a pointer at <paramref name="reference"/> reaches, if any: the top-most raycast target decides, and only an interactable control under it takes the click.</summary>
-    public Selectable? HitTest(System.Numerics.Vector2 reference, out Rect rect)
+    /// <summary>Reference pixels to window pixels.</summary>
+    public Vector2 ToWindow(Vector2 reference) => reference * Scale;
+
+    /// <summary>A rectangle in reference pixels to window pixels.</summary>
+    public Rect ToWindow(Rect reference) => reference.Scaled(Scale);
+
+    /// <summary>Drops the cached layout, after changes made between frames or during one.</summary>
+    public void Invalidate() => _stale = true;
+
+    /// <summary>The control that a pointer at <paramref name="reference"/> reaches, if any, and that control's rectangle: the top-most object that catches the pointer decides, and only an interactable control at or above it takes the click.</summary>
+    public Selectable? HitTest(Vector2 reference, out Rect rect)
     {
-        IReadOnlyList<UiDrawItem> items = DrawList;
-        for (int i = items.Count - 1; i >= 0; i--)
+        EnsureBuilt();
+        List<UiHitEntry> hits = _layout.Hits;
+        for (int i = hits.Count - 1; i >= 0; i--)
         {
-            UiDrawItem item = items[i];
-            if (!item.Rect.Contains(reference) || !CatchesPointer(item.Object))
+            UiHitEntry hit = hits[i];
+            if (!hit.Catches || !hit.Visible.Contains(reference))
             {
                 continue;
             }
 
-            // The nearest control at or above the hit object takes it, if it will.
-            for (SceneObject? o = item.Object; o is not null; o = o.Parent)
-            {
-                Selectable? control = o.GetComponent<Selectable>();
-                if (control is not null && control.IsActiveAndEnabled)
-                {
-                    rect = RectOf(o, item.Rect);
-                    return control.Interactable ? control : null;
-                }
-
-                if (o.GetComponent<Canvas>() is not null)
-                {
-                    break;
-                }
-            }
-
-            rect = default;
-            return null;
+            rect = hit.ControlRect;
+            return hit.Control is { Interactable: true, IsActiveAndEnabled: true } control ? control : null;
         }
 
         rect = default;
         return null;
     }
 
-    /// <summary>A pointer click at <paramref name="reference"/>; true when a control took it.</summary>
-    public bool ClickAt(System.Numerics.Vector2 reference)
+    /// <summary>A pointer tap (down and up) at <paramref name="reference"/>; true when a control took it.</summary>
+    public bool ClickAt(Vector2 reference)
     {
         Selectable? control = HitTest(reference, out Rect rect);
         if (control is null)
@@ -105,14 +115,14 @@ public sealed class UiSystem
             return false;
         }
 
-        control.PointerClick(reference, rect);
-        Invalidate();
+        Tap(control, reference, rect);
         return true;
     }
 
-    /// <summary>Clicks the control on <paramref name="target"/> as the pointer would at its centre: only if nothing covers it there.</summary>
+    /// <summary>Clicks the control on <paramref name="target"/> as a pointer tap would at the centre of its visible part: only if nothing covers it there.</summary>
     public bool Click(SceneObject target)
     {
+        ArgumentNullException.ThrowIfNull(target);
         Selectable? control = target.GetComponent<Selectable>();
         if (control is null || !control.IsActiveAndEnabled)
         {
@@ -122,143 +132,81 @@ public sealed class UiSystem
 
         // Between frames things may have changed since the last layout; a click by name sees them.
         Invalidate();
-        if (!TryGetRect(target, out Rect rect))
+        int index = IndexOf(target);
+        if (index < 0)
         {
-            _log.Write($"Click on '{target.Path}' reached nothing: it is not on an enabled canvas.");
+            _log.Write($"Click on '{target.Path}' reached nothing: it is not on an enabled canvas or is scrolled out of view.");
             return false;
         }
 
-        Selectable? hit = HitTest(rect.Center, out _);
+        Vector2 at = _layout.Hits[index].Visible.Center;
+        Selectable? hit = HitTest(at, out Rect rect);
         if (hit != control)
         {
-            _log.Write(hit is null
-                ? $"Click on '{target.Path}' reached nothing: it is covered or not interactable."
-                : $"Click on '{target.Path}' was taken by '{hit.OwnerPath}', which lies over it.");
+            _log.Write(hit is not null
+                ? $"Click on '{target.Path}' was taken by '{hit.OwnerPath}', which lies over it."
+                : !control.Interactable
+                    ? $"Click on '{target.Path}' reached nothing: it is not interactable."
+                    : $"Click on '{target.Path}' reached nothing: something lies over it.");
             return false;
         }
 
-        control.PointerClick(rect.Center, rect);
-        Invalidate();
+        Tap(control, at, rect);
         return true;
     }
 
     /// <summary>The rectangle of a UI object in reference pixels, if it is drawn now.</summary>
     public bool TryGetRect(SceneObject target, out Rect rect)
     {
-        IReadOnlyList<UiDrawItem> items = DrawList;
-        for (int i = 0; i < items.Count; i++)
+        int index = IndexOf(target);
+        rect = index >= 0 ? _layout.Items[index].Rect : default;
+        return index >= 0;
+    }
+
+    /// <summary>Turns the wheel by <paramref name="notches"/> at <paramref name="reference"/>: the scroll view under the pointer, if nothing covers it, scrolls (positive towards the start); true when one did.</summary>
+    public bool ScrollAt(Vector2 reference, float notches)
+    {
+        EnsureBuilt();
+        List<UiHitEntry> hits = _layout.Hits;
+        for (int i = hits.Count - 1; i >= 0; i--)
         {
-            if (items[i].Object == target)
+            UiHitEntry hit = hits[i];
+            if ((!hit.Catches && !hit.IsViewport) || !hit.Visible.Contains(reference))
             {
-                rect = items[i].Rect;
+                continue;
+            }
+
+            if (hit.Scroll is not { IsActiveAndEnabled: true } view || !view.CanScroll)
+            {
+                return false;
+            }
+
+            view.ScrollBy(-notches * view.WheelStep);
+            Invalidate();
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Runs at the frame's input point, right after the input state took this frame's values: hover, press, drag and click.</summary>
+    internal void PointerStep() => _pointer.Step(this, _world.Input);
+
+    internal bool TryGetControlRect(Selectable control, out Rect rect)
+    {
+        EnsureBuilt();
+        List<UiHitEntry> hits = _layout.Hits;
+        for (int i = 0; i < hits.Count; i++)
+        {
+            if (hits[i].Control == control)
+            {
+                rect = hits[i].ControlRect;
                 return true;
             }
         }
 
         rect = default;
         return false;
-    }
-
-    private static bool CatchesPointer(SceneObject o)
-    {
-        IReadOnlyList<Component> components = o.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if ((components[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled) || components[i] is Selectable { Enabled: true })
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private Rect RectOf(SceneObject o, Rect fallback) => TryGetRect(o, out Rect r) ? r : fallback;
-
-    private void Rebuild()
-    {
-        _items.Clear();
-        _canvases.Clear();
-        foreach (Scene scene in _world.Scenes.LiveScenes())
-        {
-            IReadOnlyList<SceneObject> roots = scene.Roots;
-            for (int i = 0; i < roots.Count; i++)
-            {
-                CollectCanvases(roots[i]);
-            }
-        }
-
-        // Insertion sort keeps equal orders in scene order and allocates nothing.
-        for (int i = 1; i < _canvases.Count; i++)
-        {
-            Canvas c = _canvases[i];
-            int j = i - 1;
-            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder)
-            {
-                _canvases[j + 1] = _canvases[j];
-                j--;
-            }
-
-            _canvases[j + 1] = c;
-        }
-
-        var screen = new Rect(System.Numerics.Vector2.Zero, ReferenceSize);
-        for (int i = 0; i < _canvases.Count; i++)
-        {
-            Canvas canvas = _canvases[i];
-            Layout(canvas.Owner, screen, canvas, 0);
-        }
-
-        _builtForFrame = _world.Clock.FrameCount;
-        _builtForSize = _world.Input.ScreenSize;
-    }
-
-    private void CollectCanvases(SceneObject o)
-    {
-        if (!o.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        Canvas? canvas = o.GetComponent<Canvas>();
-        if (canvas is not null)
-        {
-            if (canvas.Enabled)
-            {
-                _canvases.Add(canvas);
-            }
-
-            // A canvas inside a canvas is drawn as part of the outer one.
-            return;
-        }
-
-        for (int i = 0; i < o.ChildCount; i++)
-        {
-            CollectCanvases(o.GetChild(i));
-        }
-    }
-
-    private void Layout(SceneObject o, Rect parent, Canvas canvas, int depth)
-    {
-        UiRect? r = o.GetComponent<UiRect>();
-        Rect rect = r is null || depth == 0 ? parent : r.Resolve(parent);
-        _items.Add(new UiDrawItem(o, rect, canvas, depth));
-        for (int i = 0; i < o.ChildCount; i++)
-        {
-            SceneObject child = o.GetChild(i);
-            if (!child.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            Canvas? inner = child.GetComponent<Canvas>();
-            if (inner is not null && !inner.Enabled)
-            {
-                continue;
-            }
-
-            Layout(child, rect, canvas, depth + 1);
-        }
     }
 
     internal void RunHandlers(Behaviour source, List<Action> handlers)
@@ -276,10 +224,13 @@ public sealed class UiSystem
                 _world.Lifecycle.Report(source, Moment.Handler, e);
             }
         }
+
+        _stale = true;
     }
 
     internal void Notify<T>(Behaviour source, Action<T>? handlers, T value)
     {
+        _stale = true;
         if (handlers is null)
         {
             return;
@@ -296,5 +247,47 @@ public sealed class UiSystem
                 _world.Lifecycle.Report(source, Moment.Handler, e);
             }
         }
+
+        _stale = true;
+    }
+
+    private void Tap(Selectable control, Vector2 at, Rect rect)
+    {
+        control.PointerDown(at, rect);
+        if (control.Interactable && control.IsActiveAndEnabled)
+        {
+            control.PointerClick(at, rect);
+        }
+
+        Invalidate();
+    }
+
+    private int IndexOf(SceneObject target)
+    {
+        EnsureBuilt();
+        List<UiDrawItem> items = _layout.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Object == target)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void EnsureBuilt()
+    {
+        Vector2 size = _world.Input.ScreenSize;
+        if (!_stale && _builtForFrame == _world.Clock.FrameCount && _builtForSize == size)
+        {
+            return;
+        }
+
+        _layout.Build(_world.Scenes, ReferenceSize);
+        _stale = false;
+        _builtForFrame = _world.Clock.FrameCount;
+        _builtForSize = size;
     }
 }

@@ -1,4 +1,10 @@
+using SchoolDay.Game.Flow;
 using SchoolDay.Game.Frontend;
+using SchoolDay.Game.Services;
+using SchoolDay.Game.Story;
+using SchoolDay.Packages.AndroidBridge;
+using SchoolDay.Packages.Platform;
+using Timer = SchoolDay.Game.Flow.Timer;
 
 namespace SchoolDay.Game.Launch;
 
@@ -19,5 +25,35 @@ public static class GameStatics
         MainMenu.NextLevel = false;
         MainMenu._instance = null;
         Character_Selection.c_no = 0;
+        NativeShareScrript.instance = null;
+        DesktopPlatform.Reset();
+        AndroidRuntime.Reset();
+
+        // Level flow
+        Game_Controller.instance = null;
+        Game_Controller.isfailed = false;
+        Game_Controller.isCarActive = false;
+        Timer.timemanager = null;
+        Timer.GameStarted = false;
+        GlobalScripts.timeOver = false;
+        GlobalScripts.GameStarted = false;
+        GlobalScripts.CurrLevelIndex = 0;
+        GlobalScripts.mainmenu_checkbt = false;
+        GlobalScripts.gameState = GameState.GameReady;
+        GlobalScripts.damage_player = 0f;
+        GlobalScripts.HeadShot = false;
+        GlobalScripts.isreset = false;
+        GlobalScripts.DimndCount = 0;
+        GlobalScripts.weaponIndex = 0;
+        GlobalScripts.Succeed = false;
+        GlobalScripts.currIndex = 0;
+        GlobalScripts.countBottle = 0;
+        GlobalScripts.playerPassed = false;
+        GlobalScripts.Try = 0;
+        Character_Controller.instance = null;
+        Hand_objects.ins = null;
+
+        // Services
+        AdsManager.Instance = null;
     }
 }

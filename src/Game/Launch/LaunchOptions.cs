@@ -1,4 +1,5 @@
 using SchoolDay.Engine.App;
+using SchoolDay.Packages.Platform;
 
 namespace SchoolDay.Game.Launch;
 
@@ -17,6 +18,9 @@ public sealed class LaunchOptions
     public bool LogToConsole { get; init; }
 
     public IUrlOpener? UrlOpener { get; init; }
+
+    /// <summary>Where shared text goes; null keeps it in memory (headless runs and tests record it there).</summary>
+    public IClipboard? Clipboard { get; init; }
 
     /// <summary>Keeps the save file in memory only (benchmarks).</summary>
     public bool InMemoryStore { get; init; }

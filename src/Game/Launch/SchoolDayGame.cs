@@ -2,6 +2,7 @@ using SchoolDay.Engine.App;
 using SchoolDay.Engine.Core;
 using SchoolDay.Game.Frontend;
 using SchoolDay.Game.Scenes;
+using SchoolDay.Packages.Platform;
 
 namespace SchoolDay.Game.Launch;
 
@@ -17,6 +18,11 @@ public static class SchoolDayGame
     public static GameWorld Launch(LaunchOptions options)
     {
         GameStatics.ResetAll();
+        if (options.Clipboard is not null)
+        {
+            DesktopPlatform.Clipboard = options.Clipboard;
+        }
+
         string? data = options.InMemoryStore ? null : options.DataDirectory ?? ApplicationServices.DefaultDataPath();
         var world = new GameWorld(new WorldOptions
         {

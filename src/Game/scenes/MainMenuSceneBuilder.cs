@@ -1,9 +1,73 @@
+using SchoolDay.Engine.Audio;
+using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Scenes;
+using SchoolDay.Engine.UI;
+using SchoolDay.Game.Frontend;
+using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.Scenes.MenuParts;
+using Menu = SchoolDay.Game.Frontend.MainMenu;
 
 namespace SchoolDay.Game.Scenes;
 
-/// <summary>Builds the "MainMenu" scene. A stand-in until the scene's own content lands: a title on a canvas.</summary>
+/// <summary>
+/// Builds the "MainMenu" scene: the 3D backdrop and the character stage, the sound and music roots,
+/// and on the menu canvas, back to front, the main panel, the level selection, the character
+/// selection, the settings, the exit dialog and the first-run reward panel; the loading panel and
+/// the message toast sit on canvases of their own above them.
+/// </summary>
 public static class MainMenuSceneBuilder
 {
-    public static void Build(Scene scene) => TestSceneBuilder.Placeholder(scene, "MainMenu");
+    public static void Build(Scene scene)
+    {
+        MenuBackdrop.Build(scene);
+
+        SceneObject sound = scene.CreateObject("Sound");
+        AudioSource click = scene.CreateObject("ClickSound", sound).AddComponent<AudioSource>();
+        click.Clip = Clips.Click;
+
+        SceneObject music = scene.CreateObject("Music");
+        AudioSource tune = scene.CreateObject("MenuMusic", music).AddComponent<AudioSource>();
+        tune.Clip = Clips.Music;
+        tune.Loop = true;
+        tune.Volume = 0.6f;
+        tune.PlayOnActive = true;
+
+        SceneObject controller = scene.CreateObject("MainMenu");
+        Menu menu = controller.AddComponent<Menu>();
+        SceneObject canvas = UiKit.Canvas(scene, "MenuCanvas");
+        MessageToast toast = MenuDialogs.Toast(scene);
+        var ctx = new MenuContext(scene, canvas, menu, click, toast);
+
+        SceneObject? levelPanel = null;
+        SceneObject? characterPanel = null;
+        SceneObject mainPanel = MainPanelBuilder.Build(
+            ctx,
+            () =>
+            {
+                menu.MainPanel.SetActive(false);
+                CharacterSelectionBuilder.Open(characterPanel!, ctx);
+            },
+            out TextLabel coins);
+        levelPanel = LevelSelectionBuilder.Build(ctx, () => mainPanel, () => CharacterSelectionBuilder.Open(characterPanel!, ctx));
+        characterPanel = CharacterSelectionBuilder.Build(ctx, () => levelPanel);
+        SceneObject settings = SettingsPanelBuilder.Build(ctx, out Slider soundSlider, out Slider musicSlider);
+        SceneObject exit = MenuDialogs.ExitPanel(ctx);
+        SceneObject reward = MenuDialogs.RewardPanel(ctx);
+
+        menu.MainPanel = mainPanel;
+        menu.RewardPanel = reward;
+        menu.LevelSelectionPanel = levelPanel;
+        menu.CharacterSelectionPanel = characterPanel;
+        menu.SettingPanel = settings;
+        menu.ExitPanel = exit;
+        menu.Coins = coins;
+        menu.MusicSource = music;
+        menu.SoundSource = sound;
+        menu.ClickSound = click;
+        menu.soundslider = soundSlider;
+        menu.musicslider = musicSlider;
+        menu.rateusLink = OutsideLinks.RateUs;
+        menu.MoreGamesLink = OutsideLinks.MoreGames;
+        menu.ShareGameLink = OutsideLinks.ShareGame;
+    }
 }

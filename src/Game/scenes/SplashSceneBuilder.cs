@@ -1,9 +1,55 @@
+using System.Numerics;
+using SchoolDay.Engine.Animation;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
+using SchoolDay.Game.Frontend;
+using SchoolDay.Game.Scenes.Kit;
 
 namespace SchoolDay.Game.Scenes;
 
-/// <summary>Builds the "Splash" scene. A stand-in until the scene's own content lands: a title on a canvas.</summary>
+/// <summary>Builds the splash scene: the school girl in front of the camera, the title that pops in once the splash animation starts, and the splash timer.</summary>
 public static class SplashSceneBuilder
 {
-    public static void Build(Scene scene) => TestSceneBuilder.Placeholder(scene, "Splash");
+    public static void Build(Scene scene)
+    {
+        SceneObject camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        Camera view = camera.AddComponent<Camera>();
+        view.FieldOfView = 45f;
+        view.Background = new Color(0.99f, 0.84f, 0.55f);
+        camera.Transform.Position = new Vector3(0, 1.0f, -3.4f);
+        camera.Transform.LookAt(new Vector3(0, 0.55f, 0));
+
+        SceneObject sun = scene.CreateObject("Sun");
+        sun.AddComponent<Light>();
+        sun.Transform.EulerAngles = new Vector3(45, 20, 0);
+
+        SceneObject ground = scene.CreateObject("Ground");
+        MeshRenderer groundMesh = ground.AddComponent<MeshRenderer>();
+        groundMesh.Shape = PrimitiveShape.Plane;
+        groundMesh.IsStatic = true;
+        groundMesh.Material = new Material("Lawn", new Color(0.45f, 0.72f, 0.35f));
+        ground.Transform.LocalScale = new Vector3(20, 1, 20);
+
+        SceneObject girl = Characters.Person(scene, "SplashGirl", new Vector3(0, 0, 0.4f), 180f, f => Characters.SchoolGirl(f));
+
+        SceneObject canvas = UiKit.Canvas(scene, "SplashCanvas");
+        Engine.UI.TextLabel title = UiKit.Label(canvas, "Title", "School Day", new Vector2(0, -230), new Vector2(1000, 120), 84f, new Color(0.2f, 0.2f, 0.45f));
+        title.Bold = true;
+        Engine.UI.TextLabel subtitle = UiKit.Label(canvas, "Subtitle", "A school girl's day in five levels", new Vector2(0, -140), new Vector2(1000, 50), 32f, new Color(0.3f, 0.25f, 0.4f));
+
+        // The splash animation, switched off as authored: the splash timer switches it on after half a second.
+        SceneObject animation = scene.CreateObject("SplashAnimation");
+        AnimationController splash = animation.AddComponent<AnimationController>().WithStates(SplashTitleMotion.IntroState).StartingIn(SplashTitleMotion.IntroState);
+        splash.Enabled = false;
+        SplashTitleMotion motion = animation.AddComponent<SplashTitleMotion>();
+        motion.Splash = splash;
+        motion.Title = title;
+        motion.Subtitle = subtitle;
+        motion.Girl = girl.GetComponent<AnimationController>();
+
+        SceneObject timer = scene.CreateObject("SplashScreen");
+        timer.AddComponent<SplashScreen>().Splash = splash;
+    }
 }

@@ -1,0 +1,330 @@
+using SchoolDay.Engine.Core;
+
+namespace SchoolDay.Engine.Physics;
+
+/// <summary>
+/// Keeps every registered collider up to date and finds the ones near a box. Still colliders sit in a
+/// uniform grid over the ground plane (X, Z) and are re-filed only when they move; very large ones are
+/// kept apart; colliders that move with a body are kept in a list sorted along X each step.
+/// </summary>
+internal sealed class BroadPhase
+{
+    /// <summary>A still collider covering more cells than this is kept with the large ones.</summary>
+    private const int MaxCellsPerCollider = 64;
+
+    private readonly float _cellSize;
+    private readonly List<Collider> _all = [];
+    private readonly Dictionary<long, List<Collider>> _cells = [];
+    private readonly List<Collider> _large = [];
+    private readonly List<Collider> _moving = [];
+    private int _epoch;
+    private int _stamp;
+    private int _nextId;
+
+    public BroadPhase(float cellSize)
+    {
+        _cellSize = cellSize;
+    }
+
+    public List<Collider> All => _all;
+
+    /// <summary>The colliders that move with a body; sorted by the lower X of their bounds after <see cref="SortMoving"/>.</summary>
+    public List<Collider> Moving => _moving;
+
+    public void Add(Collider c)
+    {
+        ColliderProxy p = c.Proxy;
+        if (p.Index >= 0)
+        {
+            return;
+        }
+
+        if (p.Id == 0)
+        {
+            p.Id = ++_nextId;
+        }
+
+        p.Index = _all.Count;
+        p.TransformVersion = int.MinValue;
+        p.HasLastCenter = false;
+        _all.Add(c);
+    }
+
+    public void Remove(Collider c)
+    {
+        ColliderProxy p = c.Proxy;
+        if (p.Index < 0)
+        {
+            return;
+        }
+
+        Unplace(c);
+        int last = _all.Count - 1;
+        Collider moved = _all[last];
+        _all[p.Index] = moved;
+        moved.Proxy.Index = p.Index;
+        _all.RemoveAt(last);
+        p.Index = -1;
+    }
+
+    /// <summary>A body or mover came or went: every collider looks for its body again at the next sync.</summary>
+    public void BodiesChanged() => _epoch++;
+
+    public int NewStamp() => ++_stamp;
+
+    /// <summary>Brings every collider's world shape, body and place in the grid up to date.</summary>
+    public void Sync()
+    {
+        for (int i = 0; i < _all.Count; i++)
+        {
+            Refresh(_all[i]);
+        }
+    }
+
+    /// <summary>Brings only the moving colliders up to date: cheaper than a full sync while bodies move one by one.</summary>
+    public void RefreshMoving()
+    {
+        // Backwards, since a collider whose body went would leave the list under our feet.
+        for (int i = _moving.Count - 1; i >= 0; i--)
+        {
+            if (i < _moving.Count)
+            {
+                Refresh(_moving[i]);
+            }
+        }
+    }
+
+    /// <summary>Adds to <paramref name="into"/> each still collider whose bounds meet <paramref name="box"/>, once each.</summary>
+    public void GatherStill(in Bounds box, List<Collider> into)
+    {
+        int stamp = NewStamp();
+        CellRange(box, out int x0, out int z0, out int x1, out int z1);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider * 4L)
+        {
+            // A huge query box: walking the registry is cheaper than walking the cells.
+            for (int i = 0; i < _all.Count; i++)
+            {
+                Collider c = _all[i];
+                if (c.Proxy.Placement is ColliderPlacement.Grid or ColliderPlacement.Large && c.Proxy.Bounds.Intersects(box))
+                {
+                    into.Add(c);
+                }
+            }
+
+            return;
+        }
+
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                if (!_cells.TryGetValue(Key(x, z), out List<Collider>? cell))
+                {
+                    continue;
+                }
+
+                for (int i = 0; i < cell.Count; i++)
+                {
+                    Collider c = cell[i];
+                    ColliderProxy p = c.Proxy;
+                    if (p.QueryMark == stamp)
+                    {
+                        continue;
+                    }
+
+                    p.QueryMark = stamp;
+                    if (p.Bounds.Intersects(box))
+                    {
+                        into.Add(c);
+                    }
+                }
+            }
+        }
+
+        for (int i = 0; i < _large.Count; i++)
+        {
+            if (_large[i].Proxy.Bounds.Intersects(box))
+            {
+                into.Add(_large[i]);
+            }
+        }
+    }
+
+    /// <summary>Adds to <paramref name="into"/> each moving collider whose bounds meet <paramref name="box"/>.</summary>
+    public void GatherMoving(in Bounds box, List<Collider> into)
+    {
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            if (_moving[i].Proxy.Bounds.Intersects(box))
+            {
+                into.Add(_moving[i]);
+            }
+        }
+    }
+
+    /// <summary>Insertion sort by the lower X of the bounds: the order barely changes between steps.</summary>
+    public void SortMoving()
+    {
+        for (int i = 1; i < _moving.Count; i++)
+        {
+            Collider item = _moving[i];
+            float key = item.Proxy.Bounds.Min.X;
+            int j = i - 1;
+            while (j >= 0 && _moving[j].Proxy.Bounds.Min.X > key)
+            {
+                Collider shifted = _moving[j];
+                _moving[j + 1] = shifted;
+                shifted.Proxy.MovingIndex = j + 1;
+                j--;
+            }
+
+            _moving[j + 1] = item;
+            item.Proxy.MovingIndex = j + 1;
+        }
+    }
+
+    /// <summary>Works out one collider's world shape again if it moved or changed, and re-files it.</summary>
+    public void Refresh(Collider c)
+    {
+        ColliderProxy p = c.Proxy;
+        int version = c.Transform.Version;
+        if (version == p.TransformVersion && c.ShapeVersion == p.ShapeVersion && p.Epoch == _epoch && p.Placement != ColliderPlacement.None)
+        {
+            return;
+        }
+
+        if (version != p.TransformVersion || p.Epoch != _epoch)
+        {
+            // A move may also be a change of parent, so the body is looked up again.
+            p.Body = FindBody(c.Owner);
+            p.Epoch = _epoch;
+        }
+
+        p.Shape = c.BuildShape();
+        p.Bounds = p.Shape.Bounds;
+        p.TransformVersion = version;
+        p.ShapeVersion = c.ShapeVersion;
+        if (p.IsMoving)
+        {
+            if (p.Placement != ColliderPlacement.Moving)
+            {
+                Unplace(c);
+                p.MovingIndex = _moving.Count;
+                _moving.Add(c);
+                p.Placement = ColliderPlacement.Moving;
+            }
+
+            return;
+        }
+
+        CellRange(p.Bounds, out int x0, out int z0, out int x1, out int z1);
+        bool large = (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider;
+        if (large)
+        {
+            if (p.Placement != ColliderPlacement.Large)
+            {
+                Unplace(c);
+                _large.Add(c);
+                p.Placement = ColliderPlacement.Large;
+            }
+
+            return;
+        }
+
+        if (p.Placement == ColliderPlacement.Grid && x0 == p.CellMinX && z0 == p.CellMinZ && x1 == p.CellMaxX && z1 == p.CellMaxZ)
+        {
+            return;
+        }
+
+        Unplace(c);
+        p.CellMinX = x0;
+        p.CellMinZ = z0;
+        p.CellMaxX = x1;
+        p.CellMaxZ = z1;
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                long key = Key(x, z);
+                if (!_cells.TryGetValue(key, out List<Collider>? cell))
+                {
+                    cell = [];
+                    _cells.Add(key, cell);
+                }
+
+                cell.Add(c);
+            }
+        }
+
+        p.Placement = ColliderPlacement.Grid;
+    }
+
+    /// <summary>The nearest live body or mover on the object or a parent.</summary>
+    internal static Behaviour? FindBody(SceneObject obj)
+    {
+        for (SceneObject? o = obj; o is not null; o = o.Parent)
+        {
+            IReadOnlyList<Component> components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody { IsLive: true } or CharacterMover { IsLive: true })
+                {
+                    return (Behaviour)components[i];
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    private void Unplace(Collider c)
+    {
+        ColliderProxy p = c.Proxy;
+        switch (p.Placement)
+        {
+            case ColliderPlacement.Grid:
+                for (int x = p.CellMinX; x <= p.CellMaxX; x++)
+                {
+                    for (int z = p.CellMinZ; z <= p.CellMaxZ; z++)
+                    {
+                        if (_cells.TryGetValue(Key(x, z), out List<Collider>? cell))
+                        {
+                            cell.Remove(c);
+                        }
+                    }
+                }
+
+                break;
+            case ColliderPlacement.Large:
+                _large.Remove(c);
+                break;
+            case ColliderPlacement.Moving:
+                int last = _moving.Count - 1;
+                Collider moved = _moving[last];
+                _moving[p.MovingIndex] = moved;
+                moved.Proxy.MovingIndex = p.MovingIndex;
+                _moving.RemoveAt(last);
+                p.MovingIndex = -1;
+                break;
+        }
+
+        p.Placement = ColliderPlacement.None;
+    }
+
+    private void CellRange(in Bounds b, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = ToCell(b.Min.X);
+        z0 = ToCell(b.Min.Z);
+        x1 = ToCell(b.Max.X);
+        z1 = ToCell(b.Max.Z);
+    }
+
+    private int ToCell(float v)
+    {
+        // Far-off or broken coordinates land in the outermost cells rather than overflow.
+        float cell = MathF.Floor(v / _cellSize);
+        return float.IsNaN(cell) ? 0 : (int)Math.Clamp(cell, -1_000_000f, 1_000_000f);
+    }
+}

@@ -1,0 +1,10 @@
+namespace SchoolDay.Engine.Physics;
+
+/// <summary>The report a contact event delivers.</summary>
+internal enum ContactEventKind
+{
+    TriggerEntered,
+    TriggerStayed,
+    TriggerExited,
+    CollisionBegan,
+}

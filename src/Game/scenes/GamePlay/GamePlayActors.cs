@@ -1,0 +1,119 @@
+using System.Numerics;
+using SchoolDay.Engine.Animation;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Physics;
+using SchoolDay.Engine.Rendering;
+using SchoolDay.Engine.Scenes;
+using SchoolDay.Engine.UI;
+using SchoolDay.Game.Flow;
+using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.Story;
+using SchoolDay.Packages.StandIns;
+
+namespace SchoolDay.Game.Scenes.GamePlay;
+
+/// <summary>The player character with its camera, the vehicle with its camera, the cut-scene camera and the spare doubles.</summary>
+public static class GamePlayActors
+{
+    /// <summary>Above the player's camera, so a cut scene draws over it while both are on.</summary>
+    public const int CutScenePriority = 10;
+
+    public const int VehiclePriority = 5;
+
+    public const int PlayerPriority = 0;
+
+    /// <summary>Builds them all and sets the controller's fields; the driving and walking controls must be built already.</summary>
+    public static void Build(Scene scene, Game_Controller gc, TextLabel objective)
+    {
+        SceneObject startCamera = scene.CreateObject("StartCamera");
+        Camera cut = startCamera.AddComponent<Camera>();
+        cut.Priority = CutScenePriority;
+        cut.FieldOfView = 55f;
+        gc.StartCamera = startCamera;
+
+        SceneObject player = Player(scene);
+        player.GetComponent<Character_Controller>()!.NextObjective = objective;
+        gc.MainPlayer = player;
+
+        SceneObject playerCamera = scene.CreateObject("MainPlayerCamera");
+        playerCamera.Tag = "MainCamera";
+        playerCamera.AddComponent<Camera>().Priority = PlayerPriority;
+        playerCamera.AddComponent<StandInFollowCamera>().Target = player.Transform;
+        gc.MainPlayerCamera = playerCamera;
+        StandInWalker walker = player.GetComponent<StandInWalker>()!;
+        walker.View = playerCamera.Transform;
+        walker.Controls = gc.PlayerCanvas;
+
+        // Placed at its level's start marker by the school run's opening.
+        SceneObject vehicle = Van.Build(scene, "Vehicle", Vector3.Zero, 0f);
+        var body = vehicle.AddComponent<Rigidbody>();
+        body.Mass = 1200f;
+        var vehicleBox = vehicle.AddComponent<BoxCollider>();
+        vehicleBox.Size = new Vector3(1.9f, 1.7f, 4.3f);
+        vehicleBox.Center = new Vector3(0f, 0.87f, 0f);
+        vehicle.AddComponent<CharacterMover>();
+        var driver = vehicle.AddComponent<StandInVehicle>();
+        driver.Body = body;
+        driver.Controls = gc.VehicleController;
+        vehicle.SetActive(false);
+        gc.Vehicle = vehicle;
+
+        SceneObject vehicleCamera = scene.CreateObject("VehicleCamera");
+        vehicleCamera.AddComponent<Camera>().Priority = VehiclePriority;
+        var follow = vehicleCamera.AddComponent<StandInFollowCamera>();
+        follow.Target = vehicle.Transform;
+        follow.Distance = 8f;
+        follow.Height = 3.5f;
+        follow.LookHeight = 1f;
+        vehicleCamera.SetActive(false);
+        gc.VehicleCamera = vehicleCamera;
+
+        // The scene's own doubles: kept when a level's content brings none of its own.
+        SceneObject girl = Characters.Person(scene, "DummySchoolGirl", Vector3.Zero, 0f, f => Characters.SchoolGirl(f));
+        girl.SetActive(false);
+        gc.DummySchoolGirl = girl;
+        SceneObject bus = Van.Build(scene, "Dummy_Bus", new Vector3(4f, 0f, 2f), 0f);
+        bus.SetActive(false);
+        gc.DummyVehicle = bus;
+    }
+
+    /// <summary>The player character: its collider and story script on the object, its body (first child) holding the carried props.</summary>
+    private static SceneObject Player(Scene scene)
+    {
+        SceneObject player = scene.CreateObject("MainPlayer");
+        player.Tag = "Player";
+        player.AddComponent<AnimationController>().WithStates(Characters.States);
+        var capsule = player.AddComponent<CapsuleCollider>();
+        capsule.Height = 1.45f;
+        capsule.Center = new Vector3(0f, 0.72f, 0f);
+        player.AddComponent<Rigidbody>().IsKinematic = true;
+        player.AddComponent<CharacterMover>();
+        player.AddComponent<Character_Controller>();
+        player.AddComponent<StandInWalker>();
+
+        SceneObject bodyObject = scene.CreateObject("Body", player);
+        Characters.SchoolGirl(bodyObject.AddComponent<Figure>());
+        Hand_objects hands = bodyObject.AddComponent<Hand_objects>();
+        var wood = Shapes.Mat("Tray", 0.55f, 0.38f, 0.22f, "wood");
+        hands.Plate = Carried(Shapes.Cylinder(bodyObject, "Plate", new Vector3(0f, 0.95f, 0.35f), new Vector3(0.3f, 0.02f, 0.3f), Shapes.Mat("China", 0.97f, 0.97f, 0.97f)));
+        hands.SchoolBag = Carried(Shapes.Box(bodyObject, "SchoolBag", new Vector3(0f, 1f, -0.2f), new Vector3(0.32f, 0.4f, 0.15f), Shapes.Mat("Bag", 0.8f, 0.2f, 0.35f)));
+        hands.laptop = Carried(Shapes.Box(bodyObject, "Laptop", new Vector3(0f, 0.95f, 0.3f), new Vector3(0.34f, 0.03f, 0.24f), Shapes.Mat("Laptop", 0.3f, 0.3f, 0.32f)));
+        SceneObject tray = Shapes.Marker(bodyObject, "BurgerTray", new Vector3(0f, 0.95f, 0.35f));
+        Shapes.Box(tray, "Tray", Vector3.Zero, new Vector3(0.4f, 0.03f, 0.3f), wood);
+        Shapes.Sphere(tray, "Burger", new Vector3(0f, 0.07f, 0f), 0.12f, Shapes.Mat("Burger", 0.8f, 0.55f, 0.25f));
+        hands.BurgerTray = Carried(tray);
+        return player;
+    }
+
+    /// <summary>A prop that moves with the character, hidden until the story shows it.</summary>
+    private static SceneObject Carried(SceneObject prop)
+    {
+        foreach (MeshRenderer mesh in prop.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            mesh.IsStatic = false;
+        }
+
+        prop.SetActive(false);
+        return prop;
+    }
+}

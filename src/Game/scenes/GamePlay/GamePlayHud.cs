@@ -1,0 +1,71 @@
+using System.Numerics;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Scenes;
+using SchoolDay.Engine.UI;
+using SchoolDay.Game.Flow;
+using SchoolDay.Game.Scenes.Kit;
+using Timer = SchoolDay.Game.Flow.Timer;
+
+namespace SchoolDay.Game.Scenes.GamePlay;
+
+/// <summary>What the player sees during play: the in-play controls with the countdown, the walking controls and the driving controls.</summary>
+public static class GamePlayHud
+{
+    /// <summary>The in-play controls (<c>GameUI</c>: pause, skip level, countdown label) and the countdown itself.</summary>
+    public static Timer InPlay(Scene scene, Game_Controller gc, List<float> levelsTime, SceneObject hurryUp, SceneObject timeUp)
+    {
+        SceneObject canvas = UiKit.Canvas(scene, "GameCanvas", sortOrder: 0);
+        Button pause = UiKit.Button(canvas, "PauseButton", "II", new Vector2(580f, -310f), new Vector2(80f, 80f), gc.Pause, fontSize: 34f);
+        Button skipLevel = UiKit.Button(canvas, "SkipLevelButton", "Skip level", new Vector2(-530f, -310f), new Vector2(190f, 64f), gc.SkipLevelBtn_Method);
+        gc.skiplevelBtn = skipLevel;
+        TextLabel clock = UiKit.Label(canvas, "TimeText", "0:00", new Vector2(0f, -310f), new Vector2(220f, 70f), fontSize: 46f);
+        clock.Bold = true;
+        gc.GameUI = [pause.Owner, skipLevel.Owner, clock.Owner];
+        foreach (SceneObject o in gc.GameUI)
+        {
+            o.SetActive(false);
+        }
+
+        SceneObject timeupPanel = UiKit.Panel(canvas, "TimeupPanel", new Vector2(0f, -250f), new Vector2(460f, 80f), new Color(0.75f, 0.1f, 0.1f, 0.9f));
+        timeupPanel.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(timeupPanel, "Text", "Time's up!", Vector2.Zero, new Vector2(440f, 70f), fontSize: 40f).RaycastTarget = false;
+        timeupPanel.SetActive(false);
+
+        // The countdown lives on its own object: its label hides with the in-play controls when a level
+        // ends, but the countdown goes on at the slowed game time.
+        SceneObject countdown = scene.CreateObject("Countdown");
+        Timer timer = countdown.AddComponent<Timer>();
+        timer.TimeDisplay = clock;
+        timer.TimeupPanel = timeupPanel;
+        timer.LevelsTime = levelsTime;
+        timer.HurryupSound = hurryUp;
+        timer.timeupSound = timeUp;
+        return timer;
+    }
+
+    /// <summary>The walking controls (<c>PlayerCanvas</c>) and the driving controls (<c>VehicleController</c>); returns the objective line.</summary>
+    public static TextLabel Controls(Scene scene, Game_Controller gc)
+    {
+        SceneObject walking = UiKit.Canvas(scene, "PlayerCanvas", sortOrder: 1);
+        gc.PlayerCanvas = walking.GetComponent<Canvas>()!;
+        TextLabel objective = UiKit.Label(walking, "NextObjective", string.Empty, new Vector2(0f, -245f), new Vector2(1000f, 44f), fontSize: 28f);
+        SceneObject stick = UiKit.Panel(walking, "Joystick", new Vector2(-520f, 230f), new Vector2(170f, 170f), new Color(1f, 1f, 1f, 0.25f));
+        stick.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(stick, "Hint", "Arrows / WASD\nto walk", Vector2.Zero, new Vector2(160f, 80f), fontSize: 20f).RaycastTarget = false;
+
+        SceneObject driving = UiKit.Canvas(scene, "VehicleController", sortOrder: 1);
+        Pedal(driving, "Accelerate", "W / Up\ndrive", new Vector2(540f, 170f));
+        Pedal(driving, "Brake", "S / Down\nbrake", new Vector2(540f, 270f));
+        Pedal(driving, "Steer", "A D / Left Right\nsteer", new Vector2(-500f, 250f), width: 240f);
+        driving.SetActive(false);
+        gc.VehicleController = driving;
+        return objective;
+    }
+
+    private static void Pedal(SceneObject canvas, string name, string hint, Vector2 offset, float width = 160f)
+    {
+        SceneObject pad = UiKit.Panel(canvas, name, offset, new Vector2(width, 84f), new Color(1f, 1f, 1f, 0.25f));
+        pad.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(pad, "Hint", hint, Vector2.Zero, new Vector2(width - 10f, 80f), fontSize: 20f).RaycastTarget = false;
+    }
+}

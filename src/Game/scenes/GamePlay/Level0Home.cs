@@ -1,0 +1,52 @@
+using System.Numerics;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Scenes;
+using SchoolDay.Game.Scenes.Kit;
+
+namespace SchoolDay.Game.Scenes.GamePlay;
+
+/// <summary>Level 0, morning at home: the girl's bedroom on the left, the dining room and kitchen on the right, the front door at -Z.</summary>
+public static class Level0Home
+{
+    public static LevelLayout Build(Scene scene)
+    {
+        LevelLayout level = LevelLayout.Create(scene, "Level0_Home");
+        var floor = Shapes.Mat("WoodFloor", 0.62f, 0.45f, 0.3f, "wood");
+        var wall = Shapes.Mat("HomeWall", 0.93f, 0.9f, 0.82f);
+        var wood = Shapes.Mat("Furniture", 0.45f, 0.3f, 0.18f, "wood");
+        var cloth = Shapes.Mat("Bedding", 0.55f, 0.7f, 0.95f);
+        var steel = Shapes.Mat("Steel", 0.75f, 0.76f, 0.78f);
+
+        SceneObject g = level.Geometry;
+        Shapes.Ground(g, "Floor", Vector3.Zero, 16f, 12f, floor);
+        Shapes.Box(g, "BackWall", new Vector3(0f, 1.5f, 6f), new Vector3(16f, 3f, 0.2f), wall);
+        Shapes.Box(g, "LeftWall", new Vector3(-8f, 1.5f, 0f), new Vector3(0.2f, 3f, 12f), wall);
+        Shapes.Box(g, "RightWall", new Vector3(8f, 1.5f, 0f), new Vector3(0.2f, 3f, 12f), wall);
+        // The front wall leaves a gap for the front door at x 1 to 3.
+        Shapes.Box(g, "FrontWallLeft", new Vector3(-3.5f, 1.5f, -6f), new Vector3(9f, 3f, 0.2f), wall);
+        Shapes.Box(g, "FrontWallRight", new Vector3(5.5f, 1.5f, -6f), new Vector3(5f, 3f, 0.2f), wall);
+        Shapes.Box(g, "BedroomWall", new Vector3(-3f, 1.5f, 2f), new Vector3(0.2f, 3f, 8f), wall);
+
+        SceneObject p = level.Props;
+        Shapes.Box(p, "Bed", new Vector3(-6.5f, 0.3f, 4f), new Vector3(1.6f, 0.6f, 2.2f), cloth);
+        Shapes.Box(p, "Wardrobe", new Vector3(-7.5f, 1f, 0f), new Vector3(0.8f, 2f, 1.6f), wood);
+        Shapes.Box(p, "DiningTable", new Vector3(3f, 0.75f, 2f), new Vector3(1.8f, 0.08f, 1.1f), wood);
+        Shapes.Box(p, "TableBase", new Vector3(3f, 0.37f, 2f), new Vector3(0.3f, 0.74f, 0.3f), wood);
+        Shapes.Box(p, "ChairGirl", new Vector3(3f, 0.45f, 1.1f), new Vector3(0.5f, 0.9f, 0.5f), wood);
+        Shapes.Box(p, "ChairMother", new Vector3(3f, 0.45f, 2.9f), new Vector3(0.5f, 0.9f, 0.5f), wood);
+        Shapes.Box(p, "KitchenCounter", new Vector3(5.5f, 0.45f, 5.4f), new Vector3(4.5f, 0.9f, 0.8f), steel);
+        Shapes.Box(p, "Stove", new Vector3(6.8f, 0.92f, 5.4f), new Vector3(0.9f, 0.05f, 0.6f), Shapes.Mat("Hob", 0.1f, 0.1f, 0.1f));
+        Shapes.Box(p, "Sofa", new Vector3(0.5f, 0.4f, -3.5f), new Vector3(2.4f, 0.8f, 0.9f), cloth);
+
+        SceneObject c = level.Characters;
+        Characters.Person(scene, "DummySchoolGirl", new Vector3(-5f, 0f, 1f), 90f, f => Characters.SchoolGirl(f), c);
+        Characters.Person(scene, "Mother", new Vector3(5.5f, 0f, 4.6f), 180f, Looks.Mother, c, "Cook");
+
+        SceneObject m = level.Markers;
+        // The opening cuts from the girl in her room to the dining table.
+        Shapes.CameraMarker(m, "CamPos_1", new Vector3(0f, 2.4f, -2.5f), new Vector3(3f, 0.8f, 2f));
+        return level.Starts(
+            player: Shapes.Marker(m, "PlayerStart", new Vector3(-5f, 0f, 0f), 90f),
+            camera: Shapes.CameraMarker(m, "CamStart", new Vector3(-1.5f, 2f, -2.5f), new Vector3(-5f, 1.1f, 1f)));
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Scenes;
+using SchoolDay.Game.Scenes.Kit;
+
+namespace SchoolDay.Game.Scenes.GamePlay;
+
+/// <summary>
+/// Level 1, the school run: the family's house by the road at Z 0, the road north to the school at
+/// Z 190 with its car park on the right and the admin office on the left.
+/// </summary>
+public static class Level1SchoolRun
+{
+    public static LevelLayout Build(Scene scene)
+    {
+        LevelLayout level = LevelLayout.Create(scene, "Level1_SchoolRun");
+        var grass = Shapes.Mat("Grass", 0.35f, 0.62f, 0.3f, "grass");
+        var road = Shapes.Mat("Road", 0.25f, 0.25f, 0.27f, "road");
+        var houseWall = Shapes.Mat("HouseWall", 0.9f, 0.82f, 0.7f);
+        var roof = Shapes.Mat("Roof", 0.65f, 0.25f, 0.2f);
+        var school = Shapes.Mat("SchoolWall", 0.95f, 0.75f, 0.55f);
+        var paint = Shapes.Mat("BayLines", 0.95f, 0.95f, 0.95f);
+        var wood = Shapes.Mat("Desk", 0.45f, 0.3f, 0.18f, "wood");
+
+        SceneObject g = level.Geometry;
+        Shapes.Ground(g, "Grass", new Vector3(0f, 0f, 90f), 90f, 240f, grass);
+        Shapes.Box(g, "Road", new Vector3(0f, 0.01f, 90f), new Vector3(8f, 0.02f, 200f), road);
+        Shapes.Box(g, "CarPark", new Vector3(14f, 0.01f, 175f), new Vector3(18f, 0.02f, 14f), road);
+        for (int i = 0; i < 4; i++)
+        {
+            Shapes.Box(g, "BayLine", new Vector3(8.5f + (i * 3.5f), 0.025f, 178f), new Vector3(0.12f, 0.01f, 5f), paint);
+        }
+
+        Shapes.Box(g, "HomeHouse", new Vector3(-12f, 2f, 0f), new Vector3(10f, 4f, 8f), houseWall);
+        Shapes.Box(g, "HomeRoof", new Vector3(-12f, 4.3f, 0f), new Vector3(10.5f, 0.6f, 8.5f), roof);
+        for (int i = 1; i <= 5; i++)
+        {
+            float side = i % 2 == 0 ? -1f : 1f;
+            Shapes.Box(g, "House", new Vector3(side * 14f, 2f, i * 30f), new Vector3(9f, 4f, 8f), houseWall);
+            Shapes.Box(g, "Roof", new Vector3(side * 14f, 4.3f, i * 30f), new Vector3(9.5f, 0.6f, 8.5f), roof);
+        }
+
+        Shapes.Box(g, "School", new Vector3(0f, 4f, 200f), new Vector3(40f, 8f, 10f), school);
+        Shapes.Box(g, "AdminFloor", new Vector3(-16f, 0.01f, 186f), new Vector3(8f, 0.02f, 7f), Shapes.Mat("Tiles", 0.85f, 0.85f, 0.8f, "checker"));
+        Shapes.Box(g, "AdminBackWall", new Vector3(-16f, 1.5f, 189.5f), new Vector3(8f, 3f, 0.2f), school);
+        Shapes.Box(g, "AdminSideWall", new Vector3(-20f, 1.5f, 186f), new Vector3(0.2f, 3f, 7f), school);
+
+        SceneObject p = level.Props;
+        Shapes.Box(p, "AdminDesk", new Vector3(-16f, 0.4f, 187.5f), new Vector3(2.2f, 0.8f, 0.9f), wood);
+        Shapes.Box(p, "AdminChair", new Vector3(-16f, 0.45f, 188.6f), new Vector3(0.55f, 0.9f, 0.55f), wood);
+        Shapes.Cylinder(p, "Tree", new Vector3(-6f, 1.5f, 12f), new Vector3(0.4f, 3f, 0.4f), wood);
+        Shapes.Sphere(p, "TreeTop", new Vector3(-6f, 3.6f, 12f), 2.6f, Shapes.Mat("Leaves", 0.2f, 0.5f, 0.2f));
+
+        SceneObject c = level.Characters;
+        // The parked van and the girl beside it, seen in the opening; play swaps the van for the drivable one.
+        Van.Build(scene, "Dummy_Bus", new Vector3(4f, 0f, 2f), 0f, c);
+        Characters.Person(scene, "DummySchoolGirl", new Vector3(2f, 0f, 1f), 90f, f => Characters.SchoolGirl(f), c);
+        Characters.Person(scene, "Admin_Mam", new Vector3(-16f, 0f, 188.5f), 180f, Looks.Admin, c);
+
+        SceneObject m = level.Markers;
+        Shapes.CameraMarker(m, "CamPos_1", new Vector3(-13.5f, 1.9f, 183.5f), new Vector3(-16f, 1.1f, 188f));
+        return level.Starts(
+            player: Shapes.Marker(m, "PlayerStart", new Vector3(12f, 0f, 170f), 0f),
+            camera: Shapes.CameraMarker(m, "CamStart", new Vector3(-1f, 2.2f, -5f), new Vector3(3f, 1f, 2f)),
+            vehicle: Shapes.Marker(m, "VehicleStart", new Vector3(4f, 0f, 2f), 0f));
+    }
+}

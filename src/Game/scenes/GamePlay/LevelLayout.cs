@@ -1,0 +1,60 @@
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Scenes;
+
+namespace SchoolDay.Game.Scenes.GamePlay;
+
+/// <summary>
+/// One level's content root, inactive until the gameplay controller picks the level, with a group per
+/// kind of content so later builders know where rooms, props, people and markers go.
+/// </summary>
+public sealed class LevelLayout
+{
+    private LevelLayout(SceneObject root)
+    {
+        Root = root;
+        Geometry = root.Scene.CreateObject("Geometry", root);
+        Props = root.Scene.CreateObject("Props", root);
+        Characters = root.Scene.CreateObject("Characters", root);
+        Markers = root.Scene.CreateObject("Markers", root);
+    }
+
+    public SceneObject Root { get; }
+
+    /// <summary>Ground, walls, roads: what does not move.</summary>
+    public SceneObject Geometry { get; }
+
+    /// <summary>Furniture and things to use or pick up.</summary>
+    public SceneObject Props { get; }
+
+    /// <summary>The level's people, its doubles among them.</summary>
+    public SceneObject Characters { get; }
+
+    /// <summary>Poses the scripts copy onto cameras and characters, found by name while the level is active.</summary>
+    public SceneObject Markers { get; }
+
+    /// <summary>The player character's start pose (an entry of the controller's player positions).</summary>
+    public SceneObject PlayerStart { get; private set; } = null!;
+
+    /// <summary>The cut-scene camera's pose when the scene starts.</summary>
+    public SceneObject CamStart { get; private set; } = null!;
+
+    /// <summary>The vehicle's start pose, in the level that has a vehicle.</summary>
+    public SceneObject? VehicleStart { get; private set; }
+
+    /// <summary>A new, inactive level root named <paramref name="name"/>.</summary>
+    public static LevelLayout Create(Scene scene, string name)
+    {
+        SceneObject root = scene.CreateObject(name);
+        root.SetActive(false);
+        return new LevelLayout(root);
+    }
+
+    /// <summary>Names the start poses; the markers themselves live under <see cref="Markers"/>.</summary>
+    public LevelLayout Starts(SceneObject player, SceneObject camera, SceneObject? vehicle = null)
+    {
+        PlayerStart = player;
+        CamStart = camera;
+        VehicleStart = vehicle;
+        return this;
+    }
+}

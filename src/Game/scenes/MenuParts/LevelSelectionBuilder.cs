@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Numerics;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.UI;
+using SchoolDay.Game.Frontend;
+using SchoolDay.Game.Scenes.Kit;
+
+namespace SchoolDay.Game.Scenes.MenuParts;
+
+/// <summary>
+/// The level-selection panel: five level buttons in a scrolled row, each with its number, its title,
+/// its highlight (child 0) and its lock with the price (child 3); the play button, the price panel,
+/// the unlock alert, a back button and the invite button; and the loading panel with its bar.
+/// </summary>
+public static class LevelSelectionBuilder
+{
+    public const int HighlightChild = 0;
+    public const int LockChild = 3;
+
+    /// <summary>Distance between the centres of two level buttons, in reference pixels.</summary>
+    public const float Pitch = 280f;
+
+    private static readonly Color Highlight = new(1f, 0.92f, 0.3f, 0.55f);
+    private static readonly Color Locked = new(0.05f, 0.05f, 0.1f, 0.6f);
+
+    /// <summary>Builds the panel, inactive as authored, and its handler.</summary>
+    public static SceneObject Build(MenuContext ctx, Func<SceneObject> mainPanel, Action openCharacters)
+    {
+        SceneObject panel = UiKit.FullPanel(ctx.Canvas, "LevelSelectionPanel", new Color(0.16f, 0.3f, 0.5f, 0.94f));
+        LevelSelectionHandler handler = panel.AddComponent<LevelSelectionHandler>();
+        UiKit.Label(panel, "LevelTitle", "Choose a level", new Vector2(0, -290), new Vector2(800, 70), 48f).Bold = true;
+
+        SceneObject wallet = UiKit.Panel(panel, "LevelCoinsBar", new Vector2(500, -290), new Vector2(220, 60));
+        UiKit.Picture(wallet, "LevelCoinIcon", "coin", new Vector2(-75, 0), new Vector2(44, 44));
+        TextLabel coins = UiKit.Label(wallet, "LevelCoins", "0", new Vector2(25, 0), new Vector2(150, 50), 32f, align: TextAlign.Left);
+
+        // The row: a scroll view three buttons wide over content that holds all five, moved by the scrollbar.
+        SceneObject viewport = UiKit.Group(panel, "LevelList", new Vector2(0, -40), new Vector2(3 * Pitch, 240));
+        SceneObject content = UiKit.Group(viewport, "LevelListContent", Vector2.Zero, new Vector2(MenuPrices.Levels.Length * Pitch, 240));
+        var buttons = new List<SceneObject>();
+        for (int i = 0; i < MenuPrices.Levels.Length; i++)
+        {
+            buttons.Add(LevelButton(content, handler, i));
+        }
+
+        Scrollbar bar = ScrollbarAt(panel, "LevelScrollbar", new Vector2(0, 115), new Vector2(3 * Pitch, 26));
+        ScrollView list = viewport.AddComponent<ScrollView>();
+        list.Content = content.GetComponent<UiRect>();
+        list.Scrollbar = bar;
+
+        Button play = UiKit.Button(panel, "PlayBtn", "Play", new Vector2(0, 210), new Vector2(320, 90), handler.GameStart, MenuDialogs.Confirm, 40f);
+        play.Owner.SetActive(false);
+
+        UiKit.Button(panel, "LevelBackButton", "Back", new Vector2(-530, -290), new Vector2(160, 60), () =>
+        {
+            panel.SetActive(false);
+            mainPanel().SetActive(true);
+            ctx.Click.Play();
+        });
+        UiKit.Button(panel, "LevelFriendsButton", "Friends", new Vector2(-480, 210), new Vector2(200, 64), () =>
+        {
+            panel.SetActive(false);
+            openCharacters();
+        });
+        Button invite = UiKit.Button(panel, "InviteButton", "Invite a friend", new Vector2(480, 210), new Vector2(240, 64), fontSize: 22f);
+        NativeShareScrript share = invite.Owner.AddComponent<NativeShareScrript>();
+        invite.AddHandler(share.SocialSharing);
+
+        SceneObject pricePanel = MenuDialogs.Modal(panel, "LevelPricePanel", "Not enough coins", string.Empty, out SceneObject priceBox, out TextLabel priceText);
+        UiKit.Button(priceBox, "PriceWatchVideoButton", "Watch video", new Vector2(-140, MenuDialogs.ButtonRow()), new Vector2(240, 70), ctx.WatchVideo, MenuDialogs.Confirm);
+        UiKit.Button(priceBox, "PriceCloseButton", "Close", new Vector2(140, MenuDialogs.ButtonRow()), new Vector2(240, 70), ctx.Close(pricePanel), MenuDialogs.Cancel);
+
+        SceneObject alert = MenuDialogs.Modal(panel, "UnlockAlertPanel", "Unlock level", string.Empty, out SceneObject alertBox, out TextLabel alertText);
+        UnlockAlertText question = alert.AddComponent<UnlockAlertText>();
+        question.Text = alertText;
+        question.Prices = MenuPrices.Levels;
+        UiKit.Button(alertBox, "UnlockYesButton", "Unlock", new Vector2(-140, MenuDialogs.ButtonRow()), new Vector2(240, 70), handler.buy_Level, MenuDialogs.Confirm);
+        UiKit.Button(alertBox, "UnlockNoButton", "Not now", new Vector2(140, MenuDialogs.ButtonRow()), new Vector2(240, 70), ctx.Close(alert), MenuDialogs.Cancel);
+
+        SceneObject loading = LoadingPanel(ctx, out Image bar0);
+
+        handler.PlayBtn = play.Owner;
+        handler.LoadingPanel = loading;
+        handler.levelslider = bar;
+        handler.Coins = coins;
+        handler.loadingimg = bar0;
+        handler.ButtonClick = ctx.Click;
+        handler.LevelsBtn = buttons;
+        handler.LevelsPrice = [.. MenuPrices.Levels];
+        handler.lockIndex = LockChild;
+        handler.HighlightIndex = HighlightChild;
+        handler.LevelPricePanel = pricePanel;
+        handler.unlockAlertPanel = alert;
+        handler.UnlockPricetext = priceText;
+
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>Which level a button of the row is for, from its name ("Level3" is level 3).</summary>
+    public static string ButtonName(int level) => "Level" + level.ToString(CultureInfo.InvariantCulture);
+
+    private static SceneObject LevelButton(SceneObject content, LevelSelectionHandler handler, int level)
+    {
+        int price = MenuPrices.Levels[level];
+        float x = (level - ((MenuPrices.Levels.Length - 1) / 2f)) * Pitch;
+        Button button = UiKit.Button(content, ButtonName(level), string.Empty, new Vector2(x, 0), new Vector2(240, 220), () => handler.Select_Level(level));
+        SceneObject o = button.Owner;
+
+        Image highlight = UiKit.Picture(o, "Highlight", "panel", Vector2.Zero, new Vector2(252, 232), Highlight);
+        highlight.Owner.SetActive(false);
+        UiKit.Label(o, "Number", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, -60), new Vector2(220, 50), 34f).RaycastTarget = false;
+        UiKit.Label(o, "Name", MenuPrices.LevelNames[level], new Vector2(0, -10), new Vector2(220, 40), 24f).RaycastTarget = false;
+
+        SceneObject lockMarker = UiKit.Picture(o, "Lock", "panel", Vector2.Zero, new Vector2(240, 220), Locked).Owner;
+        UiKit.Picture(lockMarker, "LockIcon", "lock", new Vector2(0, 30), new Vector2(56, 56));
+        UiKit.Picture(lockMarker, "PriceCoin", "coin", new Vector2(-45, 80), new Vector2(32, 32));
+        UiKit.Label(lockMarker, "Price", Character_Selection.PriceText(price), new Vector2(20, 80), new Vector2(120, 40), 28f, align: TextAlign.Left).RaycastTarget = false;
+        return o;
+    }
+
+    private static Scrollbar ScrollbarAt(SceneObject parent, string name, Vector2 offset, Vector2 size)
+    {
+        SceneObject o = parent.Scene.CreateObject(name, parent);
+        o.AddComponent<UiRect>().Centered(offset, size);
+        Image track = o.AddComponent<Image>();
+        track.Sprite = "panel";
+        track.Color = new Color(1f, 1f, 1f, 0.25f);
+        return o.AddComponent<Scrollbar>();
+    }
+
+    private static SceneObject LoadingPanel(MenuContext ctx, out Image bar)
+    {
+        SceneObject canvas = UiKit.Canvas(ctx.Scene, "LoadingCanvas", sortOrder: 10);
+        SceneObject panel = UiKit.FullPanel(canvas, "LoadingPanel", new Color(0.12f, 0.14f, 0.26f));
+        UiKit.Label(panel, "LoadingTitle", "Loading...", new Vector2(0, -80), new Vector2(800, 80), 52f).Bold = true;
+        UiKit.Label(panel, "LoadingTip", "Pack your school bag, the day is about to begin!", new Vector2(0, -10), new Vector2(1000, 50), 28f);
+        UiKit.Picture(panel, "LoadingBarBack", "panel", new Vector2(0, 80), new Vector2(760, 40), new Color(1f, 1f, 1f, 0.2f));
+        bar = UiKit.Picture(panel, "LoadingBar", "panel", new Vector2(0, 80), new Vector2(760, 40), UiKit.ButtonColor);
+        bar.FillMethod = ImageFill.Horizontal;
+
+        // The bar's fill is the progress shown: it must start empty, or the load would be released before it began.
+        bar.FillAmount = 0f;
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.UI;
+using SchoolDay.Game.Scenes.Kit;
+
+namespace SchoolDay.Game.Scenes.MenuParts;
+
+/// <summary>The settings dialog: the sound and music switches (sliders from 0 to 1), the three graphics buttons and a close button.</summary>
+public static class SettingsPanelBuilder
+{
+    public static readonly string[] QualityNames = ["Low", "Medium", "High"];
+
+    /// <summary>Builds the dialog, inactive as authored, and returns it with its two sliders.</summary>
+    public static SceneObject Build(MenuContext ctx, out Slider sound, out Slider music)
+    {
+        const float Height = 460f;
+        SceneObject panel = MenuDialogs.Modal(ctx.Canvas, "SettingPanel", "Settings", string.Empty, out SceneObject box, out _, Height);
+        sound = Switch(box, "Sound", -110);
+        music = Switch(box, "Music", -40);
+        Slider soundSlider = sound;
+        Slider musicSlider = music;
+        soundSlider.ValueChanged += _ => ctx.Menu.Sound(soundSlider);
+        musicSlider.ValueChanged += _ => ctx.Menu.Music(musicSlider);
+
+        UiKit.Label(box, "GraphicsLabel", "Graphics", new Vector2(-200, 35), new Vector2(180, 50), 28f, align: TextAlign.Left);
+        QualityLabel readout = box.AddComponent<QualityLabel>();
+        readout.Text = UiKit.Label(box, "QualityText", string.Empty, new Vector2(120, 35), new Vector2(300, 50), 24f);
+        for (int i = 0; i < QualityNames.Length; i++)
+        {
+            Button button = UiKit.Button(box, QualityNames[i], QualityNames[i], new Vector2(-190 + (i * 190), 100), new Vector2(170, 60));
+            TextLabel caption = button.Owner.FindChild("Text")!.GetComponent<TextLabel>()!;
+
+            // The quality is named by what the pressed button says.
+            button.AddHandler(() => ctx.Menu.Graphics(caption.Text));
+        }
+
+        UiKit.Button(box, "SettingsCloseButton", "Close", new Vector2(0, MenuDialogs.ButtonRow(Height)), new Vector2(240, 66), ctx.Close(panel), MenuDialogs.Cancel);
+        return panel;
+    }
+
+    private static Slider Switch(SceneObject box, string name, float y)
+    {
+        UiKit.Label(box, name + "Label", name, new Vector2(-200, y), new Vector2(180, 50), 28f, align: TextAlign.Left);
+        Slider slider = UiKit.Slider(box, name + "Slider", new Vector2(40, y), new Vector2(200, 36));
+        slider.WholeNumbers = true;
+        SwitchLabel state = box.AddComponent<SwitchLabel>();
+        state.Slider = slider;
+        state.Text = UiKit.Label(box, name + "State", "On", new Vector2(210, y), new Vector2(100, 50), 26f);
+        return slider;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using SchoolDay.Engine.Physics;
+
+namespace SchoolDay.Engine.Tests.Physics;
+
+public class ShapeTestsTests
+{
+    private static readonly Quaternion Turn45 = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+    private static readonly Quaternion Tilt90 = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+
+    public static TheoryData<string, float, Vector3> Cases => new()
+    {
+        // name, expected separation (negative: overlap), expected normal from the second shape to the first
+        { "balls apart", 1f, Vector3.UnitX },
+        { "ball sunk in a box face", -0.1f, Vector3.UnitY },
+        { "ball off a box edge", MathF.Sqrt(0.5f) - 0.5f, Vector3.Normalize(new Vector3(1f, 1f, 0f)) },
+        { "standing capsule on a box", -0.02f, Vector3.UnitY },
+        { "lying capsule beside a box", 0.2f, Vector3.UnitZ },
+        { "capsule core inside a box", -0.8f, Vector3.UnitX },
+        { "capsules crossing", -0.2f, Vector3.UnitY },
+        { "boxes face to face", -0.25f, Vector3.UnitX },
+        { "turned box whose corner clears", 2f - MathF.Sqrt(2f) - 0.5f, Vector3.Normalize(new Vector3(1f, 0f, 1f)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Separation_and_normal_are_as_measured(string name, float separation, Vector3 normal)
+    {
+        (ShapeData a, ShapeData b) = Pair(name);
+
+        Assert.True(ShapeTests.Test(a, b, 10f, out ShapeContact contact), name);
+        Assert.Equal(separation, contact.Separation, 3);
+        Assert.True(Vector3.Distance(normal, contact.Normal) < 1e-3f, $"{name}: normal {contact.Normal}");
+
+        // The same pair the other way round gives the same gap and the opposite normal.
+        Assert.True(ShapeTests.Test(b, a, 10f, out ShapeContact back));
+        Assert.Equal(separation, back.Separation, 3);
+        Assert.True(Vector3.Distance(-normal, back.Normal) < 1e-3f, $"{name} reversed: normal {back.Normal}");
+    }
+
+    [Fact]
+    public void Shapes_further_apart_than_asked_are_not_reported()
+    {
+        (ShapeData a, ShapeData b) = Pair("balls apart");
+
+        Assert.False(ShapeTests.Test(a, b, 0.5f, out _));
+        Assert.True(ShapeTests.Test(a, b, 1f, out _));
+    }
+
+    private static (ShapeData A, ShapeData B) Pair(string name) => name switch
+    {
+        "balls apart" => (Ball(new Vector3(3f, 0f, 0f), 1f), Ball(Vector3.Zero, 1f)),
+        "ball sunk in a box face" => (Ball(new Vector3(0.3f, 1.4f, 0f), 0.5f), Box(Vector3.Zero, Quaternion.Identity, Vector3.One)),
+        "ball off a box edge" => (Ball(new Vector3(1.5f, 1.5f, 0f), 0.5f), Box(Vector3.Zero, Quaternion.Identity, Vector3.One)),
+        "standing capsule on a box" => (ShapeData.Capsule(new Vector3(0.5f, 1.28f, 0f), new Vector3(0.5f, 2.5f, 0f), 0.3f), Box(Vector3.Zero, Quaternion.Identity, Vector3.One)),
+        "lying capsule beside a box" => (ShapeData.Capsule(new Vector3(-3f, 0.5f, 1.5f), new Vector3(3f, 0.5f, 1.5f), 0.3f), Box(Vector3.Zero, Quaternion.Identity, Vector3.One)),
+        "capsule core inside a box" => (ShapeData.Capsule(new Vector3(0f, -0.5f, 0f), new Vector3(0f, 0.5f, 0f), 0.3f), Box(new Vector3(-0.5f, 0f, 0f), Quaternion.Identity, Vector3.One)),
+        "capsules crossing" => (ShapeData.Capsule(new Vector3(-1f, 0.4f, 0f), new Vector3(1f, 0.4f, 0f), 0.3f), ShapeData.Capsule(new Vector3(0f, 0f, -1f), new Vector3(0f, 0f, 1f), 0.3f)),
+        "boxes face to face" => (Box(new Vector3(1.75f, 0.2f, 0f), Quaternion.Identity, Vector3.One), Box(Vector3.Zero, Tilt90, Vector3.One)),
+        "turned box whose corner clears" => (Box(new Vector3(1f, 0f, 1f) * MathF.Sqrt(2f), Turn45, new Vector3(0.5f)), Box(Vector3.Zero, Quaternion.Identity, Vector3.One)),
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, null),
+    };
+
+    private static ShapeData Ball(Vector3 c, float r) => ShapeData.Capsule(c, c, r);
+
+    private static ShapeData Box(Vector3 c, Quaternion q, Vector3 half) => ShapeData.Box(c, q, half);
+}
