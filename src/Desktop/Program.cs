@@ -13,10 +13,31 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        int status = CommandLineParser.Parse(args, Console.Out, Console.Error, out RunOptions? options);
+        using var cancel = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            cancel.Cancel();
+        };
+
+        return Run(args, Console.Out, Console.Error, cancel.Token);
+    }
+
+    /// <summary>The whole run, writing its messages to <paramref name="output"/> and <paramref name="error"/>; returns the exit status (2 for a wrong command line).</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, CancellationToken cancel = default)
+    {
+        int status = CommandLineParser.Parse(args, output, error, out RunOptions? options);
         if (status != 0 || options is null)
         {
             return status < 0 ? 0 : status;
+        }
+
+        string? dumpFolder = options.DumpPath is null ? null : Path.GetDirectoryName(Path.GetFullPath(options.DumpPath));
+        if (dumpFolder is not null && !Directory.Exists(dumpFolder))
+        {
+            // Found out now rather than after the whole run.
+            error.WriteLine($"The dump '{options.DumpPath}' cannot be written: the folder '{dumpFolder}' does not exist.");
+            return 2;
         }
 
         InputScript? script = null;
@@ -28,22 +49,15 @@ public static class Program
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"The script '{options.ScriptPath}' cannot be read: {e.Message}");
+                error.WriteLine($"The script '{options.ScriptPath}' cannot be read: {e.Message}");
                 return 2;
             }
             catch (ScriptFormatException e)
             {
-                Console.Error.WriteLine($"The script '{options.ScriptPath}' has a mistake at {e.Message}");
+                error.WriteLine($"The script '{options.ScriptPath}' has a mistake at {e.Message}");
                 return 2;
             }
         }
-
-        using var cancel = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            cancel.Cancel();
-        };
 
         using GameWorld world = SchoolDayGame.Launch(new LaunchOptions
         {
@@ -57,11 +71,11 @@ public static class Program
         int result;
         if (options.Headless)
         {
-            result = HeadlessRunner.Run(world, options, script, cancel.Token);
+            result = HeadlessRunner.Run(world, options, script, cancel);
         }
         else
         {
-            result = WindowRunner.RunInWindow(world, options, script, cancel.Token);
+            result = WindowRunner.RunInWindow(world, options, script, error, cancel);
         }
 
         if (options.DumpPath is not null)
@@ -72,7 +86,7 @@ public static class Program
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"The dump '{options.DumpPath}' cannot be written: {e.Message}");
+                error.WriteLine($"The dump '{options.DumpPath}' cannot be written: {e.Message}");
                 return 2;
             }
         }

@@ -24,20 +24,12 @@ public static class CommandLineParser
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window after the last frame (or at exit)." };
         var window = new Option<string?>("--window") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)." };
 
-        fixedDt.Validators.Add(r => Check(r, r.GetValueOrDefault<float>() is > 0f and <= 1f && float.IsFinite(r.GetValueOrDefault<float>()), "--fixed-dt must be a number of seconds above 0 and at most 1."));
-        frames.Validators.Add(r => Check(r, r.GetValueOrDefault<int?>() is null or >= 0, "--frames must be 0 or more."));
-        seconds.Validators.Add(r => Check(r, r.GetValueOrDefault<double?>() is null or >= 0 && double.IsFinite(r.GetValueOrDefault<double?>() ?? 0), "--seconds must be 0 or more."));
-        scene.Validators.Add(r =>
-        {
-            string? name = r.GetValueOrDefault<string?>();
-            Check(r, name is null || SchoolDayGame.SceneNames.Contains(name), $"--scene '{name}' is not a scene of the game; the scenes are: {string.Join(", ", SchoolDayGame.SceneNames)}.");
-        });
-        level.Validators.Add(r =>
-        {
-            int? n = r.GetValueOrDefault<int?>();
-            Check(r, n is null || (n >= 0 && n < SchoolDayGame.LevelCount), $"--level must be a level number from 0 to {SchoolDayGame.LevelCount - 1}.");
-        });
-        window.Validators.Add(r => Check(r, r.GetValueOrDefault<string?>() is null || TryParseSize(r.GetValueOrDefault<string?>()!, out _, out _), "--window must look like 1280x720, each side from 320 to 7680."));
+        Validate(fixedDt, v => float.IsFinite(v) && v is > 0f and <= 1f, _ => "--fixed-dt must be a number of seconds above 0 and at most 1.");
+        Validate(frames, v => v is null or >= 0, _ => "--frames must be a whole number, 0 or more.");
+        Validate(seconds, v => v is null || (double.IsFinite(v.Value) && v >= 0), _ => "--seconds must be a number of seconds, 0 or more.");
+        Validate(scene, v => v is null || SchoolDayGame.SceneNames.Contains(v), v => $"--scene '{v}' is not a scene of the game; the scenes are: {string.Join(", ", SchoolDayGame.SceneNames)}.");
+        Validate(level, v => v is null || (v >= 0 && v < SchoolDayGame.LevelCount), _ => $"--level must be a level number from 0 to {SchoolDayGame.LevelCount - 1}.");
+        Validate(window, v => v is null || TryParseSize(v, out _, out _), _ => "--window must look like 1280x720, each side from 320 to 7680.");
 
         var root = new RootCommand("School Day: a school girl's day in five levels.")
         {
@@ -49,6 +41,12 @@ public static class CommandLineParser
         {
             foreach (ParseError e in result.Errors)
             {
+                // The checks below say the same in the game's words, without the type names.
+                if (e.Message.StartsWith("Cannot parse argument", StringComparison.Ordinal) && e.SymbolResult is OptionResult)
+                {
+                    continue;
+                }
+
                 error.WriteLine(e.Message);
             }
 
@@ -100,11 +98,27 @@ public static class CommandLineParser
             && width is >= 320 and <= 7680 && height is >= 240 and <= 4320;
     }
 
-    private static void Check(OptionResult result, bool ok, string message)
+    /// <summary>Adds a check with a clear message; a value that is not even of the option's type gets the same message, not a crash.</summary>
+    private static void Validate<T>(Option<T> option, Func<T, bool> ok, Func<T?, string> message)
     {
-        if (!ok)
+        option.Validators.Add(r =>
         {
-            result.AddError(message);
-        }
+            T value;
+            try
+            {
+                value = r.GetValueOrDefault<T>();
+            }
+            catch (InvalidOperationException)
+            {
+                string given = string.Join(' ', r.Tokens.Select(t => t.Value));
+                r.AddError($"{message(default).TrimEnd('.')}; '{given}' is not.");
+                return;
+            }
+
+            if (!ok(value))
+            {
+                r.AddError(message(value));
+            }
+        });
     }
 }

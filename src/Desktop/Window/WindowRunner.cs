@@ -22,6 +22,7 @@ public sealed class WindowRunner : IDisposable
     private readonly GameWorld _world;
     private readonly RunOptions _options;
     private readonly InputScript? _script;
+    private readonly TextWriter _error;
     private readonly GameHost _host;
     private readonly Action<ScriptCommand> _apply;
     private readonly Action<GameWorld> _draw;
@@ -31,8 +32,9 @@ public sealed class WindowRunner : IDisposable
     private readonly SoundPlayer _sound;
     private bool _screenshotNow;
 
-    public WindowRunner(GameWorld world, RunOptions options, InputScript? script)
+    public WindowRunner(GameWorld world, RunOptions options, InputScript? script, TextWriter? error = null)
     {
+        _error = error ?? Console.Error;
         _world = world;
         _options = options;
         _script = script;
@@ -57,19 +59,19 @@ public sealed class WindowRunner : IDisposable
     /// <summary>Told about every frame, for benchmarks.</summary>
     public Action<FrameSample>? Observer { get; set; }
 
-    /// <summary>The command line's window mode: opens the window, runs the game, closes it; the exit status.</summary>
-    public static int RunInWindow(GameWorld world, RunOptions options, InputScript? script, CancellationToken cancel)
+    /// <summary>The command line's window mode: opens the window, runs the game, closes it; the exit status. Problems go to <paramref name="error"/>.</summary>
+    public static int RunInWindow(GameWorld world, RunOptions options, InputScript? script, TextWriter error, CancellationToken cancel)
     {
         var settings = new WindowSettings { Width = options.WindowWidth, Height = options.WindowHeight };
         bool multisample = QualityProfile.For(world.App.Quality.Level).Multisample;
-        if (!GameWindow.TryOpen(settings, multisample, world.App.PersistentDataPath, out string error))
+        if (!GameWindow.TryOpen(settings, multisample, world.App.PersistentDataPath, out string problem))
         {
-            Console.Error.WriteLine(error);
+            error.WriteLine(problem);
             return 1;
         }
 
         int status;
-        using (var runner = new WindowRunner(world, options, script))
+        using (var runner = new WindowRunner(world, options, script, error))
         {
             status = runner.Run(cancel);
         }
@@ -122,7 +124,7 @@ public sealed class WindowRunner : IDisposable
             DrawFrame(_world);
             if (!ScreenCapture.Save(path, out string error))
             {
-                Console.Error.WriteLine($"The screenshot '{path}' cannot be written: {error}");
+                _error.WriteLine($"The screenshot '{path}' cannot be written: {error}");
                 Raylib.EndDrawing();
                 return 2;
             }

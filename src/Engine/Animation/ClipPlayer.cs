@@ -6,6 +6,7 @@ namespace SchoolDay.Engine.Animation;
 public sealed class ClipPlayer : Behaviour
 {
     private readonly List<string> _clips = [];
+    private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
 
     public IReadOnlyList<string> Clips => _clips;
 
@@ -24,12 +25,16 @@ public sealed class ClipPlayer : Behaviour
         return this;
     }
 
-    /// <summary>Plays the named clip; an unknown name is logged and ignored.</summary>
+    /// <summary>Plays the named clip; an unknown name is logged (once) and ignored.</summary>
     public bool Play(string clip)
     {
         if (_clips.Count > 0 && !_clips.Contains(clip))
         {
-            World.Log.Write($"Clip '{clip}' is unknown to '{OwnerPath}'; ignored.");
+            if (_reportedUnknown.Add(clip))
+            {
+                World.Log.Write($"Clip '{clip}' is unknown to '{OwnerPath}'; ignored.");
+            }
+
             return false;
         }
 

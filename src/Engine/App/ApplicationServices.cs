@@ -41,21 +41,62 @@ public sealed class ApplicationServices
     public bool QuitRequested { get; private set; }
 
     /// <summary>The folder used when no other is chosen: $XDG_DATA_HOME/SchoolDay, or ~/.local/share/SchoolDay.</summary>
-    public static string DefaultDataPath()
+    public static string DefaultDataPath() =>
+        DefaultDataPath(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>The default folder for a given $XDG_DATA_HOME and home folder; a relative or empty $XDG_DATA_HOME is ignored, as the XDG rules say.</summary>
+    public static string DefaultDataPath(string? xdgDataHome, string home)
     {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        string root = !string.IsNullOrWhiteSpace(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
+            ? xdgDataHome
+            : Path.Combine(home, ".local", "share");
         return Path.Combine(root, "SchoolDay");
+    }
+
+    /// <summary>
+    /// True for an address the game may hand to the system: absolute http or https with a host, written
+    /// out in full ("http://" or "https://"), with no spaces or control characters anywhere.
+    /// </summary>
+    public static bool IsOpenableAddress(string? address, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri)
+    {
+        uri = null;
+        if (string.IsNullOrEmpty(address))
+        {
+            return false;
+        }
+
+        foreach (char c in address)
+        {
+            if (char.IsWhiteSpace(c) || char.IsControl(c))
+            {
+                return false;
+            }
+        }
+
+        // The parser is lenient ("http:/x" reads as "http://x/"); insist on the full form first.
+        if (!address.StartsWith("http://", StringComparison.OrdinalIgnoreCase) && !address.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+        {
+            return false;
+        }
+
+        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? parsed)
+            || (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps)
+            || parsed.Host.Length == 0
+            || parsed.UserInfo.Length > 0)
+        {
+            return false;
+        }
+
+        uri = parsed;
+        return true;
     }
 
     /// <summary>Opens a web address; anything but an absolute http or https address is refused and logged.</summary>
     public bool OpenUrl(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsOpenableAddress(address, out Uri? uri))
         {
-            _log.Write($"Refused to open '{address}': only http and https addresses are opened.");
+            _log.Write($"Refused to open '{Printable(address)}': only http and https addresses are opened.");
             return false;
         }
 
@@ -81,5 +122,29 @@ public sealed class ApplicationServices
         }
 
         QuitRequested = true;
+    }
+
+    /// <summary>The address as a single log line: control characters shown as escapes, so a refused address cannot forge lines.</summary>
+    private static string Printable(string? address)
+    {
+        if (address is null)
+        {
+            return "(null)";
+        }
+
+        var sb = new System.Text.StringBuilder(address.Length);
+        foreach (char c in address)
+        {
+            if (char.IsControl(c))
+            {
+                sb.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                sb.Append(c);
+            }
+        }
+
+        return sb.ToString();
     }
 }

@@ -9,13 +9,19 @@ namespace SchoolDay.Engine.Audio;
 public sealed class AudioSource : Behaviour
 {
     private bool _wantsToPlay;
+    private float _volume = 1f;
 
     /// <summary>Name of the clip; the window makes every clip the game names in code.</summary>
     public string Clip { get; set; } = string.Empty;
 
     public bool Loop { get; set; }
 
-    public float Volume { get; set; } = 1f;
+    /// <summary>Loudness from 0 (silent) to 1 (full); other values are brought into that range.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
 
     /// <summary>Starts playing whenever the object becomes active.</summary>
     public bool PlayOnActive { get; set; }
@@ -34,6 +40,12 @@ public sealed class AudioSource : Behaviour
         if (!IsActiveAndEnabled)
         {
             return;
+        }
+
+        if (Clip.Length > 0)
+        {
+            // The clip may have been changed since the source came alive.
+            World.Audio.KnownClips.Add(Clip);
         }
 
         _wantsToPlay = true;

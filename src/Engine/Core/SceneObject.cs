@@ -225,15 +225,26 @@ public sealed class SceneObject
     }
 
     /// <summary>The descendant at a relative path of names ("Panel/Title"), active or not.</summary>
-    public SceneObject? FindChild(string relativePath)
+    public SceneObject? FindChild(string relativePath) => FindChild(relativePath.AsSpan());
+
+    /// <summary>The descendant at a relative path of names, without making strings of its parts.</summary>
+    public SceneObject? FindChild(ReadOnlySpan<char> relativePath)
     {
         SceneObject current = this;
-        foreach (string part in relativePath.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        while (relativePath.Length > 0)
         {
+            int slash = relativePath.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? relativePath : relativePath[..slash];
+            relativePath = slash < 0 ? default : relativePath[(slash + 1)..];
+            if (part.IsEmpty)
+            {
+                continue;
+            }
+
             SceneObject? next = null;
             for (int i = 0; i < current._children.Count; i++)
             {
-                if (current._children[i].Name == part)
+                if (part.SequenceEqual(current._children[i].Name))
                 {
                     next = current._children[i];
                     break;

@@ -2,7 +2,11 @@ using SchoolDay.Engine.Scenes;
 
 namespace SchoolDay.Engine.Core;
 
-/// <summary>Finds by name, tag and behaviour type across every live scene (the survivors too). Only objects active in the hierarchy are found.</summary>
+/// <summary>
+/// Finds by name, path, tag and behaviour type across every live scene (the active one first, then the
+/// survivors). Only objects active in the hierarchy are found. The single finds allocate nothing, so a
+/// script may find its marker every frame.
+/// </summary>
 public sealed class SceneQueries
 {
     private readonly SceneManager _scenes;
@@ -12,12 +16,12 @@ public sealed class SceneQueries
         _scenes = scenes;
     }
 
-    /// <summary>The first active object with that name, or with that path when the name holds '/'.</summary>
+    /// <summary>The first active object with that name, or with that path from a root when the name holds '/'.</summary>
     public SceneObject? Find(string nameOrPath)
     {
         if (nameOrPath.Contains('/'))
         {
-            return FindPath(nameOrPath.TrimStart('/'));
+            return FindPath(nameOrPath.AsSpan().TrimStart('/'));
         }
 
         foreach (Scene scene in _scenes.LiveScenes())
@@ -36,6 +40,7 @@ public sealed class SceneQueries
         return null;
     }
 
+    /// <summary>The first active object with that tag.</summary>
     public SceneObject? FindWithTag(string tag)
     {
         foreach (Scene scene in _scenes.LiveScenes())
@@ -54,50 +59,53 @@ public sealed class SceneQueries
         return null;
     }
 
+    /// <summary>Every active object with that tag, in scene order.</summary>
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var result = new List<SceneObject>();
-        foreach (SceneObject o in AllActive())
+        foreach (Scene scene in _scenes.LiveScenes())
         {
-            if (o.Tag == tag)
+            IReadOnlyList<SceneObject> roots = scene.Roots;
+            for (int i = 0; i < roots.Count; i++)
             {
-                result.Add(o);
+                CollectWithTag(roots[i], tag, result);
             }
         }
 
         return result;
     }
 
-    /// <summary>The first component of that type on an active object.</summary>
+    /// <summary>The first component of that type on an active object (a behaviour only when enabled).</summary>
     public T? FindOfType<T>()
         where T : class
     {
-        foreach (SceneObject o in AllActive())
+        foreach (Scene scene in _scenes.LiveScenes())
         {
-            T? c = o.GetComponent<T>();
-            if (c is not null && (c is not Behaviour b || b.Enabled))
+            IReadOnlyList<SceneObject> roots = scene.Roots;
+            for (int i = 0; i < roots.Count; i++)
             {
-                return c;
+                T? found = FindOfType<T>(roots[i]);
+                if (found is not null)
+                {
+                    return found;
+                }
             }
         }
 
         return null;
     }
 
-    /// <summary>Every component of that type on active objects, in scene order.</summary>
+    /// <summary>Every component of that type on active objects (behaviours only when enabled), in scene order.</summary>
     public List<T> FindAllOfType<T>()
         where T : class
     {
         var result = new List<T>();
-        foreach (SceneObject o in AllActive())
+        foreach (Scene scene in _scenes.LiveScenes())
         {
-            IReadOnlyList<Component> components = o.Components;
-            for (int i = 0; i < components.Count; i++)
+            IReadOnlyList<SceneObject> roots = scene.Roots;
+            for (int i = 0; i < roots.Count; i++)
             {
-                if (components[i] is T match && (components[i] is not Behaviour b || b.Enabled))
-                {
-                    result.Add(match);
-                }
+                CollectOfType(roots[i], result);
             }
         }
 
@@ -120,8 +128,9 @@ public sealed class SceneQueries
     public IEnumerable<SceneObject> All()
     {
         var stack = new Stack<SceneObject>();
-        foreach (Scene scene in _scenes.LiveScenes())
+        for (int s = 0; s < _scenes.LiveSceneCount; s++)
         {
+            Scene scene = _scenes.LiveScene(s);
             for (int i = scene.Roots.Count - 1; i >= 0; i--)
             {
                 stack.Push(scene.Roots[i]);
@@ -139,15 +148,19 @@ public sealed class SceneQueries
         }
     }
 
-    private SceneObject? FindPath(string path)
+    private static bool Usable(Component c) => c is not Behaviour b || b.Enabled;
+
+    private SceneObject? FindPath(ReadOnlySpan<char> path)
     {
         int slash = path.IndexOf('/');
-        string rootName = slash < 0 ? path : path[..slash];
+        ReadOnlySpan<char> rootName = slash < 0 ? path : path[..slash];
         foreach (Scene scene in _scenes.LiveScenes())
         {
-            foreach (SceneObject root in scene.Roots)
+            IReadOnlyList<SceneObject> roots = scene.Roots;
+            for (int i = 0; i < roots.Count; i++)
             {
-                if (root.Name != rootName || !root.ActiveInHierarchy)
+                SceneObject root = roots[i];
+                if (!root.ActiveInHierarchy || !rootName.SequenceEqual(root.Name))
                 {
                     continue;
                 }
@@ -209,5 +222,75 @@ public sealed class SceneQueries
         }
 
         return null;
+    }
+
+    private static void CollectWithTag(SceneObject o, string tag, List<SceneObject> result)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (o.Tag == tag)
+        {
+            result.Add(o);
+        }
+
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            CollectWithTag(o.GetChild(i), tag, result);
+        }
+    }
+
+    private static T? FindOfType<T>(SceneObject o)
+        where T : class
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        IReadOnlyList<Component> components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match && Usable(components[i]))
+            {
+                return match;
+            }
+        }
+
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            T? found = FindOfType<T>(o.GetChild(i));
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static void CollectOfType<T>(SceneObject o, List<T> result)
+        where T : class
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        IReadOnlyList<Component> components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match && Usable(components[i]))
+            {
+                result.Add(match);
+            }
+        }
+
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            CollectOfType(o.GetChild(i), result);
+        }
     }
 }

@@ -44,7 +44,9 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            // A zero or broken rotation would turn every point into NaN; keep the object upright instead.
+            float length = value.LengthSquared();
+            _localRotation = float.IsFinite(length) && length > 1e-12f ? Quaternion.Normalize(value) : Quaternion.Identity;
             MarkDirty();
         }
     }

@@ -34,9 +34,9 @@ public static class WorldDump
             w.WriteBoolean("activeInHierarchy", o.ActiveInHierarchy);
             w.WriteStartArray("position");
             System.Numerics.Vector3 p = o.Transform.Position;
-            w.WriteNumberValue(p.X);
-            w.WriteNumberValue(p.Y);
-            w.WriteNumberValue(p.Z);
+            WriteNumberOrNull(w, p.X);
+            WriteNumberOrNull(w, p.Y);
+            WriteNumberOrNull(w, p.Z);
             w.WriteEndArray();
             TextLabel? label = o.GetComponent<TextLabel>();
             if (label is null)
@@ -61,7 +61,8 @@ public static class WorldDump
 
         foreach (KeyValuePair<string, float> kv in world.Store.Floats)
         {
-            w.WriteNumber(kv.Key, kv.Value);
+            w.WritePropertyName(kv.Key);
+            WriteNumberOrNull(w, kv.Value);
         }
 
         foreach (KeyValuePair<string, string> kv in world.Store.Strings)
@@ -79,5 +80,18 @@ public static class WorldDump
 
         w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    // JSON has no NaN or infinity; a script that divided by zero must not stop the dump.
+    private static void WriteNumberOrNull(Utf8JsonWriter w, float value)
+    {
+        if (float.IsFinite(value))
+        {
+            w.WriteNumberValue(value);
+        }
+        else
+        {
+            w.WriteNullValue();
+        }
     }
 }

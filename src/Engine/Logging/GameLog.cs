@@ -3,7 +3,8 @@ namespace SchoolDay.Engine.Logging;
 /// <summary>
 /// The game's log: plain text lines, without levels, except that error lines start with "error: ".
 /// Lines go to standard output (when asked), to the log file of the data folder and into memory, where
-/// tests and the dump read them.
+/// tests and the dump read them. Writing is safe from any thread: the services' set-up check logs from
+/// a worker thread while the frame loop logs on the main one.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
@@ -12,6 +13,7 @@ public sealed class GameLog : IDisposable
     private const int MaxKeptLines = 10_000;
 
     private readonly List<string> _lines = [];
+    private readonly Lock _gate = new();
     private readonly bool _toConsole;
     private StreamWriter? _file;
 
@@ -20,8 +22,17 @@ public sealed class GameLog : IDisposable
         _toConsole = toConsole;
     }
 
-    /// <summary>The lines logged in this run (the most recent ten thousand).</summary>
-    public IReadOnlyList<string> Lines => _lines;
+    /// <summary>A copy of the lines logged in this run (the most recent ten thousand).</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return [.. _lines];
+            }
+        }
+    }
 
     /// <summary>The file the log is written to, once opened.</summary>
     public string? FilePath { get; private set; }
@@ -29,47 +40,59 @@ public sealed class GameLog : IDisposable
     /// <summary>Starts writing the log to <paramref name="path"/>; the previous run's log is kept beside it.</summary>
     public void OpenFile(string path)
     {
-        try
+        string? failure = null;
+        lock (_gate)
         {
-            if (File.Exists(path))
+            try
             {
-                File.Move(path, path + ".previous", overwrite: true);
-            }
+                if (File.Exists(path))
+                {
+                    File.Move(path, path + ".previous", overwrite: true);
+                }
 
-            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            FilePath = path;
-            foreach (string line in _lines)
+                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                FilePath = path;
+                foreach (string line in _lines)
+                {
+                    _file.WriteLine(line);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _file.WriteLine(line);
+                _file = null;
+                failure = e.Message;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        if (failure is not null)
         {
-            _file = null;
-            Write($"The log file '{path}' cannot be written ({e.Message}); logging to the console only.");
+            Write($"The log file '{path}' cannot be written ({failure}); logging to the console only.");
         }
     }
 
     public void Write(string line)
     {
-        if (_lines.Count == MaxKeptLines)
+        lock (_gate)
         {
-            _lines.RemoveRange(0, MaxKeptLines / 10);
-        }
+            if (_lines.Count == MaxKeptLines)
+            {
+                _lines.RemoveRange(0, MaxKeptLines / 10);
+            }
 
-        _lines.Add(line);
-        if (_toConsole)
-        {
-            Console.Out.WriteLine(line);
-        }
+            _lines.Add(line);
+            if (_toConsole)
+            {
+                Console.Out.WriteLine(line);
+            }
 
-        try
-        {
-            _file?.WriteLine(line);
-        }
-        catch (IOException)
-        {
-            // A full disk must not stop the game; the line is still in memory and on the console.
+            try
+            {
+                _file?.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // A full disk must not stop the game; the line is still in memory and on the console.
+            }
         }
     }
 
@@ -78,11 +101,14 @@ public sealed class GameLog : IDisposable
     /// <summary>True when some logged line contains <paramref name="text"/>.</summary>
     public bool Contains(string text)
     {
-        foreach (string line in _lines)
+        lock (_gate)
         {
-            if (line.Contains(text, StringComparison.Ordinal))
+            foreach (string line in _lines)
             {
-                return true;
+                if (line.Contains(text, StringComparison.Ordinal))
+                {
+                    return true;
+                }
             }
         }
 
@@ -91,7 +117,10 @@ public sealed class GameLog : IDisposable
 
     public void Dispose()
     {
-        _file?.Dispose();
-        _file = null;
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
     }
 }

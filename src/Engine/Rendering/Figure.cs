@@ -1,10 +1,12 @@
+using SchoolDay.Engine.Animation;
 using SchoolDay.Engine.Core;
 
 namespace SchoolDay.Engine.Rendering;
 
 /// <summary>
 /// A character drawn as a figure of primitives (head, hair, body, arms, legs). Its pose follows the
-/// state that the object's <see cref="Animation.AnimationController"/> plays.
+/// state that the <see cref="AnimationController"/> of its object (or of the nearest parent, when the
+/// figure is the body child of a character) plays on its base layer.
 /// </summary>
 public sealed class Figure : Behaviour
 {
@@ -25,4 +27,20 @@ public sealed class Figure : Behaviour
 
     /// <summary>Standing height in metres.</summary>
     public float Height { get; set; } = 1.6f;
+
+    /// <summary>The controller that poses this figure: its own object's, else the nearest parent's; null when there is none.</summary>
+    public AnimationController? Controller => Owner.GetComponentInParent<AnimationController>();
+
+    /// <summary>The state the figure is posed in now: the controller's base-layer state, or "Idle" without one.</summary>
+    public string PoseState => Controller?.CurrentState(0) is { Length: > 0 } state ? state : "Idle";
+
+    /// <summary>Game seconds the figure has been in its pose, for the window to play the pose's motion.</summary>
+    public double PoseTime
+    {
+        get
+        {
+            AnimationController? controller = Controller;
+            return controller is null ? World.Clock.Time : World.Clock.Time - controller.StateSince(0);
+        }
+    }
 }

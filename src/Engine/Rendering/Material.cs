@@ -7,10 +7,29 @@ public sealed class Material(string name, Color color)
 {
     public string Name { get; } = name;
 
-    public Color Color { get; set; } = color;
+    private Color _color = color;
+    private string _mainTexture = string.Empty;
+
+    /// <summary>The colour; setting it counts as a change, like <see cref="SetColor"/>.</summary>
+    public Color Color
+    {
+        get => _color;
+        set => SetColor(value);
+    }
 
     /// <summary>Name of a texture the window makes in code ("checker", "wood", "grass", "road", ...), or empty for plain colour.</summary>
-    public string MainTexture { get; set; } = string.Empty;
+    public string MainTexture
+    {
+        get => _mainTexture;
+        set
+        {
+            if (_mainTexture != value)
+            {
+                _mainTexture = value;
+                Version++;
+            }
+        }
+    }
 
     /// <summary>Drawn after the opaque objects, blended by the colour's alpha.</summary>
     public bool Transparent => Color.A < 0.999f;
@@ -20,7 +39,12 @@ public sealed class Material(string name, Color color)
 
     public void SetColor(Color color)
     {
-        Color = color;
+        if (_color == color)
+        {
+            return;
+        }
+
+        _color = color;
         Version++;
     }
 }

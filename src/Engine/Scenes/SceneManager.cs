@@ -14,6 +14,7 @@ public sealed class SceneManager
     private readonly GameLog _log;
     private readonly List<SceneDefinition> _list = [];
     private readonly List<SceneLoadOperation> _background = [];
+    private readonly Scene[] _live = new Scene[2];
     private SceneDefinition? _pending;
     private int _pendingIndex;
 
@@ -22,6 +23,7 @@ public sealed class SceneManager
         _world = world;
         _log = log;
         Survivors = new Scene(world, "Survivors", -1) { IsLive = true };
+        _live[1] = Survivors;
     }
 
     public IReadOnlyList<SceneDefinition> List => _list;
@@ -122,18 +124,17 @@ public sealed class SceneManager
         root.Scene.RemoveRoot(root);
         root.MoveToScene(Survivors);
         Survivors.AddRoot(root);
+
+        // Kept from a scene that is still being built: the survivors are in play, so it comes alive now.
+        _world.Lifecycle.Refresh(root);
     }
 
-    /// <summary>Every scene whose objects are in play: the active one and the survivors.</summary>
-    internal IEnumerable<Scene> LiveScenes()
-    {
-        if (Active is not null)
-        {
-            yield return Active;
-        }
+    /// <summary>Every scene whose objects are in play: the active one, then the survivors. Allocates nothing, so finds may run every frame.</summary>
+    internal ReadOnlySpan<Scene> LiveScenes() => Active is null ? _live.AsSpan(1) : _live;
 
-        yield return Survivors;
-    }
+    internal int LiveSceneCount => Active is null ? 1 : 2;
+
+    internal Scene LiveScene(int index) => LiveScenes()[index];
 
     /// <summary>The frame's scene-switch point: background loads move on, and a pending switch happens.</summary>
     internal void ApplyPendingSwitch()
@@ -196,6 +197,7 @@ public sealed class SceneManager
         }
 
         Active = next;
+        _live[0] = next;
         LoadCount++;
         next.IsLive = true;
         List<SceneObject> nextRoots = [.. next.Roots];

@@ -74,6 +74,8 @@ public sealed class SequenceRunner
             return;
         }
 
+        // Held as a walk, so that finishing one copy does not close up the list under this loop.
+        _walking++;
         for (int i = 0; i < _running.Count; i++)
         {
             TimedSequence s = _running[i];
@@ -82,6 +84,8 @@ public sealed class SequenceRunner
                 StopOne(s);
             }
         }
+
+        EndWalk();
     }
 
     /// <summary>Stops every running sequence of <paramref name="owner"/>.</summary>
@@ -92,6 +96,7 @@ public sealed class SequenceRunner
             return;
         }
 
+        _walking++;
         for (int i = 0; i < _running.Count; i++)
         {
             TimedSequence s = _running[i];
@@ -100,6 +105,8 @@ public sealed class SequenceRunner
                 StopOne(s);
             }
         }
+
+        EndWalk();
     }
 
     /// <summary>Whether a copy of the named sequence of <paramref name="owner"/> is running.</summary>
@@ -153,8 +160,13 @@ public sealed class SequenceRunner
             }
         }
 
+        EndWalk();
+    }
+
+    private void EndWalk()
+    {
         _walking--;
-        if (_walking == 0)
+        if (_walking == 0 && _advancing is null)
         {
             Sweep();
         }

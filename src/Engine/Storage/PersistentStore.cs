@@ -15,11 +15,17 @@ public sealed class PersistentStore
     public const string FileName = "save.json";
     public const string BackupName = "save.backup.json";
 
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly GameLog _log;
     private readonly string? _folder;
+
+    // Set when the save file on disk is damaged and could not be moved aside: it must not be
+    // overwritten (or copied over the backup) until it has been.
+    private bool _mainUntrusted;
 
     /// <summary>A store kept only in memory (benchmarks, small engine tests).</summary>
     public PersistentStore(GameLog log)
@@ -58,7 +64,7 @@ public sealed class PersistentStore
 
     public void SetInt(string key, int value)
     {
-        if (_ints.TryGetValue(key, out int old) && old == value)
+        if (!LastWriteFailed && _ints.TryGetValue(key, out int old) && old == value)
         {
             return;
         }
@@ -75,7 +81,7 @@ public sealed class PersistentStore
             return;
         }
 
-        if (_floats.TryGetValue(key, out float old) && old.Equals(value))
+        if (!LastWriteFailed && _floats.TryGetValue(key, out float old) && old.Equals(value))
         {
             return;
         }
@@ -87,7 +93,7 @@ public sealed class PersistentStore
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        if (_strings.TryGetValue(key, out string? old) && old == value)
+        if (!LastWriteFailed && _strings.TryGetValue(key, out string? old) && old == value)
         {
             return;
         }
@@ -143,6 +149,19 @@ public sealed class PersistentStore
         try
         {
             Directory.CreateDirectory(_folder);
+            if (_mainUntrusted && File.Exists(main))
+            {
+                if (!TryKeepAside(main, out string kept))
+                {
+                    LastWriteFailed = true;
+                    _log.Error($"Store: the damaged save file '{main}' still cannot be moved aside ({kept}); the change is kept for this run only.");
+                    return;
+                }
+
+                _log.Write($"Store: the damaged save file was kept as '{kept}'.");
+            }
+
+            _mainUntrusted = false;
             WriteDurably(temp, Serialize());
             if (File.Exists(main))
             {
@@ -177,8 +196,16 @@ public sealed class PersistentStore
                 return;
             }
 
-            string kept = KeepAside(main);
-            _log.Error($"Store: the save file '{main}' is damaged ({problem}); it was kept as '{kept}'.");
+            if (TryKeepAside(main, out string kept))
+            {
+                _log.Error($"Store: the save file '{main}' is damaged ({problem}); it was kept as '{kept}'.");
+            }
+            else
+            {
+                _mainUntrusted = true;
+                _log.Error($"Store: the save file '{main}' is damaged ({problem}) and could not be moved aside ({kept}); it is left as it is.");
+            }
+
             if (TryRecoverFrom(backup, main))
             {
                 return;
@@ -209,12 +236,17 @@ public sealed class PersistentStore
 
         if (!TryRead(backup, out string? problem))
         {
-            string kept = KeepAside(backup);
-            _log.Error($"Store: the backup '{backup}' is damaged too ({problem}); it was kept as '{kept}'.");
+            string kept = TryKeepAside(backup, out string where) ? $"it was kept as '{where}'" : $"it is left as it is ({where})";
+            _log.Error($"Store: the backup '{backup}' is damaged too ({problem}); {kept}.");
             return false;
         }
 
         _log.Write($"Store: restored the saved progress from the backup '{backup}'.");
+        if (_mainUntrusted)
+        {
+            return true;
+        }
+
         try
         {
             WriteDurably(main + ".tmp", Serialize());
@@ -236,11 +268,25 @@ public sealed class PersistentStore
         var strings = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            byte[] bytes = File.ReadAllBytes(path);
+            ReadOnlyMemory<byte> text = bytes.AsMemory();
+            if (text.Span.StartsWith(Utf8Bom))
+            {
+                // An editor may have added a byte-order mark; the content is still good.
+                text = text[Utf8Bom.Length..];
+            }
+
+            using JsonDocument doc = JsonDocument.Parse(text);
             JsonElement root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
                 problem = "not a JSON object";
+                return false;
+            }
+
+            if (!root.TryGetProperty("version", out JsonElement version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int v) || v < 1)
+            {
+                problem = "not a save file: it has no version number";
                 return false;
             }
 
@@ -260,7 +306,8 @@ public sealed class PersistentStore
                     case "floats":
                         foreach (JsonProperty p in Members(section))
                         {
-                            floats[p.Name] = p.Value.GetSingle();
+                            float f = p.Value.GetSingle();
+                            floats[p.Name] = float.IsFinite(f) ? f : throw new FormatException($"'{p.Name}' is out of range");
                         }
 
                         break;
@@ -321,19 +368,42 @@ public sealed class PersistentStore
         stream.Flush(flushToDisk: true);
     }
 
-    private static string KeepAside(string path)
+    /// <summary>Moves a damaged file to a name of its own beside it; <paramref name="result"/> is that name, or why it failed.</summary>
+    private static bool TryKeepAside(string path, out string result)
     {
+        string folder = Path.GetDirectoryName(path)!;
+        string stem = Path.GetFileNameWithoutExtension(path);
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        string kept = Path.Combine(Path.GetDirectoryName(path)!, $"{Path.GetFileNameWithoutExtension(path)}.damaged-{stamp}.json");
-        try
+        for (int attempt = 0; attempt < 100; attempt++)
         {
-            File.Move(path, kept, overwrite: false);
-            return kept;
+            string suffix = attempt == 0 ? string.Empty : $"-{attempt}";
+            string kept = Path.Combine(folder, $"{stem}.damaged-{stamp}{suffix}.json");
+            if (File.Exists(kept))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(path, kept, overwrite: false);
+                result = kept;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (File.Exists(kept))
+                {
+                    // Another file took that name meanwhile; try the next.
+                    continue;
+                }
+
+                result = e.Message;
+                return false;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return path + " (could not be moved: " + e.Message + ")";
-        }
+
+        result = "no free name to keep it under";
+        return false;
     }
 
     private static void TryDelete(string path)

@@ -1,0 +1,185 @@
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Tests.Support;
+
+namespace SchoolDay.Engine.Tests.Scheduling;
+
+public class DelayedCallTests
+{
+    private const float Frame = 0.01f;
+
+    [Theory]
+    [InlineData(1f, 1.0)]
+    [InlineData(0.5f, 2.0)]
+    [InlineData(0.001f, 1000.0)]
+    public void A_delayed_call_is_made_once_after_its_delay_in_game_time(float scale, double expectedReal)
+    {
+        using var t = new TestWorld(Frame);
+        Recorder r = t.Recorded("A", new Journal());
+        t.World.Clock.TimeScale = scale;
+        double start = t.World.Clock.RealTime;
+        var madeAt = new List<double>();
+        r.Call("Hide", () => madeAt.Add(t.World.Clock.RealTime - start), 1f);
+        Assert.True(r.Pending("Hide"));
+
+        t.Host.Advance(expectedReal * 2);
+
+        double only = Assert.Single(madeAt);
+        // The float scale 0.001 is a hair above 0.001, so allow a millionth.
+        Assert.InRange(only, (expectedReal * (1 - 1e-6)) - 1e-6, expectedReal + Frame + 1e-6);
+        Assert.False(r.Pending("Hide"));
+    }
+
+    [Fact]
+    public void A_repeating_call_is_made_after_its_delay_and_then_every_interval()
+    {
+        using var t = new TestWorld(Frame);
+        Recorder r = t.Recorded("A", new Journal());
+        double start = t.World.Clock.Time;
+        var madeAt = new List<double>();
+        r.Repeat("Blink", () => madeAt.Add(t.World.Clock.Time - start), 1f, 0.5f);
+        t.Host.Advance(2.2);
+
+        Assert.Equal(3, madeAt.Count);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.InRange(madeAt[i], 1.0 + (0.5 * i) - 1e-6, 1.0 + (0.5 * i) + Frame + 1e-6);
+        }
+
+        Assert.True(r.Pending("Blink"));
+    }
+
+    [Fact]
+    public void A_cancel_by_name_cancels_every_pending_call_of_that_name_and_only_those()
+    {
+        using var t = new TestWorld(Frame);
+        Recorder r = t.Recorded("A", new Journal());
+        Recorder other = t.Recorded("B", new Journal());
+        var made = new List<string>();
+        r.Call("Hide", () => made.Add("Hide 1"), 0.5f);
+        r.Call("Hide", () => made.Add("Hide 2"), 0.7f);
+        r.Repeat("Hide", () => made.Add("Hide repeat"), 0.1f, 0.1f);
+        r.Call("Show", () => made.Add("Show"), 0.5f);
+        other.Call("Hide", () => made.Add("other Hide"), 0.5f);
+
+        r.Cancel("Hide");
+        Assert.False(r.Pending("Hide"));
+        Assert.True(other.Pending("Hide"));
+        t.Host.Advance(1.0);
+
+        Assert.Equal(["Show", "other Hide"], made);
+    }
+
+    [Fact]
+    public void A_cancel_of_all_cancels_every_call_of_that_behaviour()
+    {
+        using var t = new TestWorld(Frame);
+        Recorder r = t.Recorded("A", new Journal());
+        Recorder other = t.Recorded("B", new Journal());
+        var made = new List<string>();
+        r.Call("One", () => made.Add("One"), 0.5f);
+        r.Repeat("Two", () => made.Add("Two"), 0.1f, 0.1f);
+        other.Call("One", () => made.Add("other One"), 0.5f);
+        r.CancelAll();
+        t.Host.Advance(1.0);
+        Assert.Equal(["other One"], made);
+    }
+
+    [Fact]
+    public void A_repeating_call_that_cancels_itself_is_not_made_again()
+    {
+        using var t = new TestWorld(Frame);
+        Recorder r = t.Recorded("A", new Journal());
+        int calls = 0;
+        r.Repeat("Count", () =>
+        {
+            calls++;
+            if (calls == 3)
+            {
+                r.Cancel("Count");
+            }
+        }, 0.1f, 0.1f);
+        t.Host.Advance(2.0);
+        Assert.Equal(3, calls);
+        Assert.False(r.Pending("Count"));
+        Assert.Equal(0, t.World.Calls.PendingCount);
+    }
+
+    [Fact]
+    public void A_call_made_from_a_call_waits_for_its_own_time()
+    {
+        using var t = new TestWorld(Frame);
+        Recorder r = t.Recorded("A", new Journal());
+        var made = new List<long>();
+        r.Call("First", () =>
+        {
+            made.Add(t.World.Clock.FrameCount);
+            r.Call("Second", () => made.Add(t.World.Clock.FrameCount), 0f);
+        }, 0f);
+        t.Host.Frames(3);
+        Assert.Equal(2, made.Count);
+        Assert.Equal(made[0] + 1, made[1]);
+    }
+
+    [Fact]
+    public void Delayed_and_repeating_calls_keep_going_while_the_object_is_inactive()
+    {
+        using var t = new TestWorld(Frame);
+        Recorder r = t.Recorded("Panel", new Journal());
+        int once = 0;
+        int repeats = 0;
+        r.Call("Hide", () => once++, 0.5f);
+        r.Repeat("Tick", () => repeats++, 0.1f, 0.1f);
+        r.Owner.SetActive(false);
+        t.Host.Advance(1.05);
+        Assert.Equal(1, once);
+        Assert.InRange(repeats, 9, 10);
+        Assert.True(r.Pending("Tick"));
+    }
+
+    [Fact]
+    public void Destroying_the_object_cancels_its_calls()
+    {
+        using var t = new TestWorld(Frame);
+        Recorder r = t.Recorded("A", new Journal());
+        int calls = 0;
+        r.Call("Later", () => calls++, 0.5f);
+        r.Repeat("Often", () => calls++, 0.1f, 0.1f);
+        r.Owner.Destroy();
+        t.Host.Advance(1.0);
+        Assert.Equal(0, calls);
+        Assert.Equal(0, t.World.Calls.PendingCount);
+
+        // Asking a destroyed behaviour for a call does nothing.
+        r.Call("Again", () => calls++, 0f);
+        t.Host.Step();
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void A_throwing_call_is_logged_with_its_name_and_a_repeating_one_keeps_repeating()
+    {
+        using var t = new TestWorld(Frame);
+        Recorder r = t.Recorded("A", new Journal());
+        int calls = 0;
+        r.Repeat("Broken", () =>
+        {
+            calls++;
+            throw new InvalidOperationException("no panel");
+        }, 0.1f, 0.1f);
+        t.Host.Advance(0.35);
+        Assert.Equal(3, calls);
+        Assert.True(t.World.Log.Contains("error: Recorder.DelayedCall on 'A' failed: DelayedCallFailedException: call 'Broken': InvalidOperationException: no panel"), string.Join("\n", t.World.Log.Lines));
+    }
+
+    [Fact]
+    public void A_repeating_call_without_an_interval_is_made_once_and_the_log_says_so()
+    {
+        using var t = new TestWorld(Frame);
+        Recorder r = t.Recorded("A", new Journal());
+        int calls = 0;
+        r.Repeat("Zero", () => calls++, 0.1f, 0f);
+        t.Host.Advance(1.0);
+        Assert.Equal(1, calls);
+        Assert.True(t.World.Log.Contains("Repeating call 'Zero' on 'A' has no interval"));
+    }
+}
