@@ -88,9 +88,6 @@ public static class FigurePoser
         return p;
     }
 
-    /// <summary>States that keep the figure on its feet, so that the walking parameter may move its legs.</summary>
-    public static bool IsStanding(string state) => state is "Idle" or "Walk" or "Talk" or "CarryIdle" or "Cook" or "Hurrah" or "Jogging" or "JogInPlace" or "Pick" or "DoorOpen";
-
     private static void Breathe(ref FigurePose p, float c)
     {
         p.TorsoPitch = 1.5f * MathF.Sin(c * 1.7f);

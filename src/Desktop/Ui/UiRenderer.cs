@@ -124,7 +124,8 @@ public sealed class UiRenderer : IDisposable
 
                 break;
             default:
-                if (fill > 0f)
+                // Without a fill method the fill amount does not matter; a full fill shows it all.
+                if (image.FillMethod == ImageFill.None || fill > 0f)
                 {
                     SpriteArt.Draw(image.Sprite, r, tint, look);
                 }
