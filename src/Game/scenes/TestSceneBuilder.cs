@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using SchoolDay.Engine.Audio;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
@@ -277,11 +278,21 @@ public static class TestSceneBuilder
         scrollbar.Value = 0.7f;
         TextLabel status = UiKit.Label(bar, "Status", "Not clicked yet", new Vector2(110, 30), new Vector2(220, 30), 18f);
 
+        SceneObject sounds = scene.CreateObject("Sounds");
+        AudioSource music = scene.CreateObject("Music", sounds).AddComponent<AudioSource>();
+        music.Clip = Clips.Music;
+        music.Loop = true;
+        music.Volume = 0.6f;
+        music.PlayOnActive = true;
+        AudioSource click = scene.CreateObject("ClickSound", sounds).AddComponent<AudioSource>();
+        click.Clip = Clips.Click;
+
         int clicks = 0;
         Button button = UiKit.Button(canvas, ButtonName, "Press me", ButtonCentre - new Vector2(640, 360), new Vector2(220, 56));
         button.AddHandler(() =>
         {
             clicks++;
+            click.Play();
             status.Text = string.Create(CultureInfo.InvariantCulture, $"Clicked {clicks} time{(clicks == 1 ? string.Empty : "s")}");
             button.World.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Test button clicked ({clicks})."));
         });
