@@ -6,12 +6,14 @@ namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
 /// Our lighting: one directional light, ambient from the sky above and the ground below, and fog to the
-/// sky colour, worked out per vertex. Checked to have compiled and to have its uniforms; when it has not, the scene is drawn
+/// sky colour. Light is worked out per vertex, fog per pixel (a wide ground is one quad, whose far corners
+/// would fog all of it). Checked to have compiled and to have its uniforms; when it has not, the scene is drawn
 /// unlit with raylib's own shader and the log says so once.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    // Light and fog are worked out per vertex: the shapes are low-poly and a software renderer pays for every pixel.
+    // Light is worked out per vertex: the shapes are low-poly and a software renderer pays for every pixel.
+    // Fog is not: it is the distance from the eye, which a big quad's corners do not tell for its middle.
     private const string Vertex330 = """
         #version 330
         in vec3 vertexPosition;
@@ -25,19 +27,17 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
-        uniform vec2 fogRange;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
-        out float fragFog;
+        out vec3 fragFromEye;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float sun = max(dot(n, -lightDir), 0.0);
             fragLight = ambient * mix(0.75, 1.15, n.y * 0.5 + 0.5) + lightColor * sun;
-            float fog = clamp((length(viewPos - position) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            fragFog = fog * fog;
+            fragFromEye = position - viewPos;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -49,15 +49,17 @@ public sealed unsafe class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragLight;
-        in float fragFog;
+        in vec3 fragFromEye;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 skyColor;
+        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            finalColor = vec4(mix(base.rgb * fragLight, skyColor, fragFog), base.a);
+            float fog = clamp((length(fragFromEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(base.rgb * fragLight, skyColor, fog * fog), base.a);
         }
         """;
 
@@ -74,19 +76,17 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
-        uniform vec2 fogRange;
         varying vec2 fragTexCoord;
         varying vec4 fragColor;
         varying vec3 fragLight;
-        varying float fragFog;
+        varying vec3 fragFromEye;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float sun = max(dot(n, -lightDir), 0.0);
             fragLight = ambient * mix(0.75, 1.15, n.y * 0.5 + 0.5) + lightColor * sun;
-            float fog = clamp((length(viewPos - position) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            fragFog = fog * fog;
+            fragFromEye = position - viewPos;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -95,18 +95,24 @@ public sealed unsafe class LitShader : IDisposable
 
     private const string Fragment100 = """
         #version 100
+        #ifdef GL_FRAGMENT_PRECISION_HIGH
+        precision highp float;
+        #else
         precision mediump float;
+        #endif
         varying vec2 fragTexCoord;
         varying vec4 fragColor;
         varying vec3 fragLight;
-        varying float fragFog;
+        varying vec3 fragFromEye;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 skyColor;
+        uniform vec2 fogRange;
         void main()
         {
             vec4 base = texture2D(texture0, fragTexCoord) * colDiffuse * fragColor;
-            gl_FragColor = vec4(mix(base.rgb * fragLight, skyColor, fragFog), base.a);
+            float fog = clamp((length(fragFromEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            gl_FragColor = vec4(mix(base.rgb * fragLight, skyColor, fog * fog), base.a);
         }
         """;
 
