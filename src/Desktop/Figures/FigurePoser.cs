@@ -198,8 +198,9 @@ public static class FigurePoser
     {
         float jump = MathF.Max(0f, MathF.Sin(c * Tau * 1.3f));
         float wave = MathF.Sin(c * Tau * 2.6f);
-        p.LeftArm = new LimbPose(160f, 38f + (10f * wave), 12f);
-        p.RightArm = new LimbPose(160f, 38f - (10f * wave), 12f);
+        // Raised past the shoulder, the spread turns the arm the other way: a negative one opens the V instead of crossing the arms over the face.
+        p.LeftArm = new LimbPose(160f, -38f - (10f * wave), 12f);
+        p.RightArm = new LimbPose(160f, -38f + (10f * wave), 12f);
         p.Lift = 0.07f * jump;
         p.LeftLeg = new LimbPose(6f, 4f, 18f * (1f - jump));
         p.RightLeg = new LimbPose(6f, 4f, 18f * (1f - jump));

@@ -47,6 +47,20 @@ public sealed class FigurePoserTests
         Assert.True(Top(FigurePoser.Pose("Hurrah", 0, 1, false, false, 0f)) > 1.15f);
     }
 
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.3)]
+    public void Hurrah_opens_the_arms_into_a_v_above_the_shoulders(double time)
+    {
+        var sink = new Recorder();
+        FigureBuilder.Build(new Figure { Height = 1f }, FigurePoser.Pose("Hurrah", 0, time, false, false, 0f), Matrix4x4.Identity, "Girl", sink);
+        Vector3[] high = [.. sink.Points.OrderByDescending(p => p.Y).Take(2)];
+
+        // The two highest parts are the hands, one either side and wider apart than the shoulders.
+        Assert.True(high[0].X * high[1].X < 0f, $"both hands on one side: {high[0]}, {high[1]}");
+        Assert.True(MathF.Abs(high[0].X - high[1].X) > 0.3f, $"hands {high[0]} and {high[1]} are not apart");
+    }
+
     [Fact]
     public void The_walking_parameter_moves_the_legs_and_cooking_moves_the_arms()
     {
