@@ -66,6 +66,9 @@ public static class Program
             Level = options.Level,
             LogToConsole = true,
             Clipboard = options.Headless ? null : new SystemClipboard(),
+
+            // Headless runs record the pages asked for; the window opens them in the player's browser.
+            UrlOpener = options.Headless ? null : new SystemUrlOpener(),
         });
 
         int result;
