@@ -11,33 +11,35 @@ namespace SchoolDay.Game.Scenes;
 /// <summary>Builds the splash scene: the school girl in front of the camera, the title that pops in once the splash animation starts, and the splash timer.</summary>
 public static class SplashSceneBuilder
 {
+    /// <summary>Font size the title lands at.</summary>
+    public const float TitleSize = 96f;
+
     public static void Build(Scene scene)
     {
+        // The camera looks a little up at the girl, who stands in the lower half: the title and its line sit on the sky above her.
         SceneObject camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         Camera view = camera.AddComponent<Camera>();
         view.FieldOfView = 45f;
         view.Background = new Color(0.99f, 0.84f, 0.55f);
-        camera.Transform.Position = new Vector3(0, 1.0f, -3.4f);
-        camera.Transform.LookAt(new Vector3(0, 0.55f, 0));
+        camera.Transform.Position = new Vector3(0, 1.1f, -4.0f);
+        camera.Transform.LookAt(new Vector3(0, 1.35f, 0.4f));
 
         SceneObject sun = scene.CreateObject("Sun");
         sun.AddComponent<Light>();
         sun.Transform.EulerAngles = new Vector3(45, 20, 0);
 
-        SceneObject ground = scene.CreateObject("Ground");
-        MeshRenderer groundMesh = ground.AddComponent<MeshRenderer>();
-        groundMesh.Shape = PrimitiveShape.Plane;
-        groundMesh.IsStatic = true;
-        groundMesh.Material = new Material("Lawn", new Color(0.45f, 0.72f, 0.35f));
-        ground.Transform.LocalScale = new Vector3(20, 1, 20);
+        Scenery.Lawn(scene, new Vector3(0, 0, 6), 60f, 40f, new Color(0.45f, 0.72f, 0.35f)).Name = "Ground";
+        Scenery.SchoolHouse(scene, new Vector3(0, 0, 9), 9f, 2.6f);
+        Scenery.Tree(scene, new Vector3(-4f, 0, 5));
+        Scenery.Tree(scene, new Vector3(4.3f, 0, 6.5f), 0.85f);
 
         SceneObject girl = Characters.Person(scene, "SplashGirl", new Vector3(0, 0, 0.4f), 180f, f => Characters.SchoolGirl(f));
 
         SceneObject canvas = UiKit.Canvas(scene, "SplashCanvas");
-        Engine.UI.TextLabel title = UiKit.Label(canvas, "Title", "School Day", new Vector2(0, -230), new Vector2(1000, 120), 84f, new Color(0.2f, 0.2f, 0.45f));
+        Engine.UI.TextLabel title = UiKit.Label(canvas, "Title", "School Day", new Vector2(0, -250), new Vector2(1100, 140), TitleSize, new Color(0.2f, 0.2f, 0.45f));
         title.Bold = true;
-        Engine.UI.TextLabel subtitle = UiKit.Label(canvas, "Subtitle", "A school girl's day in five levels", new Vector2(0, -140), new Vector2(1000, 50), 32f, new Color(0.3f, 0.25f, 0.4f));
+        Engine.UI.TextLabel subtitle = UiKit.Label(canvas, "Subtitle", "A school girl's day in five levels", new Vector2(0, -160), new Vector2(1000, 50), 34f, new Color(0.3f, 0.25f, 0.4f));
 
         // The splash animation, switched off as authored: the splash timer switches it on after half a second.
         SceneObject animation = scene.CreateObject("SplashAnimation");
@@ -47,6 +49,7 @@ public static class SplashSceneBuilder
         motion.Splash = splash;
         motion.Title = title;
         motion.Subtitle = subtitle;
+        motion.TitleSize = TitleSize;
         motion.Girl = girl.GetComponent<AnimationController>();
 
         SceneObject timer = scene.CreateObject("SplashScreen");
