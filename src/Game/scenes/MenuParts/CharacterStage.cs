@@ -60,8 +60,9 @@ public static class CharacterStage
         MeshRenderer mesh = platform.AddComponent<MeshRenderer>();
         mesh.Shape = PrimitiveShape.Cylinder;
         mesh.Material = new Material("Stage", new Color(0.95f, 0.9f, 0.8f));
+        // A cylinder is two units high unscaled: this one is 0.1 high, its top where the characters stand.
         platform.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
-        platform.Transform.LocalScale = new Vector3(1.4f, 0.1f, 1.4f);
+        platform.Transform.LocalScale = new Vector3(1.4f, 0.05f, 1.4f);
 
         SceneObject turntable = scene.CreateObject("Turntable", stage);
         turntable.AddComponent<StageTurntable>();

@@ -12,11 +12,17 @@ public static class MenuDialogs
     public static readonly Color Confirm = new(0.3f, 0.72f, 0.36f);
     public static readonly Color Cancel = new(0.78f, 0.3f, 0.3f);
 
+    /// <summary>A dialog's box is solid, so nothing of the stage or the panel under it shows through its text.</summary>
+    public static readonly Color Box = new(0.12f, 0.16f, 0.28f);
+
+    /// <summary>The y offset of the message toast: between the panels' lowest buttons and the main panel's links.</summary>
+    public const float MessageRow = 252f;
+
     /// <summary>A dialog named <paramref name="name"/>, inactive as authored; buttons go on the returned box.</summary>
     public static SceneObject Modal(SceneObject parent, string name, string title, string message, out SceneObject box, out TextLabel text, float height = 340f)
     {
         SceneObject root = UiKit.FullPanel(parent, name, Dim);
-        box = UiKit.Panel(root, name + "Box", Vector2.Zero, new Vector2(640, height));
+        box = UiKit.Panel(root, name + "Box", Vector2.Zero, new Vector2(640, height), Box);
         UiKit.Label(box, name + "Title", title, new Vector2(0, (-height / 2) + 45), new Vector2(600, 50), 38f).Bold = true;
         text = UiKit.Label(box, name + "Text", message, new Vector2(0, -20), new Vector2(580, 120), 26f);
         root.SetActive(false);
@@ -48,9 +54,9 @@ public static class MenuDialogs
     public static Frontend.MessageToast Toast(Engine.Scenes.Scene scene)
     {
         SceneObject holder = UiKit.Canvas(scene, "MessageCanvas", sortOrder: 20);
-        SceneObject box = UiKit.Panel(holder, "MessageBox", new Vector2(0, 250), new Vector2(900, 70), new Color(0.1f, 0.1f, 0.12f, 0.88f));
+        SceneObject box = UiKit.Panel(holder, "MessageBox", new Vector2(0, MessageRow), new Vector2(900, 50), new Color(0.1f, 0.1f, 0.12f, 0.9f));
         box.GetComponent<Image>()!.RaycastTarget = false;
-        TextLabel text = UiKit.Label(box, "MessageText", string.Empty, Vector2.Zero, new Vector2(880, 60), 24f);
+        TextLabel text = UiKit.Label(box, "MessageText", string.Empty, Vector2.Zero, new Vector2(880, 46), 22f);
         text.RaycastTarget = false;
         box.SetActive(false);
         Frontend.MessageToast toast = holder.AddComponent<Frontend.MessageToast>();
