@@ -14,7 +14,8 @@ namespace SchoolDay.Desktop.Ui;
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
-    private static readonly RColor Track = new(30, 36, 52, 200);
+    // Light enough to be seen on the dark dialog boxes, dark enough for the white knob and handle.
+    private static readonly RColor Track = new(92, 104, 134, 230);
     private static readonly RColor Fill = new(250, 158, 40, 255);
     private static readonly RColor Knob = new(255, 255, 255, 255);
     private static readonly RColor BoxEdge = new(40, 46, 60, 255);

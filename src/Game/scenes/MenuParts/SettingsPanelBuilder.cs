@@ -10,25 +10,33 @@ public static class SettingsPanelBuilder
 {
     public static readonly string[] QualityNames = ["Low", "Medium", "High"];
 
+    /// <summary>The quality level each graphics button sets, as the menu's graphics switch reads its caption.</summary>
+    public static readonly int[] QualityLevels = [0, 2, 5];
+
     /// <summary>Builds the dialog, inactive as authored, and returns it with its two sliders.</summary>
     public static SceneObject Build(MenuContext ctx, out Slider sound, out Slider music)
     {
         const float Height = 460f;
         SceneObject panel = MenuDialogs.Modal(ctx.Canvas, "SettingPanel", "Settings", string.Empty, out SceneObject box, out _, Height);
-        sound = Switch(box, "Sound", -110);
-        music = Switch(box, "Music", -40);
+        sound = Switch(box, "Sound", -115);
+        music = Switch(box, "Music", -50);
         Slider soundSlider = sound;
         Slider musicSlider = music;
         soundSlider.ValueChanged += _ => ctx.Menu.Sound(soundSlider);
         musicSlider.ValueChanged += _ => ctx.Menu.Music(musicSlider);
 
-        UiKit.Label(box, "GraphicsLabel", "Graphics", new Vector2(-200, 35), new Vector2(180, 50), 28f, align: TextAlign.Left);
+        UiKit.Label(box, "GraphicsLabel", "Graphics", new Vector2(-200, 15), new Vector2(180, 50), 28f, align: TextAlign.Left);
         QualityLabel readout = box.AddComponent<QualityLabel>();
-        readout.Text = UiKit.Label(box, "QualityText", string.Empty, new Vector2(120, 35), new Vector2(300, 50), 24f);
+        readout.Text = UiKit.Label(box, "QualityText", string.Empty, new Vector2(120, 15), new Vector2(300, 50), 24f, new Color(0.85f, 0.9f, 1f));
+        readout.Buttons = new Image[QualityNames.Length];
+        readout.Levels = QualityLevels;
+        readout.Normal = UiKit.ButtonColor;
+        readout.Chosen = MenuDialogs.Confirm;
         for (int i = 0; i < QualityNames.Length; i++)
         {
-            Button button = UiKit.Button(box, QualityNames[i], QualityNames[i], new Vector2(-190 + (i * 190), 100), new Vector2(170, 60));
+            Button button = UiKit.Button(box, QualityNames[i], QualityNames[i], new Vector2(-190 + (i * 190), 78), new Vector2(170, 60));
             TextLabel caption = button.Owner.FindChild("Text")!.GetComponent<TextLabel>()!;
+            readout.Buttons[i] = button.Owner.GetComponent<Image>()!;
 
             // The quality is named by what the pressed button says.
             button.AddHandler(() => ctx.Menu.Graphics(caption.Text));
