@@ -31,7 +31,8 @@ public static class CharacterSelectionBuilder
         UiKit.Button(panel, "NextButton", ">", new Vector2(380, 0), new Vector2(110, 110), handler.NextModleBtn, fontSize: 56f);
         UiKit.Button(panel, "CharacterBackButton", "Back", new Vector2(-530, -300), new Vector2(160, 60), ctx.Menu.BacktoMain);
 
-        Image lockImage = UiKit.Picture(panel, "LockImage", "lock", new Vector2(0, -60), new Vector2(110, 110));
+        // Beside the head, not over the character: the player should see who is locked.
+        Image lockImage = UiKit.Picture(panel, "LockImage", "lock", new Vector2(120, -140), new Vector2(80, 80));
         lockImage.Owner.SetActive(false);
 
         Button select = UiKit.Button(panel, "SelectButton", "Select", new Vector2(0, 270), new Vector2(320, 86), null, MenuDialogs.Confirm, 36f);
@@ -43,9 +44,9 @@ public static class CharacterSelectionBuilder
         buy.Owner.SetActive(false);
 
         // A banner, not a dialog: the arrows stay usable, and stepping away closes it.
-        SceneObject purchased = UiKit.Panel(panel, "PurchasePanel", new Vector2(0, -210), new Vector2(520, 80), new Color(0.3f, 0.72f, 0.36f, 0.95f));
+        SceneObject purchased = UiKit.Panel(panel, "PurchasePanel", new Vector2(0, -232), new Vector2(520, 64), new Color(0.3f, 0.72f, 0.36f, 0.97f));
         UiKit.Label(purchased, "PurchaseText", "New character unlocked!", new Vector2(-50, 0), new Vector2(400, 60), 30f).RaycastTarget = false;
-        UiKit.Button(purchased, "PurchaseOkButton", "OK", new Vector2(200, 0), new Vector2(90, 56), ctx.Close(purchased), UiKit.ButtonColor, 26f);
+        UiKit.Button(purchased, "PurchaseOkButton", "OK", new Vector2(200, 0), new Vector2(90, 48), ctx.Close(purchased), UiKit.ButtonColor, 26f);
         purchased.SetActive(false);
 
         SceneObject alert = MenuDialogs.Modal(panel, "PurchaseAlertPanel", "Buy this character?", string.Empty, out SceneObject alertBox, out TextLabel alertText);

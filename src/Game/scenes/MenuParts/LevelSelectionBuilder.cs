@@ -20,22 +20,27 @@ public static class LevelSelectionBuilder
     /// <summary>Distance between the centres of two level buttons, in reference pixels.</summary>
     public const float Pitch = 280f;
 
-    private static readonly Color Highlight = new(1f, 0.92f, 0.3f, 0.55f);
-    private static readonly Color Locked = new(0.05f, 0.05f, 0.1f, 0.6f);
+    private static readonly Color Highlight = new(1f, 0.86f, 0.1f);
+    private static readonly Color Locked = new(0.06f, 0.07f, 0.12f, 0.68f);
+
+    /// <summary>Width of the highlight's frame round the chosen level's button.</summary>
+    private const float Frame = 8f;
 
     /// <summary>Builds the panel, inactive as authored, and its handler.</summary>
     public static SceneObject Build(MenuContext ctx, Func<SceneObject> mainPanel, Action openCharacters)
     {
-        SceneObject panel = UiKit.FullPanel(ctx.Canvas, "LevelSelectionPanel", new Color(0.16f, 0.3f, 0.5f, 0.94f));
+        // Solid: the stage and the school behind would only blur the level buttons.
+        SceneObject panel = UiKit.FullPanel(ctx.Canvas, "LevelSelectionPanel", new Color(0.16f, 0.3f, 0.5f));
         LevelSelectionHandler handler = panel.AddComponent<LevelSelectionHandler>();
         UiKit.Label(panel, "LevelTitle", "Choose a level", new Vector2(0, -290), new Vector2(800, 70), 48f).Bold = true;
+        UiKit.Label(panel, "LevelHint", "Pick a level, then press Play. Locked levels open with coins.", new Vector2(0, -225), new Vector2(900, 40), 24f, new Color(0.85f, 0.9f, 1f));
 
         SceneObject wallet = UiKit.Panel(panel, "LevelCoinsBar", new Vector2(500, -290), new Vector2(220, 60));
         UiKit.Picture(wallet, "LevelCoinIcon", "coin", new Vector2(-75, 0), new Vector2(44, 44));
         TextLabel coins = UiKit.Label(wallet, "LevelCoins", "0", new Vector2(25, 0), new Vector2(150, 50), 32f, align: TextAlign.Left);
 
         // The row: a scroll view three buttons wide over content that holds all five, moved by the scrollbar.
-        SceneObject viewport = UiKit.Group(panel, "LevelList", new Vector2(0, -40), new Vector2(3 * Pitch, 240));
+        SceneObject viewport = UiKit.Group(panel, "LevelList", new Vector2(0, -60), new Vector2(3 * Pitch, 240));
         SceneObject content = UiKit.Group(viewport, "LevelListContent", Vector2.Zero, new Vector2(MenuPrices.Levels.Length * Pitch, 240));
         var buttons = new List<SceneObject>();
         for (int i = 0; i < MenuPrices.Levels.Length; i++)
@@ -43,12 +48,12 @@ public static class LevelSelectionBuilder
             buttons.Add(LevelButton(content, handler, i));
         }
 
-        Scrollbar bar = ScrollbarAt(panel, "LevelScrollbar", new Vector2(0, 115), new Vector2(3 * Pitch, 26));
+        Scrollbar bar = ScrollbarAt(panel, "LevelScrollbar", new Vector2(0, 95), new Vector2(3 * Pitch, 26));
         ScrollView list = viewport.AddComponent<ScrollView>();
         list.Content = content.GetComponent<UiRect>();
         list.Scrollbar = bar;
 
-        Button play = UiKit.Button(panel, "PlayBtn", "Play", new Vector2(0, 210), new Vector2(320, 90), handler.GameStart, MenuDialogs.Confirm, 40f);
+        Button play = UiKit.Button(panel, "PlayBtn", "Play", new Vector2(0, 270), new Vector2(320, 86), handler.GameStart, MenuDialogs.Confirm, 40f);
         play.Owner.SetActive(false);
 
         UiKit.Button(panel, "LevelBackButton", "Back", new Vector2(-530, -290), new Vector2(160, 60), () =>
@@ -57,12 +62,12 @@ public static class LevelSelectionBuilder
             mainPanel().SetActive(true);
             ctx.Click.Play();
         });
-        UiKit.Button(panel, "LevelFriendsButton", "Friends", new Vector2(-480, 210), new Vector2(200, 64), () =>
+        UiKit.Button(panel, "LevelFriendsButton", "Friends", new Vector2(-480, 270), new Vector2(200, 64), () =>
         {
             panel.SetActive(false);
             openCharacters();
         });
-        Button invite = UiKit.Button(panel, "InviteButton", "Invite a friend", new Vector2(480, 210), new Vector2(240, 64), fontSize: 22f);
+        Button invite = UiKit.Button(panel, "InviteButton", "Invite a friend", new Vector2(480, 270), new Vector2(240, 64), fontSize: 22f);
         NativeShareScrript share = invite.Owner.AddComponent<NativeShareScrript>();
         invite.AddHandler(share.SocialSharing);
 
@@ -107,16 +112,38 @@ public static class LevelSelectionBuilder
         Button button = UiKit.Button(content, ButtonName(level), string.Empty, new Vector2(x, 0), new Vector2(240, 220), () => handler.Select_Level(level));
         SceneObject o = button.Owner;
 
-        Image highlight = UiKit.Picture(o, "Highlight", "panel", Vector2.Zero, new Vector2(252, 232), Highlight);
-        highlight.Owner.SetActive(false);
-        UiKit.Label(o, "Number", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, -60), new Vector2(220, 50), 34f).RaycastTarget = false;
-        UiKit.Label(o, "Name", MenuPrices.LevelNames[level], new Vector2(0, -10), new Vector2(220, 40), 24f).RaycastTarget = false;
+        // The highlight is a frame round the button, so the chosen level's own texts stay as readable as the others.
+        SceneObject highlight = UiKit.Group(o, "Highlight", Vector2.Zero, new Vector2(240 + (2 * Frame), 220 + (2 * Frame)));
+        FrameBar(highlight, "Top", new Vector2(0, -110 - (Frame / 2)), new Vector2(240 + (2 * Frame), Frame));
+        FrameBar(highlight, "Bottom", new Vector2(0, 110 + (Frame / 2)), new Vector2(240 + (2 * Frame), Frame));
+        FrameBar(highlight, "Left", new Vector2(-120 - (Frame / 2), 0), new Vector2(Frame, 220));
+        FrameBar(highlight, "Right", new Vector2(120 + (Frame / 2), 0), new Vector2(Frame, 220));
+        highlight.SetActive(false);
+
+        // Under the button's shine, which would wash out white text.
+        UiKit.Label(o, "Number", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, -8), new Vector2(220, 50), 36f).Bold = true;
+        UiKit.Label(o, "Name", MenuPrices.LevelNames[level], new Vector2(0, 34), new Vector2(220, 40), 24f);
 
         SceneObject lockMarker = UiKit.Picture(o, "Lock", "panel", Vector2.Zero, new Vector2(240, 220), Locked).Owner;
-        UiKit.Picture(lockMarker, "LockIcon", "lock", new Vector2(0, 30), new Vector2(56, 56));
-        UiKit.Picture(lockMarker, "PriceCoin", "coin", new Vector2(-45, 80), new Vector2(32, 32));
-        UiKit.Label(lockMarker, "Price", Character_Selection.PriceText(price), new Vector2(20, 80), new Vector2(120, 40), 28f, align: TextAlign.Left).RaycastTarget = false;
+        UiKit.Picture(lockMarker, "LockIcon", "lock", new Vector2(0, -62), new Vector2(56, 56));
+        UiKit.Picture(lockMarker, "PriceCoin", "coin", new Vector2(-40, 78), new Vector2(32, 32));
+        UiKit.Label(lockMarker, "Price", Character_Selection.PriceText(price), new Vector2(30, 78), new Vector2(100, 40), 28f, align: TextAlign.Left);
+        foreach (TextLabel label in o.GetComponentsInChildren<TextLabel>(includeInactive: true))
+        {
+            label.RaycastTarget = false;
+        }
+
         return o;
+    }
+
+    private static void FrameBar(SceneObject frame, string name, Vector2 offset, Vector2 size)
+    {
+        SceneObject o = frame.Scene.CreateObject(name, frame);
+        o.AddComponent<UiRect>().Centered(offset, size);
+        Image bar = o.AddComponent<Image>();
+        bar.Sprite = "panel";
+        bar.Color = Highlight;
+        bar.RaycastTarget = false;
     }
 
     private static Scrollbar ScrollbarAt(SceneObject parent, string name, Vector2 offset, Vector2 size)
@@ -133,10 +160,14 @@ public static class LevelSelectionBuilder
     {
         SceneObject canvas = UiKit.Canvas(ctx.Scene, "LoadingCanvas", sortOrder: 10);
         SceneObject panel = UiKit.FullPanel(canvas, "LoadingPanel", new Color(0.12f, 0.14f, 0.26f));
-        UiKit.Label(panel, "LoadingTitle", "Loading...", new Vector2(0, -80), new Vector2(800, 80), 52f).Bold = true;
-        UiKit.Label(panel, "LoadingTip", "Pack your school bag, the day is about to begin!", new Vector2(0, -10), new Vector2(1000, 50), 28f);
-        UiKit.Picture(panel, "LoadingBarBack", "panel", new Vector2(0, 80), new Vector2(760, 40), new Color(1f, 1f, 1f, 0.2f));
-        bar = UiKit.Picture(panel, "LoadingBar", "panel", new Vector2(0, 80), new Vector2(760, 40), UiKit.ButtonColor);
+        UiKit.Label(panel, "LoadingTitle", "Loading...", new Vector2(0, -120), new Vector2(800, 80), 52f).Bold = true;
+        LoadingLevelText level = panel.AddComponent<LoadingLevelText>();
+        level.Text = UiKit.Label(panel, "LoadingLevel", string.Empty, new Vector2(0, -50), new Vector2(1000, 56), 36f, new Color(1f, 0.82f, 0.35f));
+        level.Text.Bold = true;
+        level.Names = MenuPrices.LevelNames;
+        UiKit.Label(panel, "LoadingTip", "Pack your school bag, the day is about to begin!", new Vector2(0, 15), new Vector2(1000, 50), 28f);
+        UiKit.Picture(panel, "LoadingBarBack", "panel", new Vector2(0, 95), new Vector2(760, 40), new Color(1f, 1f, 1f, 0.2f));
+        bar = UiKit.Picture(panel, "LoadingBar", "panel", new Vector2(0, 95), new Vector2(760, 40), UiKit.ButtonColor);
         bar.FillMethod = ImageFill.Horizontal;
 
         // The bar's fill is the progress shown: it must start empty, or the load would be released before it began.

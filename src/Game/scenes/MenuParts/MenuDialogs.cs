@@ -15,8 +15,8 @@ public static class MenuDialogs
     /// <summary>A dialog's box is solid, so nothing of the stage or the panel under it shows through its text.</summary>
     public static readonly Color Box = new(0.12f, 0.16f, 0.28f);
 
-    /// <summary>The y offset of the message toast: between the panels' lowest buttons and the main panel's links.</summary>
-    public const float MessageRow = 252f;
+    /// <summary>The y offset of the message toast: under a dialog's box and the main panel's buttons, over the bottom row of buttons of every panel.</summary>
+    public const float MessageRow = 200f;
 
     /// <summary>A dialog named <paramref name="name"/>, inactive as authored; buttons go on the returned box.</summary>
     public static SceneObject Modal(SceneObject parent, string name, string title, string message, out SceneObject box, out TextLabel text, float height = 340f)
