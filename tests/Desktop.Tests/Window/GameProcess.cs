@@ -12,8 +12,27 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Output, string Error);
 
-    /// <summary>Runs the game with <paramref name="args"/>; <paramref name="environment"/> entries set to null are removed.</summary>
+    /// <summary>
+    /// Runs the game with <paramref name="args"/>; <paramref name="environment"/> entries set to null are removed.
+    /// Under Xvfb's software OpenGL, raylib's own start-up very rarely dies inside window creation (a GL entry
+    /// point it never got) when many windows open at once; such a run, which ends with a crash before the
+    /// window ever opened, is tried again, at most twice. Any other failure is the test's to judge.
+    /// </summary>
     public static Result Run(bool xvfb, IEnumerable<string> args, IDictionary<string, string?>? environment = null, int width = 1280, int height = 720)
+    {
+        string[] argList = [.. args];
+        Result result = RunOnce(xvfb, argList, environment, width, height);
+        for (int retry = 0; retry < 2 && xvfb && result.ExitCode == SegmentationFault && !result.Output.Contains("Window open", StringComparison.Ordinal); retry++)
+        {
+            result = RunOnce(xvfb, argList, environment, width, height);
+        }
+
+        return result;
+    }
+
+    private const int SegmentationFault = 139;
+
+    private static Result RunOnce(bool xvfb, string[] args, IDictionary<string, string?>? environment, int width, int height)
     {
         var info = new ProcessStartInfo
         {
