@@ -54,8 +54,8 @@ public static class Level1SchoolRun
         Shapes.Sphere(p, "TreeTop", new Vector3(-6f, 3.6f, 12f), 2.6f, Shapes.Mat("Leaves", 0.2f, 0.5f, 0.2f));
 
         SceneObject c = level.Characters;
-        // The parked van by the house; play swaps it for the drivable one.
-        Van.Build(scene, "Dummy_Bus", new Vector3(4f, 0f, 2f), 0f, c);
+        // The parked van by the house, in the right-hand lane; play swaps it for the drivable one.
+        Van.Build(scene, "Dummy_Bus", new Vector3(2f, 0f, 2f), 0f, c);
 
         // The opening looks ahead at where the drive ends: the admin lady at her desk and the girl's double before it.
         Characters.Person(scene, "DummySchoolGirl", new Vector3(-15.8f, 0f, 186.3f), 0f, f => Characters.SchoolGirl(f), c);
@@ -66,6 +66,6 @@ public static class Level1SchoolRun
         return level.Starts(
             player: Shapes.Marker(m, "PlayerStart", new Vector3(12f, 0f, 170f), 0f),
             camera: Shapes.CameraMarker(m, "CamStart", new Vector3(-12.4f, 1.9f, 188.4f), new Vector3(-16f, 0.85f, 187.3f)),
-            vehicle: Shapes.Marker(m, "VehicleStart", new Vector3(4f, 0f, 2f), 0f));
+            vehicle: Shapes.Marker(m, "VehicleStart", new Vector3(2f, 0f, 2f), 0f));
     }
 }
