@@ -12,57 +12,8 @@ namespace SchoolDay.Desktop.Rendering;
 public sealed unsafe class LitShader : IDisposable
 {
     // Light and fog are worked out per vertex: the shapes are low-poly and a software renderer pays for every pixel.
-    private const string Vertex330 = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPos;
-        uniform vec2 fogRange;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragLight;
-        out float fragFog;
-        void main()
-        {
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            float sun = max(dot(n, -lightDir), 0.0);
-            fragLight = ambient * mix(0.75, 1.15, n.y * 0.5 + 0.5) + lightColor * sun;
-            float fog = clamp((length(viewPos - position) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            fragFog = fog * fog;
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string Fragment330 = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragLight;
-        in float fragFog;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 skyColor;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            finalColor = vec4(mix(base.rgb * fragLight, skyColor, fragFog), base.a);
-        }
-        """;
-
-    private const string Vertex100 = """
-        #version 100
+    // One body serves both GLSL versions: it is written in the 100 dialect, and the 330 header maps it.
+    private const string VertexBody = """
         attribute vec3 vertexPosition;
         attribute vec2 vertexTexCoord;
         attribute vec3 vertexNormal;
@@ -93,9 +44,7 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string Fragment100 = """
-        #version 100
-        precision mediump float;
+    private const string FragmentBody = """
         varying vec2 fragTexCoord;
         varying vec4 fragColor;
         varying vec3 fragLight;
@@ -109,6 +58,14 @@ public sealed unsafe class LitShader : IDisposable
             gl_FragColor = vec4(mix(base.rgb * fragLight, skyColor, fragFog), base.a);
         }
         """;
+
+    private const string Vertex330 = "#version 330\n#define attribute in\n#define varying out\n" + VertexBody;
+
+    private const string Fragment330 = "#version 330\n#define varying in\n#define texture2D texture\nout vec4 finalColor;\n#define gl_FragColor finalColor\n" + FragmentBody;
+
+    private const string Vertex100 = "#version 100\n" + VertexBody;
+
+    private const string Fragment100 = "#version 100\nprecision mediump float;\n" + FragmentBody;
 
     private readonly Shader _shader;
     private readonly int _lightDir;
