@@ -4,7 +4,11 @@ using SchoolDay.Desktop.CommandLine;
 
 namespace SchoolDay.Desktop.Tests;
 
-/// <summary>The game's command line, run in-process. One class, so these launches of the game never overlap.</summary>
+/// <summary>
+/// The game's command line, run in-process. One class, and in the window tests' collection, whose
+/// gameplay run lays out the real scene in-process too: the game's class-wide statics allow one launch at a time.
+/// </summary>
+[Collection(SchoolDay.Desktop.Tests.Window.WindowCollection.Name)]
 public sealed class CommandLineTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("schoolday-cli-").FullName;

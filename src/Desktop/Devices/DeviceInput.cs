@@ -31,6 +31,12 @@ public sealed class DeviceInput
         (Key.PadRightShoulder, GamepadButton.RightTrigger1),
     ];
 
+    private readonly HashSet<Key> _scriptKeys = [];
+    private float _scriptHorizontal;
+    private float _scriptVertical;
+    private float _scriptLookX;
+    private float _scriptLookY;
+
     /// <summary>When an input script drives the pointer, the real mouse is left out so the two do not fight.</summary>
     public bool ScriptDrivesPointer { get; set; }
 
@@ -46,7 +52,7 @@ public sealed class DeviceInput
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         for (int i = 0; i < Keys.Length; i++)
         {
-            input.SetKey(Keys[i].Key, Raylib.IsKeyDown(Keys[i].Device));
+            input.SetKey(Keys[i].Key, Raylib.IsKeyDown(Keys[i].Device) || _scriptKeys.Contains(Keys[i].Key));
         }
 
         if (!ScriptDrivesPointer)
@@ -89,10 +95,46 @@ public sealed class DeviceInput
             lookY -= Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)) * StickLook;
         }
 
-        input.SetAxis(InputState.Horizontal, h);
-        input.SetAxis(InputState.Vertical, v);
-        input.SetAxis(InputState.MouseX, lookX);
-        input.SetAxis(InputState.MouseY, lookY);
+        input.SetAxis(InputState.Horizontal, Stronger(h, _scriptHorizontal));
+        input.SetAxis(InputState.Vertical, Stronger(v, _scriptVertical));
+        input.SetAxis(InputState.MouseX, Stronger(lookX, _scriptLookX));
+        input.SetAxis(InputState.MouseY, Stronger(lookY, _scriptLookY));
+    }
+
+    /// <summary>
+    /// Holds a script's key line until the script lets the key go: the devices are read afresh every
+    /// frame, and without this a scripted key would be down for one frame only.
+    /// </summary>
+    public void ScriptKey(Key key, bool down)
+    {
+        if (down)
+        {
+            _scriptKeys.Add(key);
+        }
+        else
+        {
+            _scriptKeys.Remove(key);
+        }
+    }
+
+    /// <summary>Holds a script's value for one of the device axes until the script sets another; the stronger of it and the devices' counts.</summary>
+    public void ScriptAxis(string axis, float value)
+    {
+        switch (axis)
+        {
+            case InputState.Horizontal:
+                _scriptHorizontal = value;
+                break;
+            case InputState.Vertical:
+                _scriptVertical = value;
+                break;
+            case InputState.MouseX:
+                _scriptLookX = value;
+                break;
+            case InputState.MouseY:
+                _scriptLookY = value;
+                break;
+        }
     }
 
     /// <summary>Takes the pointer from an input script line.</summary>

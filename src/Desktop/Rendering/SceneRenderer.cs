@@ -21,6 +21,11 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 {
     private const float PlaneSize = 10f;
 
+    /// <summary>Metres across one cell of a wide ground.</summary>
+    private const float GroundCell = 25f;
+
+    private const int MaxGroundCells = 64;
+
     private readonly GameWorld _world;
     private readonly LitShader _shader;
     private readonly MaterialTextures _textures;
@@ -400,7 +405,14 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
                 PrimitiveShape.Box => new Vector2(MathF.Max(s.X, s.Z), s.Y),
                 _ => Vector2.One,
             };
-            part.Batch.Add(ShapeOf(mesh.Shape), Placement(mesh.Shape, mesh.Transform.WorldMatrix), new RColor(255, 255, 255, 255), tiling);
+            if (mesh.Shape == PrimitiveShape.Plane)
+            {
+                AddGround(part.Batch, mesh.Transform.WorldMatrix, new Vector2(s.X, s.Z) * PlaneSize, tiling);
+            }
+            else
+            {
+                part.Batch.Add(ShapeOf(mesh.Shape), Placement(mesh.Shape, mesh.Transform.WorldMatrix), new RColor(255, 255, 255, 255), tiling);
+            }
         }
 
         // Batches left empty by the new level are freed; the rest are drawn in a stable order.
@@ -428,6 +440,29 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             {
                 _static[m].Batch.Dispose();
                 _static.Remove(m);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A plane laid as a grid of cells no wider than <see cref="GroundCell"/>: fog is worked out per
+    /// vertex, so one wide quad whose corners are all far away would be fogged right under the camera.
+    /// </summary>
+    private void AddGround(VertexBatch batch, in Matrix4x4 world, Vector2 size, Vector2 tiling)
+    {
+        int nx = Math.Clamp((int)MathF.Ceiling(MathF.Abs(size.X) / GroundCell), 1, MaxGroundCells);
+        int nz = Math.Clamp((int)MathF.Ceiling(MathF.Abs(size.Y) / GroundCell), 1, MaxGroundCells);
+        Matrix4x4 placed = Placement(PrimitiveShape.Plane, world);
+        var uvScale = new Vector2(tiling.X / nx, tiling.Y / nz);
+        for (int j = 0; j < nz; j++)
+        {
+            for (int i = 0; i < nx; i++)
+            {
+                // The unit plane's u runs with x and its v against z; each cell carries on the texture where its neighbour left it.
+                Matrix4x4 cell = Matrix4x4.CreateScale(1f / nx, 1f, 1f / nz) *
+                    Matrix4x4.CreateTranslation(-0.5f + ((i + 0.5f) / nx), 0f, -0.5f + ((j + 0.5f) / nz)) * placed;
+                var uvOffset = new Vector2(tiling.X * i / nx, tiling.Y * (nz - j - 1) / nz);
+                batch.Add(_plane, cell, new RColor(255, 255, 255, 255), uvScale, uvOffset);
             }
         }
     }

@@ -161,9 +161,17 @@ public sealed class WindowRunner : IDisposable
 
     private void Apply(ScriptCommand command)
     {
-        if (command.Action == ScriptAction.Pointer)
+        switch (command.Action)
         {
-            _input.ScriptPointer(new System.Numerics.Vector2(command.Position.X, command.Position.Y), command.Key == Engine.Input.Key.None ? null : command.Down);
+            case ScriptAction.Pointer:
+                _input.ScriptPointer(new System.Numerics.Vector2(command.Position.X, command.Position.Y), command.Key == Engine.Input.Key.None ? null : command.Down);
+                break;
+            case ScriptAction.Key:
+                _input.ScriptKey(command.Key, command.Down);
+                break;
+            case ScriptAction.Axis:
+                _input.ScriptAxis(command.Target, command.Value);
+                break;
         }
 
         _host.Apply(command);

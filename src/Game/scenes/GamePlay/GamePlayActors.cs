@@ -72,7 +72,7 @@ public static class GamePlayActors
         SceneObject girl = Characters.Person(scene, "DummySchoolGirl", Vector3.Zero, 0f, f => Characters.SchoolGirl(f));
         girl.SetActive(false);
         gc.DummySchoolGirl = girl;
-        SceneObject bus = Van.Build(scene, "Dummy_Bus", new Vector3(4f, 0f, 2f), 0f);
+        SceneObject bus = Van.Build(scene, "Dummy_Bus", new Vector3(2f, 0f, 2f), 0f);
         bus.SetActive(false);
         gc.DummyVehicle = bus;
     }
