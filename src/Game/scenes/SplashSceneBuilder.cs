@@ -17,17 +17,7 @@ public static class SplashSceneBuilder
     public static void Build(Scene scene)
     {
         // The camera looks a little up at the girl, who stands in the lower half: the title and its line sit on the sky above her.
-        SceneObject camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        Camera view = camera.AddComponent<Camera>();
-        view.FieldOfView = 45f;
-        view.Background = new Color(0.99f, 0.84f, 0.55f);
-        camera.Transform.Position = new Vector3(0, 1.1f, -4.0f);
-        camera.Transform.LookAt(new Vector3(0, 1.35f, 0.4f));
-
-        SceneObject sun = scene.CreateObject("Sun");
-        sun.AddComponent<Light>();
-        sun.Transform.EulerAngles = new Vector3(45, 20, 0);
+        Scenery.CameraAndSun(scene, new Vector3(0, 1.1f, -4.0f), new Vector3(0, 1.35f, 0.4f), 45f, new Vector3(45, 20, 0)).Background = new Color(0.99f, 0.84f, 0.55f);
 
         Scenery.Lawn(scene, new Vector3(0, 0, 6), 60f, 40f, new Color(0.45f, 0.72f, 0.35f)).Name = "Ground";
         Scenery.SchoolHouse(scene, new Vector3(0, 0, 9), 9f, 2.6f);

@@ -14,17 +14,7 @@ public static class MenuBackdrop
 {
     public static void Build(Scene scene)
     {
-        SceneObject camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        Camera view = camera.AddComponent<Camera>();
-        view.FieldOfView = 40f;
-        view.Background = new Color(0.6f, 0.8f, 0.96f);
-        camera.Transform.Position = new Vector3(0, 1.1f, -4.6f);
-        camera.Transform.LookAt(new Vector3(0, 0.85f, 0));
-
-        SceneObject sun = scene.CreateObject("Sun");
-        sun.AddComponent<Light>();
-        sun.Transform.EulerAngles = new Vector3(50, -25, 0);
+        Scenery.CameraAndSun(scene, new Vector3(0, 1.1f, -4.6f), new Vector3(0, 0.85f, 0), 40f, new Vector3(50, -25, 0)).Background = new Color(0.6f, 0.8f, 0.96f);
 
         Scenery.Lawn(scene, new Vector3(0, 0, 8), 60f, 40f, new Color(0.42f, 0.7f, 0.34f));
         Scenery.SchoolHouse(scene, new Vector3(0, 0, 12), 9f, 2.6f);
