@@ -155,7 +155,21 @@ public class MainMenuTests
         run.PressAndStep("SettingsButton");
         run.PressAndStep(button);
         Assert.Equal(level, run.World.App.Quality.Level);
-        Assert.Equal("Now: " + run.World.App.Quality.Names[level], run.Text("QualityText"));
+        Assert.Equal("Now: " + button, run.Text("QualityText"));
+    }
+
+    [Theory]
+    [InlineData(0, "Low")]
+    [InlineData(1, "Low")]
+    [InlineData(3, "Medium")]
+    [InlineData(4, "High")]
+    [InlineData(5, "High")]
+    public void The_graphics_readout_names_the_setting_nearest_to_the_quality_in_use(int level, string caption)
+    {
+        using GameRun run = Menus.WithSave();
+        run.World.App.Quality.SetLevel(level);
+        run.PressAndStep("SettingsButton");
+        Assert.Equal("Now: " + caption, run.Text("QualityText"));
     }
 
     [Fact]

@@ -3,7 +3,10 @@ using SchoolDay.Engine.UI;
 
 namespace SchoolDay.Game.Scenes.MenuParts;
 
-/// <summary>Shows the graphics quality in use, by the name of its preset, and marks the graphics button that sets it.</summary>
+/// <summary>
+/// Shows the graphics quality in use by the caption of the graphics button nearest to it, and marks that
+/// button: the engine's six presets read as the three settings the player can choose.
+/// </summary>
 public sealed class QualityLabel : Behaviour
 {
     public TextLabel Text = null!;
@@ -11,6 +14,7 @@ public sealed class QualityLabel : Behaviour
     /// <summary>The graphics buttons' faces, and the quality level each one sets.</summary>
     public Image[] Buttons = [];
     public int[] Levels = [];
+    public string[] Captions = [];
 
     public Color Normal;
     public Color Chosen;
@@ -27,10 +31,19 @@ public sealed class QualityLabel : Behaviour
         }
 
         _shown = level;
-        Text.Text = "Now: " + World.App.Quality.Names[level];
+        int nearest = 0;
+        for (int i = 1; i < Levels.Length; i++)
+        {
+            if (Math.Abs(Levels[i] - level) < Math.Abs(Levels[nearest] - level))
+            {
+                nearest = i;
+            }
+        }
+
+        Text.Text = "Now: " + Captions[nearest];
         for (int i = 0; i < Buttons.Length; i++)
         {
-            Buttons[i].Color = Levels[i] == level ? Chosen : Normal;
+            Buttons[i].Color = i == nearest ? Chosen : Normal;
         }
     }
 }

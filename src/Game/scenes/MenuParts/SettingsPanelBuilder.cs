@@ -30,6 +30,7 @@ public static class SettingsPanelBuilder
         readout.Text = UiKit.Label(box, "QualityText", string.Empty, new Vector2(120, 15), new Vector2(300, 50), 24f, new Color(0.85f, 0.9f, 1f));
         readout.Buttons = new Image[QualityNames.Length];
         readout.Levels = QualityLevels;
+        readout.Captions = QualityNames;
         readout.Normal = UiKit.ButtonColor;
         readout.Chosen = MenuDialogs.Confirm;
         for (int i = 0; i < QualityNames.Length; i++)
