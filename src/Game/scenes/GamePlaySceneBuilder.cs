@@ -60,10 +60,14 @@ public static class GamePlaySceneBuilder
         (SceneObject hurryUp, SceneObject timeUp) = GamePlayAudio.Build(scene, gc);
         TextLabel objective = GamePlayHud.Controls(scene, gc);
         GamePlayActors.Build(scene, gc, objective);
-        GamePlayHud.InPlay(scene, gc, [.. LevelTimes], hurryUp, timeUp);
+        Flow.Timer countdown = GamePlayHud.InPlay(scene, gc, [.. LevelTimes], hurryUp, timeUp);
 
         SceneObject panels = UiKit.Canvas(scene, "PanelCanvas", sortOrder: 5);
         GamePlayPanels.Build(scene, gc, panels, UiKit.Canvas(scene, "OverlayCanvas", sortOrder: 10));
         ResultPanels.Build(gc, panels);
+
+        HudLock hudLock = countdown.Owner.AddComponent<HudLock>();
+        hudLock.Buttons = [gc.GameUI[0].GetComponent<Button>()!, gc.GameUI[1].GetComponent<Button>()!];
+        hudLock.Dialogs = [gc.PausePanel, gc.skiplevelPanel];
     }
 }

@@ -56,4 +56,23 @@ public class PauseTests
         run.Advance(1);
         Assert.True(Vector3.Distance(before, gc.Vehicle.Transform.Position) > 1f);
     }
+
+    [Theory]
+    [InlineData("PauseButton", "SkipLevelButton")]
+    [InlineData("SkipLevelButton", "PauseButton")]
+    public void While_a_dialog_shows_the_in_play_buttons_round_it_take_no_click(string first, string second)
+    {
+        using var run = new GameRun(Scene, 0);
+        StartPlay(run);
+        Game_Controller gc = Controller;
+
+        Assert.True(run.Click(first));
+        float scale = run.World.Clock.TimeScale;
+        run.Host.Step();
+
+        Assert.False(run.Click(second));
+        Assert.Equal(scale, run.World.Clock.TimeScale);
+        Assert.NotEqual(first == "PauseButton", gc.skiplevelPanel.ActiveInHierarchy);
+        Assert.NotEqual(first == "SkipLevelButton", gc.PausePanel.ActiveInHierarchy);
+    }
 }
