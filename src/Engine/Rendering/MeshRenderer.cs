@@ -4,12 +4,14 @@ namespace SchoolDay.Engine.Rendering;
 
 /// <summary>
 /// Draws a primitive shape with a material at the object's pose, scaled by its lossy scale.
-/// <see cref="Behaviour.Enabled"/> is its visible flag. Unit sizes, centred on the object: Box 1x1x1;
-/// Sphere diameter 1; Cylinder and Capsule diameter 1, height 2 along Y; Plane 10x10 in XZ, facing up.
+/// <see cref="Behaviour.Enabled"/> is its visible flag. The unit sizes are those of <see cref="PrimitiveShape"/>.
 /// </summary>
 public sealed class MeshRenderer : Behaviour
 {
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+
+    /// <summary>The mesh drawn when <see cref="Shape"/> is <see cref="PrimitiveShape.Custom"/>.</summary>
+    public MeshData? Mesh { get; set; }
 
     public Material Material { get; set; } = new("Default", Color.Grey);
 

@@ -44,29 +44,7 @@ public static class GamePlayActors
         walker.View = playerCamera.Transform;
         walker.Controls = gc.PlayerCanvas;
 
-        // Placed at its level's start marker by the school run's opening.
-        SceneObject vehicle = Van.Build(scene, "Vehicle", Vector3.Zero, 0f);
-        var body = vehicle.AddComponent<Rigidbody>();
-        body.Mass = 1200f;
-        var vehicleBox = vehicle.AddComponent<BoxCollider>();
-        vehicleBox.Size = new Vector3(1.9f, 1.7f, 4.3f);
-        vehicleBox.Center = new Vector3(0f, 0.87f, 0f);
-        vehicle.AddComponent<CharacterMover>();
-        var driver = vehicle.AddComponent<StandInVehicle>();
-        driver.Body = body;
-        driver.Controls = gc.VehicleController;
-        vehicle.SetActive(false);
-        gc.Vehicle = vehicle;
-
-        SceneObject vehicleCamera = scene.CreateObject("VehicleCamera");
-        vehicleCamera.AddComponent<Camera>().Priority = VehiclePriority;
-        var follow = vehicleCamera.AddComponent<StandInFollowCamera>();
-        follow.Target = vehicle.Transform;
-        follow.Distance = 8f;
-        follow.Height = 3.5f;
-        follow.LookHeight = 1f;
-        vehicleCamera.SetActive(false);
-        gc.VehicleCamera = vehicleCamera;
+        VehicleRig.Build(scene, gc);
 
         // The scene's own doubles: kept when a level's content brings none of its own.
         SceneObject girl = Characters.Person(scene, "DummySchoolGirl", Vector3.Zero, 0f, f => Characters.SchoolGirl(f));

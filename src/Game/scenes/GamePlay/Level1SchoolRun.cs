@@ -1,8 +1,7 @@
-using System.Numerics;
-using SchoolDay.Engine.Core;
-using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Scenes;
-using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.Scenes.GamePlay.Drive;
+using SchoolDay.Game.Scenes.GamePlay.Places;
+using SchoolDay.Game.Scenes.GamePlay.Story;
 
 namespace SchoolDay.Game.Scenes.GamePlay;
 
@@ -15,57 +14,9 @@ public static class Level1SchoolRun
     public static LevelLayout Build(Scene scene)
     {
         LevelLayout level = LevelLayout.Create(scene, "Level1_SchoolRun");
-        var grass = Shapes.Mat("Grass", 0.35f, 0.62f, 0.3f, "grass");
-        var road = Shapes.Mat("Road", 0.25f, 0.25f, 0.27f, "road");
-        var houseWall = Shapes.Mat("HouseWall", 0.9f, 0.82f, 0.7f);
-        var roof = Shapes.Mat("Roof", 0.65f, 0.25f, 0.2f);
-        var school = Shapes.Mat("SchoolWall", 0.95f, 0.75f, 0.55f);
-        var paint = Shapes.Mat("BayLines", 0.95f, 0.95f, 0.95f);
-        var wood = Shapes.Mat("Desk", 0.45f, 0.3f, 0.18f, "wood");
-
-        SceneObject g = level.Geometry;
-        Shapes.Land(g, new Vector3(0f, 0f, 95f), grass);
-        Shapes.Box(g, "Road", new Vector3(0f, 0.01f, 90f), new Vector3(8f, 0.02f, 200f), road);
-        Shapes.Box(g, "CarPark", new Vector3(14f, 0.01f, 175f), new Vector3(18f, 0.02f, 14f), road);
-        for (int i = 0; i < 4; i++)
-        {
-            Shapes.Box(g, "BayLine", new Vector3(8.5f + (i * 3.5f), 0.025f, 178f), new Vector3(0.12f, 0.01f, 5f), paint);
-        }
-
-        Shapes.Solid(g, "HomeHouse", new Vector3(-12f, 2f, 0f), new Vector3(10f, 4f, 8f), houseWall);
-        Shapes.Box(g, "HomeRoof", new Vector3(-12f, 4.3f, 0f), new Vector3(10.5f, 0.6f, 8.5f), roof);
-        for (int i = 1; i <= 5; i++)
-        {
-            float side = i % 2 == 0 ? -1f : 1f;
-            Shapes.Solid(g, "House", new Vector3(side * 14f, 2f, i * 30f), new Vector3(9f, 4f, 8f), houseWall);
-            Shapes.Box(g, "Roof", new Vector3(side * 14f, 4.3f, i * 30f), new Vector3(9.5f, 0.6f, 8.5f), roof);
-        }
-
-        Shapes.Solid(g, "School", new Vector3(0f, 4f, 200f), new Vector3(40f, 8f, 10f), school);
-        Shapes.Ground(g, "AdminFloor", new Vector3(-16f, 0.02f, 186f), 8f, 7f, Shapes.Mat("Tiles", 0.85f, 0.85f, 0.8f, "checker"));
-        Shapes.Solid(g, "AdminBackWall", new Vector3(-16f, 1.5f, 189.5f), new Vector3(8f, 3f, 0.2f), school);
-        Shapes.Solid(g, "AdminSideWall", new Vector3(-20f, 1.5f, 186f), new Vector3(0.2f, 3f, 7f), school);
-
-        SceneObject p = level.Props;
-        Shapes.Solid(p, "AdminDesk", new Vector3(-16f, 0.4f, 187.5f), new Vector3(2.2f, 0.8f, 0.9f), wood);
-        Shapes.Chair(p, "AdminChair", new Vector3(-16f, 0f, 188.5f), 180f, wood);
-        // The unit cylinder is 2 high: its collider's box is too.
-        Shapes.Cylinder(p, "Tree", new Vector3(-6f, 1.5f, 12f), new Vector3(0.4f, 3f, 0.4f), wood).AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 1f);
-        Shapes.Sphere(p, "TreeTop", new Vector3(-6f, 3.6f, 12f), 2.6f, Shapes.Mat("Leaves", 0.2f, 0.5f, 0.2f));
-
-        SceneObject c = level.Characters;
-        // The parked van by the house, in the right-hand lane; play swaps it for the drivable one.
-        Van.Build(scene, "Dummy_Bus", new Vector3(2f, 0f, 2f), 0f, c);
-
-        // The opening looks ahead at where the drive ends: the admin lady at her desk and the girl's double before it.
-        Characters.Person(scene, "DummySchoolGirl", new Vector3(-15.8f, 0f, 186.3f), 0f, f => Characters.SchoolGirl(f), c);
-        Characters.Person(scene, "Admin_Mam", new Vector3(-16f, 0f, 188.5f), 180f, Looks.Admin, c);
-
-        SceneObject m = level.Markers;
-        Shapes.CameraMarker(m, "CamPos_1", new Vector3(-13.5f, 1.9f, 183.5f), new Vector3(-16f, 1.1f, 188f));
-        return level.Starts(
-            player: Shapes.Marker(m, "PlayerStart", new Vector3(12f, 0f, 170f), 0f),
-            camera: Shapes.CameraMarker(m, "CamStart", new Vector3(-12.4f, 1.9f, 188.4f), new Vector3(-16f, 0.85f, 187.3f)),
-            vehicle: Shapes.Marker(m, "VehicleStart", new Vector3(2f, 0f, 2f), 0f));
+        SchoolRunPlace.Build(scene, level);
+        SchoolRunStory.Build(scene, level);
+        SchoolRunDrive.Build(scene, level);
+        return level;
     }
 }

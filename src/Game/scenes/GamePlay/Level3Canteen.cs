@@ -1,7 +1,6 @@
-using System.Numerics;
-using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Scenes;
-using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.Scenes.GamePlay.Places;
+using SchoolDay.Game.Scenes.GamePlay.Story;
 
 namespace SchoolDay.Game.Scenes.GamePlay;
 
@@ -11,43 +10,8 @@ public static class Level3Canteen
     public static LevelLayout Build(Scene scene)
     {
         LevelLayout level = LevelLayout.Create(scene, "Level3_Canteen");
-        var floor = Shapes.Mat("CanteenFloor", 0.75f, 0.72f, 0.66f, "checker");
-        var wall = Shapes.Mat("CanteenWall", 0.98f, 0.9f, 0.75f);
-        var counter = Shapes.Mat("Counter", 0.7f, 0.25f, 0.2f);
-        var wood = Shapes.Mat("Table", 0.55f, 0.38f, 0.22f, "wood");
-        var food = Shapes.Mat("Burgers", 0.8f, 0.55f, 0.25f);
-
-        SceneObject g = level.Geometry;
-        Shapes.Land(g, Vector3.Zero, Shapes.Mat("Schoolyard", 0.6f, 0.6f, 0.58f, "checker"));
-        Shapes.Ground(g, "Floor", Vector3.Zero, 18f, 14f, floor);
-        Shapes.Solid(g, "BackWall", new Vector3(0f, 1.75f, 7f), new Vector3(18f, 3.5f, 0.2f), wall);
-        Shapes.Solid(g, "LeftWall", new Vector3(-9f, 1.75f, 0f), new Vector3(0.2f, 3.5f, 14f), wall);
-        Shapes.Solid(g, "RightWall", new Vector3(9f, 1.75f, 0f), new Vector3(0.2f, 3.5f, 14f), wall);
-        Shapes.Solid(g, "FrontWallLeft", new Vector3(-5f, 1.75f, -7f), new Vector3(8f, 3.5f, 0.2f), wall);
-        Shapes.Solid(g, "FrontWallRight", new Vector3(5f, 1.75f, -7f), new Vector3(8f, 3.5f, 0.2f), wall);
-
-        SceneObject p = level.Props;
-        Shapes.Solid(p, "Counter", new Vector3(0f, 0.55f, 4.8f), new Vector3(8f, 1.1f, 0.9f), counter);
-        Shapes.Box(p, "FoodDisplay", new Vector3(-2f, 1.25f, 4.8f), new Vector3(2.5f, 0.3f, 0.6f), food);
-        Shapes.Box(p, "Till", new Vector3(2f, 1.25f, 4.8f), new Vector3(0.5f, 0.3f, 0.4f), Shapes.Mat("Till", 0.2f, 0.2f, 0.2f));
-        for (int i = 0; i < 4; i++)
-        {
-            var at = new Vector3(i < 2 ? -4.5f : 4.5f, 0f, i % 2 == 0 ? 0.5f : -3f);
-            Shapes.Solid(p, "Table", at + new Vector3(0f, 0.75f, 0f), new Vector3(2.4f, 0.08f, 1f), wood);
-            Shapes.Box(p, "TableLeg", at + new Vector3(0f, 0.37f, 0f), new Vector3(0.3f, 0.74f, 0.3f), wood);
-            Shapes.Solid(p, "Bench", at + new Vector3(0f, 0.23f, -0.85f), new Vector3(2.4f, 0.45f, 0.4f), wood);
-            Shapes.Solid(p, "Bench", at + new Vector3(0f, 0.23f, 0.85f), new Vector3(2.4f, 0.45f, 0.4f), wood);
-        }
-
-        SceneObject c = level.Characters;
-        Characters.Person(scene, "Shopkeeper", new Vector3(0f, 0f, 5.8f), 180f, Looks.Shopkeeper, c, "Talk");
-        Characters.Person(scene, "DummySchoolGirl", new Vector3(0f, 0f, -5f), 0f, f => Characters.SchoolGirl(f), c);
-        Characters.Person(scene, "Student_1", new Vector3(4.5f, 0f, -0.35f), 0f, Looks.Schoolboy, c, "Sit_Eat");
-
-        SceneObject m = level.Markers;
-        Shapes.CameraMarker(m, "CamPos_1", new Vector3(2.5f, 1.8f, 2f), new Vector3(0f, 1.4f, 5.8f));
-        return level.Starts(
-            player: Shapes.Marker(m, "PlayerStart", new Vector3(0f, 0f, -6f), 0f),
-            camera: Shapes.CameraMarker(m, "CamStart", new Vector3(1.8f, 2.1f, 0.4f), new Vector3(0f, 1.35f, 5.6f)));
+        CanteenPlace.Build(scene, level);
+        CanteenStory.Build(scene, level);
+        return level;
     }
 }

@@ -33,13 +33,13 @@ public sealed class LevelLayout
     public SceneObject Markers { get; }
 
     /// <summary>The player character's start pose (an entry of the controller's player positions).</summary>
-    public SceneObject PlayerStart { get; private set; } = null!;
+    public SceneObject PlayerStart { get; set; } = null!;
 
     /// <summary>The cut-scene camera's pose when the scene starts.</summary>
-    public SceneObject CamStart { get; private set; } = null!;
+    public SceneObject CamStart { get; set; } = null!;
 
     /// <summary>The vehicle's start pose, in the level that has a vehicle.</summary>
-    public SceneObject? VehicleStart { get; private set; }
+    public SceneObject? VehicleStart { get; set; }
 
     /// <summary>A new, inactive level root named <paramref name="name"/>.</summary>
     public static LevelLayout Create(Scene scene, string name)
@@ -47,14 +47,5 @@ public sealed class LevelLayout
         SceneObject root = scene.CreateObject(name);
         root.SetActive(false);
         return new LevelLayout(root);
-    }
-
-    /// <summary>Names the start poses; the markers themselves live under <see cref="Markers"/>.</summary>
-    public LevelLayout Starts(SceneObject player, SceneObject camera, SceneObject? vehicle = null)
-    {
-        PlayerStart = player;
-        CamStart = camera;
-        VehicleStart = vehicle;
-        return this;
     }
 }
