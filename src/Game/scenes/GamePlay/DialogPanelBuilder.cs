@@ -19,7 +19,7 @@ public static class DialogPanelBuilder
     public static SceneObject Build(Scene scene)
     {
         SceneObject canvas = UiKit.Canvas(scene, "DialogCanvas", sortOrder: 2);
-        SceneObject panel = UiKit.Panel(canvas, "DialogPanel", new Vector2(0f, 262f), new Vector2(760f, 92f), BoxColor);
+        SceneObject panel = UiKit.Pin(UiKit.Panel(canvas, "DialogPanel", new Vector2(0f, 262f), new Vector2(760f, 92f), BoxColor), new Vector2(0.5f, 1f));
         panel.GetComponent<Image>()!.RaycastTarget = false;
         TextLabel text = UiKit.Label(panel, "Text", string.Empty, Vector2.Zero, new Vector2(730f, 84f), fontSize: 28f);
         text.RaycastTarget = false;

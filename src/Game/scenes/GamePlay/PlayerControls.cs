@@ -22,24 +22,24 @@ public static class PlayerControls
         Canvas canvas = gc.PlayerCanvas;
         SceneObject c = canvas.Owner;
 
-        SceneObject stickObject = UiKit.Panel(c, "Joystick", new Vector2(-500f, 205f), new Vector2(190f, 190f), StickColor);
+        SceneObject stickObject = UiKit.Pin(UiKit.Panel(c, "Joystick", new Vector2(-500f, 205f), new Vector2(190f, 190f), StickColor), UiKit.BottomLeft);
         OnScreenStick stick = stickObject.AddComponent<OnScreenStick>();
         UiKit.Label(stickObject, "Hint", "drag to walk\nWASD / arrows\nShift runs", new Vector2(0f, -60f), new Vector2(180f, 70f), fontSize: 16f).RaycastTarget = false;
         Image knob = UiKit.Picture(stickObject, "Knob", "button", Vector2.Zero, new Vector2(70f, 70f), new Color(0.98f, 0.62f, 0.16f, 0.85f));
         stick.Knob = knob.Owner.GetComponent<UiRect>();
 
-        Button door = UiKit.Button(c, "OpenDoorButton", "Open door (E)", new Vector2(500f, 120f), ButtonSize, gc.Door_open);
+        Button door = UiKit.Pin(UiKit.Button(c, "OpenDoorButton", "Open door (E)", new Vector2(500f, 120f), ButtonSize, gc.Door_open), UiKit.BottomRight);
         Shortcut(door, canvas, Key.E);
         door.Owner.SetActive(false);
         story.DoorButton = door.Owner;
 
-        Button pick = UiKit.Button(c, "PickButton", "Pick up (E)", new Vector2(500f, 205f), ButtonSize, () => gc.MainPlayer.GetComponent<Engine.Animation.AnimationController>()!.Play("Pick"));
+        Button pick = UiKit.Pin(UiKit.Button(c, "PickButton", "Pick up (E)", new Vector2(500f, 205f), ButtonSize, () => gc.MainPlayer.GetComponent<Engine.Animation.AnimationController>()!.Play("Pick")), UiKit.BottomRight);
         Shortcut(pick, canvas, Key.E);
         pick.Owner.SetActive(false);
         story.PickItemBtn = pick.Owner;
 
         // Held, not clicked: the button only takes the pointer's press and release.
-        Button cook = UiKit.Button(c, "CookButton", "Cook (hold C)", new Vector2(500f, 35f), ButtonSize);
+        Button cook = UiKit.Pin(UiKit.Button(c, "CookButton", "Cook (hold C)", new Vector2(500f, 35f), ButtonSize), UiKit.BottomRight);
         CookControl hold = cook.Owner.AddComponent<CookControl>();
         hold.Control = cook;
         hold.Canvas = canvas;
