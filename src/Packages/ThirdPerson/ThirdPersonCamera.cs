@@ -99,7 +99,7 @@ public sealed class ThirdPersonCamera : Behaviour
         float from = 0f;
         for (int pass = 0; pass < MaxPasses && from < length; pass++)
         {
-            if (!World.Physics.Raycast(look + (direction * from), direction, out RaycastHit hit, length - from + WallMargin, LayerMask))
+            if (!World.Physics.Raycast(look + (direction * from), direction, out RaycastHit hit, length - from + (WallMargin * 10f), LayerMask))
             {
                 return place;
             }
@@ -107,7 +107,10 @@ public sealed class ThirdPersonCamera : Behaviour
             float at = from + hit.Distance;
             if (!IsTargets(hit.Collider))
             {
-                return look + (direction * MathF.Min(MathF.Max(at - WallMargin, MinDistance), length));
+                // Back along the line until the camera is the margin away from the surface itself, so a
+                // ceiling met at a shallow angle keeps as clear of the lens as a wall met head-on.
+                float facing = MathF.Max(MathF.Abs(Vector3.Dot(direction, hit.Normal)), 0.1f);
+                return look + (direction * MathF.Min(MathF.Max(at - (WallMargin / facing), MinDistance), length));
             }
 
             // A ray that starts inside a collider does not meet it again, so a step into the target's own shape passes it.

@@ -24,6 +24,9 @@ public sealed class ThirdPersonCharacter : Behaviour
     /// <summary>How far down the ground is looked for; below that there is nothing to stand on.</summary>
     private const float GroundProbe = 200f;
 
+    /// <summary>Surfaces up to this steep hold her up while she is set down onto a step.</summary>
+    private const float EdgeLimit = 80f;
+
     /// <summary>Movement asked for below this stick amount counts as standing.</summary>
     private const float DeadZone = 0.1f;
 
@@ -197,7 +200,7 @@ public sealed class ThirdPersonCharacter : Behaviour
         {
             // Down a stair or a slope: stay on it rather than leave it for a short fall.
             Vector3 at = Transform.Position;
-            SlideResult snap = Slide(new Vector3(0f, -StepHeight, 0f));
+            SlideResult snap = SetDown(StepHeight);
             if (snap.IsGrounded)
             {
                 _grounded = true;
@@ -227,12 +230,30 @@ public sealed class ThirdPersonCharacter : Behaviour
         SlideResult up = Slide(new Vector3(0f, StepHeight, 0f));
         float lifted = up.Moved.Y;
         Slide(horizontal);
-        SlideResult down = Slide(new Vector3(0f, -(lifted + 0.05f), 0f));
+        SlideResult down = SetDown(lifted + 0.05f);
         float steppedGain = Across(Transform.Position - start);
         if (!down.IsGrounded || steppedGain <= gained + 1e-4f)
         {
             Transform.Position = afterFlat;
         }
+    }
+
+    /// <summary>
+    /// Sets her down by up to <paramref name="depth"/>; the edge of a step under the round of her feet
+    /// holds her up like ground, where walking into it would turn her aside.
+    /// </summary>
+    private SlideResult SetDown(float depth)
+    {
+        if (_mover is null)
+        {
+            return Slide(new Vector3(0f, -depth, 0f));
+        }
+
+        float limit = _mover.SlopeLimit;
+        _mover.SlopeLimit = EdgeLimit;
+        SlideResult down = Slide(new Vector3(0f, -depth, 0f));
+        _mover.SlopeLimit = limit;
+        return down;
     }
 
     private SlideResult Slide(Vector3 delta)
