@@ -4,6 +4,7 @@ using SchoolDay.Game.Services;
 using SchoolDay.Game.Story;
 using SchoolDay.Packages.AndroidBridge;
 using SchoolDay.Packages.Platform;
+using SchoolDay.Packages.ThirdPerson;
 using Timer = SchoolDay.Game.Flow.Timer;
 
 namespace SchoolDay.Game.Launch;
@@ -52,6 +53,7 @@ public static class GameStatics
         GlobalScripts.Try = 0;
         Character_Controller.instance = null;
         Hand_objects.ins = null;
+        ThirdPersonCamera.VerticalLookOffset = ThirdPersonCamera.DefaultLookOffset;
 
         // Services
         AdsManager.Instance = null;

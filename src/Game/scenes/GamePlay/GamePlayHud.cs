@@ -53,7 +53,7 @@ public static class GamePlayHud
         return timer;
     }
 
-    /// <summary>The walking controls (<c>PlayerCanvas</c>) and the driving controls (<c>VehicleController</c>); returns the objective line.</summary>
+    /// <summary>The walking canvas (<c>PlayerCanvas</c>, whose controls the player's builder adds) and the driving controls (<c>VehicleController</c>); returns the objective line.</summary>
     public static TextLabel Controls(Scene scene, Game_Controller gc)
     {
         SceneObject walking = UiKit.Canvas(scene, "PlayerCanvas", sortOrder: 1);
@@ -63,9 +63,6 @@ public static class GamePlayHud
         backing.Label = objective;
         backing.Band = Band(objective.Owner);
         backing.Band.Enabled = false;
-        SceneObject stick = UiKit.Pin(UiKit.Panel(walking, "Joystick", new Vector2(-520f, 230f), new Vector2(170f, 170f), HintColor), UiKit.BottomLeft);
-        stick.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(stick, "Hint", "Arrows / WASD\nto walk", Vector2.Zero, new Vector2(160f, 80f), fontSize: 20f).RaycastTarget = false;
 
         SceneObject driving = UiKit.Canvas(scene, "VehicleController", sortOrder: 1);
         UiKit.Pin(Pedal(driving, "Accelerate", "W / Up\ndrive", new Vector2(540f, 170f)), UiKit.BottomRight);
