@@ -2,6 +2,7 @@ using SchoolDay.Game.Flow;
 using SchoolDay.Game.Frontend;
 using SchoolDay.Game.Services;
 using SchoolDay.Game.Story;
+using SchoolDay.Game.World;
 using SchoolDay.Packages.AndroidBridge;
 using SchoolDay.Packages.Platform;
 using Timer = SchoolDay.Game.Flow.Timer;
@@ -52,6 +53,10 @@ public static class GameStatics
         GlobalScripts.Try = 0;
         Character_Controller.instance = null;
         Hand_objects.ins = null;
+
+        // Driving
+        Car_Controller.instance = null;
+        Car_Controller.isParked = false;
 
         // Services
         AdsManager.Instance = null;

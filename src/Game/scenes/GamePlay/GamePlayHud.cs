@@ -3,6 +3,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
+using SchoolDay.Game.Scenes.GamePlay.Drive;
 using SchoolDay.Game.Scenes.Kit;
 using Timer = SchoolDay.Game.Flow.Timer;
 
@@ -65,12 +66,7 @@ public static class GamePlayHud
         stick.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Label(stick, "Hint", "Arrows / WASD\nto walk", Vector2.Zero, new Vector2(160f, 80f), fontSize: 20f).RaycastTarget = false;
 
-        SceneObject driving = UiKit.Canvas(scene, "VehicleController", sortOrder: 1);
-        Pedal(driving, "Accelerate", "W / Up\ndrive", new Vector2(540f, 170f));
-        Pedal(driving, "Brake", "S / Down\nbrake", new Vector2(540f, 270f));
-        Pedal(driving, "Steer", "A D / Left Right\nsteer", new Vector2(-500f, 250f), width: 240f);
-        driving.SetActive(false);
-        gc.VehicleController = driving;
+        DrivingHud.Controls(scene, gc);
         return objective;
     }
 
@@ -82,12 +78,5 @@ public static class GamePlayHud
         band.Color = BandColor;
         band.RaycastTarget = false;
         return band;
-    }
-
-    private static void Pedal(SceneObject canvas, string name, string hint, Vector2 offset, float width = 160f)
-    {
-        SceneObject pad = UiKit.Panel(canvas, name, offset, new Vector2(width, 84f), HintColor);
-        pad.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(pad, "Hint", hint, Vector2.Zero, new Vector2(width - 10f, 80f), fontSize: 20f).RaycastTarget = false;
     }
 }
