@@ -2,6 +2,7 @@ using SchoolDay.Game.Flow;
 using SchoolDay.Game.Frontend;
 using SchoolDay.Game.Services;
 using SchoolDay.Game.Story;
+using SchoolDay.Game.World;
 using SchoolDay.Packages.AndroidBridge;
 using SchoolDay.Packages.Platform;
 using SchoolDay.Packages.ThirdPerson;
@@ -54,6 +55,10 @@ public static class GameStatics
         Character_Controller.instance = null;
         Hand_objects.ins = null;
         ThirdPersonCamera.VerticalLookOffset = ThirdPersonCamera.DefaultLookOffset;
+
+        // Driving
+        Car_Controller.instance = null;
+        Car_Controller.isParked = false;
 
         // Services
         AdsManager.Instance = null;
