@@ -36,6 +36,9 @@ public sealed class QuizQuestions : Behaviour
 
     private int questno;
 
+    /// <summary>The place of the statement asked now (or next) in the list, from 0; the count once all are answered.</summary>
+    public int CurrentQuestion => questno;
+
     /// <summary>True while a mark or the score shows: the toggles are locked and no answer counts.</summary>
     public bool IsShowingMark => IsRunning(NextQuestionName);
 
