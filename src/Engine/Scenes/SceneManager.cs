@@ -200,11 +200,10 @@ public sealed class SceneManager
         _live[0] = next;
         LoadCount++;
         next.IsLive = true;
+
+        // The whole scene is active before the first of its moments runs.
         List<SceneObject> nextRoots = [.. next.Roots];
-        foreach (SceneObject root in nextRoots)
-        {
-            _world.Lifecycle.Refresh(root);
-        }
+        _world.Lifecycle.ActivateScene(nextRoots);
 
         _log.Write($"Scene '{next.Name}' loaded.");
     }
