@@ -121,7 +121,11 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Starts a timed sequence under the name of the operation that starts it. Its first step runs at once.</summary>
+    /// <summary>
+    /// Starts a timed sequence under the name of the operation that starts it. Its first step runs at once.
+    /// It runs until it ends or is stopped, or its object is switched off or destroyed; disabling this
+    /// behaviour alone leaves it running.
+    /// </summary>
     protected SequenceHandle StartSequence(string name, IEnumerator<Wait> routine) => World.Sequences.Start(this, name, routine);
 
     /// <summary>Stops every running copy of the named sequence of this behaviour.</summary>
