@@ -4,6 +4,7 @@ using SchoolDay.Desktop.Window;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Game.Launch;
+using SchoolDay.Packages.Ads;
 using SchoolDay.Packages.Platform;
 
 namespace SchoolDay.Desktop;
@@ -69,6 +70,7 @@ public static class Program
 
             // Headless runs record the pages asked for; the window opens them in the player's browser.
             UrlOpener = options.Headless ? null : new SystemUrlOpener(),
+            Ads = options.NoAds ? AdSettings.Off : AdSettings.Standard,
         });
 
         int result;

@@ -23,6 +23,7 @@ public static class CommandLineParser
         var dump = new Option<string?>("--dump") { Description = "At exit, write the scene, clock, objects, store and log as JSON to this file." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window after the last frame (or at exit)." };
         var window = new Option<string?>("--window") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)." };
+        var noAds = new Option<bool>("--no-ads") { Description = "Switch every ad network off: no ad is ever ready, and asking for a video says so." };
 
         Validate(fixedDt, v => float.IsFinite(v) && v is > 0f and <= 1f, _ => "--fixed-dt must be a number of seconds above 0 and at most 1.");
         Validate(frames, v => v is null or >= 0, _ => "--frames must be a whole number, 0 or more.");
@@ -33,7 +34,7 @@ public static class CommandLineParser
 
         var root = new RootCommand("School Day: a school girl's day in five levels.")
         {
-            headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window,
+            headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window, noAds,
         };
 
         ParseResult result = root.Parse(args);
@@ -83,6 +84,7 @@ public static class CommandLineParser
             ScreenshotPath = result.GetValue(screenshot),
             WindowWidth = width,
             WindowHeight = height,
+            NoAds = result.GetValue(noAds),
         };
         return 0;
     }
