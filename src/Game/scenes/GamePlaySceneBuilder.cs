@@ -6,6 +6,8 @@ using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Scenes.GamePlay;
 using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.Scenes.MenuParts;
+using SchoolDay.Game.Scenes.Services;
 
 namespace SchoolDay.Game.Scenes;
 
@@ -69,5 +71,8 @@ public static class GamePlaySceneBuilder
         HudLock hudLock = countdown.Owner.AddComponent<HudLock>();
         hudLock.Buttons = [gc.GameUI[0].GetComponent<Button>()!, gc.GameUI[1].GetComponent<Button>()!];
         hudLock.Dialogs = [gc.PausePanel, gc.skiplevelPanel];
+
+        MenuDialogs.Toast(scene);
+        ServiceObjects.Build(scene);
     }
 }
