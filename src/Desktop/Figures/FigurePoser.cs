@@ -21,6 +21,7 @@ public static class FigurePoser
                 Walk(ref p, c, arms: true);
                 break;
             case "Jogging":
+            case "Run":
                 Jog(ref p, c);
                 break;
             case "JogInPlace":

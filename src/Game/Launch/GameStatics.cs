@@ -5,6 +5,7 @@ using SchoolDay.Game.Story;
 using SchoolDay.Game.World;
 using SchoolDay.Packages.AndroidBridge;
 using SchoolDay.Packages.Platform;
+using SchoolDay.Packages.ThirdPerson;
 using Timer = SchoolDay.Game.Flow.Timer;
 
 namespace SchoolDay.Game.Launch;
@@ -53,6 +54,7 @@ public static class GameStatics
         GlobalScripts.Try = 0;
         Character_Controller.instance = null;
         Hand_objects.ins = null;
+        ThirdPersonCamera.VerticalLookOffset = ThirdPersonCamera.DefaultLookOffset;
 
         // Driving
         Car_Controller.instance = null;
