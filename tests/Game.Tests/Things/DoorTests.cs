@@ -2,6 +2,9 @@ using System.Numerics;
 using SchoolDay.Engine.Animation;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Mathematics;
+using SchoolDay.Engine.Physics;
+using SchoolDay.Engine.Rendering;
+using SchoolDay.Game.Scenes.GamePlay.Things;
 using SchoolDay.Game.Story;
 
 namespace SchoolDay.Game.Tests.Things;
@@ -97,5 +100,33 @@ public class DoorTests
         door.Open();
         Quaternion upright = Angles.FromEuler(0f, 45f, 0f);
         Assert.True(MathF.Abs(Quaternion.Dot(upright, player.Transform.Rotation)) > 0.99999f, $"she ends turned {player.Transform.EulerAngles}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_house_door_swings_away_from_the_side_she_opens_it_from_and_then_lets_her_through(bool fromInside)
+    {
+        using var stage = new ThingsStage();
+        stage.EnsureWidgets();
+        var wood = new Material("Door", Color.White);
+        DoorParts door = ThingsKit.Door(stage.Root, "Door", ThingsStage.Site, 0f, 1.2f, 2.1f, wood, wood);
+        SceneObject player = stage.Body("Player");
+        Door_Action side = fromInside ? door.Inner : door.Outer;
+        Collider leaf = door.Swing.Blocker!;
+
+        stage.Enter(player, side);
+        Assert.True(stage.Story.DoorButton.ActiveSelf);
+        Assert.True(leaf.Enabled);
+        stage.Controller.Door_open();
+        stage.Run.Advance(2.5);
+
+        // The leaf points along the door's outer side (+Z) when pushed from inside, and back into the room from outside.
+        Vector3 along = door.Swing.Transform.TransformDirection(Vector3.UnitX);
+        Assert.True(fromInside ? along.Z > 0.9f : along.Z < -0.9f, $"the leaf lies along {along}");
+        Assert.False(leaf.Enabled);
+        Assert.False(stage.Story.DoorButton.ActiveSelf);
+        Assert.False(door.Inner.Owner.ActiveSelf);
+        Assert.False(door.Outer.Owner.ActiveSelf);
     }
 }
