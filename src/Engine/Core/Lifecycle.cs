@@ -154,9 +154,10 @@ internal sealed class Lifecycle
         obj.DetachFromParentForDestroy();
     }
 
+    /// <summary>Logs a fault of a behaviour's moment, sequence, delayed call or handler; safe whatever state the behaviour is in.</summary>
     internal void Report(Behaviour b, Moment moment, Exception e)
     {
-        _log.Error($"{b.GetType().Name}.{moment} on '{b.OwnerPath}' failed: {e.GetType().Name}: {e.Message}");
+        _log.Fault($"{b.GetType().Name}.{moment} on '{b.OwnerPath}' failed: {e.GetType().Name}: {e.Message}");
     }
 
     internal void Call(Behaviour b, Moment moment)

@@ -176,6 +176,7 @@ public class TriggerContactTests
     public void A_throwing_handler_is_logged_and_the_other_behaviours_still_hear()
     {
         using var f = new PhysicsFixture();
+        f.ExpectFaults();
         BoxCollider volume = f.Box("Volume", Vector3.Zero, new Vector3(2f), trigger: true);
         PhysicsFixture.Listen<ThrowingListener>(volume);
         ContactRecorder volumeSide = PhysicsFixture.Listen<ContactRecorder>(volume);

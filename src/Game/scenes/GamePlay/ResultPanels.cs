@@ -29,15 +29,7 @@ public static class ResultPanels
         UiKit.Button(completed, "CompletedHomeButton", "Home", new Vector2(PanelKit.Column(2, 3), 95f), PanelKit.ButtonSize, gc.Home);
         gc.CompletedPanel = completed;
 
-        // The rating prompt proper comes later; until then it only leads on to the completion panel.
-        SceneObject rate = PanelKit.Dialog(canvas, "RateusPanel", "Enjoying School Day?", new Vector2(680f, 340f));
-        PanelKit.Text(rate, "Text", "Tell us how you like the game.", -10f);
-        UiKit.Button(rate, "RateLaterButton", "Later", new Vector2(0f, 100f), PanelKit.ButtonSize, () =>
-        {
-            gc.RateusPanel.SetActive(false);
-            gc.CompletedPanel.SetActive(true);
-        });
-        gc.RateusPanel = rate;
+        gc.RateusPanel = RatingPrompt.Build(canvas);
 
         SceneObject alert = PanelKit.Dialog(canvas, "AlertPanel", "Thank you!", new Vector2(520f, 260f));
         UiKit.Button(alert, "AlertOkButton", "OK", new Vector2(0f, 60f), PanelKit.ButtonSize, () => gc.AlertPanel.SetActive(false));
@@ -64,7 +56,7 @@ public static class ResultPanels
 
         DimWhileShown dimming = canvas.AddComponent<DimWhileShown>();
         dimming.Dim = dim;
-        dimming.Panels = [completeMsg, completed, rate, gc.LevelfailMsg, offer, failed];
+        dimming.Panels = [completeMsg, completed, gc.RateusPanel, gc.LevelfailMsg, offer, failed];
     }
 
     /// <summary>
