@@ -1,0 +1,80 @@
+using System.Numerics;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Rendering;
+
+namespace SchoolDay.Game.World;
+
+/// <summary>
+/// Lays a short trail of footprints on the floor from the girl towards the guide's goal, a few times a
+/// second, so the lit print running along it (<see cref="FootStepHighlight"/>) shows the way.
+/// Hidden while there is no goal, the goal is near, or a cut scene has the controls.
+/// </summary>
+public sealed class FootprintTrail : Behaviour
+{
+    /// <summary>Seconds of real time between two layings of the trail.</summary>
+    public const float RelayTime = 0.25f;
+
+    public GoalGuide Guide = null!;
+
+    /// <summary>The prints, as the highlight lights them.</summary>
+    public List<SpriteRenderer> Prints = [];
+
+    /// <summary>Metres from the girl to the first print, and between two prints.</summary>
+    public float Start = 1.1f;
+
+    public float Stride = 0.65f;
+
+    private float _untilRelay;
+    private bool _shown = true;
+
+    /// <summary>Every frame after the guide has chosen: now and then the prints are laid again along the way.</summary>
+    protected override void OnLateFrame()
+    {
+        _untilRelay -= World.Clock.RealDeltaTime;
+        if (_untilRelay > 0f)
+        {
+            return;
+        }
+
+        _untilRelay = RelayTime;
+        GuidanceGoal? goal = Guide.Current;
+        SceneObject player = Guide.Player;
+        bool show = goal is not null && player.ActiveInHierarchy && Guide.Controls.Enabled;
+        Vector3 from = player.Transform.Position;
+        Vector3 to = show ? goal!.Transform.Position - from : Vector3.Zero;
+        to.Y = 0f;
+        float distance = to.Length();
+        show &= distance > Start + Stride;
+        Show(show);
+        if (!show)
+        {
+            return;
+        }
+
+        Vector3 along = to / distance;
+        var side = new Vector3(along.Z, 0f, -along.X);
+        float yaw = MathF.Atan2(along.X, along.Z) * (180f / MathF.PI);
+        for (int i = 0; i < Prints.Count; i++)
+        {
+            float d = MathF.Min(Start + (i * Stride), distance - 0.3f);
+            float foot = i % 2 == 0 ? -0.11f : 0.11f;
+            Transform t = Prints[i].Transform;
+            t.Position = from + (along * d) + (side * foot) + new Vector3(0f, 0.03f, 0f);
+            t.EulerAngles = new Vector3(90f, yaw, 0f);
+        }
+    }
+
+    private void Show(bool show)
+    {
+        if (_shown == show)
+        {
+            return;
+        }
+
+        _shown = show;
+        for (int i = 0; i < Prints.Count; i++)
+        {
+            Prints[i].Enabled = show;
+        }
+    }
+}
