@@ -1,5 +1,6 @@
 using System.Numerics;
 using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Rendering;
 
 namespace SchoolDay.Game.World;
@@ -24,8 +25,11 @@ public sealed class FootprintTrail : Behaviour
 
     public float Stride = 0.65f;
 
+    /// <summary>How far above the floor a print lies, so the floor never hides it.</summary>
+    public float Lift = 0.05f;
+
     private float _untilRelay;
-    private bool _shown = true;
+    private bool _shown;
 
     /// <summary>Every frame after the guide has chosen: now and then the prints are laid again along the way.</summary>
     protected override void OnLateFrame()
@@ -58,11 +62,22 @@ public sealed class FootprintTrail : Behaviour
         {
             float d = MathF.Min(Start + (i * Stride), distance - 0.3f);
             float foot = i % 2 == 0 ? -0.11f : 0.11f;
+            Vector3 at = from + (along * d) + (side * foot);
             Transform t = Prints[i].Transform;
-            t.Position = from + (along * d) + (side * foot) + new Vector3(0f, 0.03f, 0f);
-            t.EulerAngles = new Vector3(90f, yaw, 0f);
+            t.Position = new Vector3(at.X, FloorUnder(at), at.Z);
+            t.EulerAngles = new Vector3(-90f, yaw, 0f);
         }
     }
+
+    /// <summary>Just above the floor under <paramref name="at"/> (a step of the stairs, a rug), or at the girl's feet where nothing is found.</summary>
+    private float FloorUnder(Vector3 at)
+    {
+        Vector3 origin = at + new Vector3(0f, 1f, 0f);
+        float y = World.Physics.Raycast(origin, -Vector3.UnitY, out RaycastHit hit, 2.5f) && !IsPlayers(hit.Collider) ? hit.Point.Y : at.Y;
+        return y + Lift;
+    }
+
+    private bool IsPlayers(Collider collider) => collider.Owner == Guide.Player || collider.Owner.IsChildOf(Guide.Player);
 
     private void Show(bool show)
     {

@@ -22,7 +22,7 @@ public static class LivingWorld
     /// <summary>The greeting typed out at the start of play, by level number.</summary>
     public static readonly string[] Greetings =
     [
-        "Good morning! A whole school day is waiting, and breakfast comes first.",
+        "Good morning! A school day is waiting, and breakfast comes first.",
         "Time for school! Keep to your lane and park in the marked bay.",
         "The teacher is waiting. Books and laptop first, then off to the lab.",
         "Lunch time! The canteen smells of burgers.",
