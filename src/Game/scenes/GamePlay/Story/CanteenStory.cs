@@ -12,7 +12,7 @@ public static class CanteenStory
     {
         SceneObject c = level.Characters;
         Characters.Person(scene, "Shopkeeper", new Vector3(0f, 0f, 5.8f), 180f, Looks.Shopkeeper, c, "Talk");
-        Characters.Person(scene, "DummySchoolGirl", new Vector3(0f, 0f, -5f), 0f, f => Characters.SchoolGirl(f), c);
+        Characters.Person(scene, "DummySchoolGirl", new Vector3(0f, 0f, -5f), 0f, f => ChosenLook.Apply(f), c);
         Characters.Person(scene, "Student_1", new Vector3(4.5f, 0f, -0.35f), 0f, Looks.Schoolboy, c, "Sit_Eat");
 
         SceneObject m = level.Markers;

@@ -12,7 +12,7 @@ public static class HomeStory
     {
         SceneObject c = level.Characters;
         // She wakes up at her bedside; the opening looks at her from the bedroom wall's side.
-        Characters.Person(scene, "DummySchoolGirl", new Vector3(-5.2f, 0f, 3.2f), 130f, f => Characters.SchoolGirl(f), c);
+        Characters.Person(scene, "DummySchoolGirl", new Vector3(-5.2f, 0f, 3.2f), 130f, f => ChosenLook.Apply(f), c);
         Characters.Person(scene, "Mother", new Vector3(5.5f, 0f, 4.6f), 180f, Looks.Mother, c, "Cook");
 
         SceneObject m = level.Markers;

@@ -15,7 +15,7 @@ public static class PlaygroundStory
         Characters.Person(scene, "JoggingGirl", new Vector3(15.2f, 0f, -3f), 250f, Looks.Sportsgirl, c);
         Characters.Person(scene, "School_BoyJoging", new Vector3(14.8f, 0f, 2.5f), 180f, Looks.Sportsboy, c);
         Characters.Person(scene, "Shopkeeper", new Vector3(25.3f, 0f, -14f), 270f, Looks.Shopkeeper, c, "Talk");
-        Characters.Person(scene, "DummySchoolGirl", new Vector3(20f, 0f, -20f), 315f, f => Characters.SchoolGirl(f), c);
+        Characters.Person(scene, "DummySchoolGirl", new Vector3(20f, 0f, -20f), 315f, f => ChosenLook.Apply(f), c);
 
         SceneObject m = level.Markers;
         Shapes.CameraMarker(m, "CamPos_1", new Vector3(0f, 8f, -36f), Vector3.Zero);

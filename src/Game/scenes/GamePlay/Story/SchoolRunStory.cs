@@ -14,7 +14,7 @@ public static class SchoolRunStory
         SceneObject c = level.Characters;
 
         // The opening looks ahead at where the drive ends: the admin lady at her desk and the girl's double before it.
-        Characters.Person(scene, "DummySchoolGirl", new Vector3(-15.8f, 0f, 186.3f), 0f, f => Characters.SchoolGirl(f), c);
+        Characters.Person(scene, "DummySchoolGirl", new Vector3(-15.8f, 0f, 186.3f), 0f, f => ChosenLook.Apply(f), c);
         Characters.Person(scene, "Admin_Mam", new Vector3(-16f, 0f, 188.5f), 180f, Looks.Admin, c);
 
         SceneObject m = level.Markers;
