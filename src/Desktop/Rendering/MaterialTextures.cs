@@ -7,7 +7,7 @@ namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
 /// The textures materials name (see <see cref="TextureLooks"/>). They are painted in the background
-/// from the moment the window's renderer starts, so the first frame waits for none of them, and each
+/// once the first frame is shown, so the first frame waits for none of them, and each
 /// goes to the graphics card, with all its smaller copies and trilinear filtering (anisotropic where
 /// the driver has it), the first time a material asks for it once it is painted. Until then the
 /// material shows its plain colour. An unknown name is logged once and drawn plain.
@@ -19,11 +19,21 @@ public sealed unsafe class MaterialTextures : IDisposable
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private readonly GameLog _log;
     private string? _paintFault;
+    private bool _started;
 
     public MaterialTextures(GameLog log)
     {
         _log = log;
-        _ = Task.Run(PaintAll);
+    }
+
+    /// <summary>Starts painting every look in the background; runs once the first frame is shown, so that frame waits for none of it.</summary>
+    public void StartPainting()
+    {
+        if (!_started)
+        {
+            _started = true;
+            _ = Task.Run(PaintAll);
+        }
     }
 
     /// <summary>How far textures seen at a slant are sharpened (1 for none); set before they load.</summary>

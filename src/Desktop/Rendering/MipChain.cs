@@ -70,9 +70,12 @@ public sealed class MipChain
                 int c = a + (size * 4);
                 int d = c + 4;
                 int o = to + (((y * half) + x) * 4);
+
+                // Rounded up or down in turn across each 2x2 block, so the copies grow no lighter or darker level by level.
+                int round = ((x & 1) << 1) | (y & 1);
                 for (int k = 0; k < 4; k++)
                 {
-                    texels[o + k] = (byte)((texels[a + k] + texels[b + k] + texels[c + k] + texels[d + k] + 2) / 4);
+                    texels[o + k] = (byte)((texels[a + k] + texels[b + k] + texels[c + k] + texels[d + k] + round) / 4);
                 }
             }
         }

@@ -50,6 +50,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private int _loadCount = -1;
     private long _staticSignature = long.MinValue;
     private ViewVolume _view;
+    private int _framesDrawn;
 
     public SceneRenderer(GameWorld world, GameLog log)
     {
@@ -86,6 +87,11 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     public void Draw(int width, int height)
     {
         QualityProfile profile = QualityProfile.For(_world.App.Quality.Level);
+        if (_framesDrawn++ == 1)
+        {
+            _textures.StartPainting();
+        }
+
         _textures.Anisotropy = profile.Anisotropy;
         if (profile.FigureSlices != _figureSlices)
         {

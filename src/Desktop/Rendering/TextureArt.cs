@@ -159,7 +159,7 @@ public static class TextureArt
     /// <summary>Kerb stones a metre long: concrete with a joint at U = 0.</summary>
     private static Vector4 Kerb(int x, int y, int n)
     {
-        if (x < 2)
+        if (x < 1 || x >= n - 1)
         {
             return Tinted(0.55f);
         }
