@@ -20,8 +20,8 @@ public sealed class FootprintTrail : Behaviour
     /// <summary>The prints, as the highlight lights them.</summary>
     public List<SpriteRenderer> Prints = [];
 
-    /// <summary>Metres from the girl to the first print, and between two prints.</summary>
-    public float Start = 1.1f;
+    /// <summary>Metres from the girl to the first print (past her own shape, which the camera behind her looks over), and between two prints.</summary>
+    public float Start = 2.4f;
 
     public float Stride = 0.65f;
 

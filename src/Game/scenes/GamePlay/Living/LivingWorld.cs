@@ -32,7 +32,7 @@ public static class LivingWorld
     /// <summary>Seconds of game time between two typed characters: quick, but read as typing.</summary>
     public const float TypingPause = 0.03f;
 
-    public const int TrailPrints = 6;
+    public const int TrailPrints = 8;
 
     public static void Build(Scene scene, Game_Controller gc, GoalGuide guide, IReadOnlyList<SceneObject> levels)
     {
@@ -114,7 +114,7 @@ public static class LivingWorld
         for (int i = 0; i < TrailPrints; i++)
         {
             SceneObject print = scene.CreateObject("Footprint", trail);
-            print.Transform.LocalScale = new Vector3(0.28f, 0.28f, 0.28f);
+            print.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
             SpriteRenderer sprite = print.AddComponent<SpriteRenderer>();
             sprite.Sprite = "footprint";
             sprite.FlipX = i % 2 == 1;
