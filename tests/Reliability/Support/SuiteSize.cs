@@ -14,8 +14,8 @@ public static class SuiteSize
     /// <summary>Trials run side by side: RELIABILITY_KILL_PARALLEL, 4 by default.</summary>
     public static int KillParallel => Read("RELIABILITY_KILL_PARALLEL", 4);
 
-    /// <summary>Game time of the random-input soak, in minutes: RELIABILITY_SOAK_MINUTES, 8 by default, 60 for the full run.</summary>
-    public static int SoakMinutes => Read("RELIABILITY_SOAK_MINUTES", 8);
+    /// <summary>Game time of the random-input soak, in minutes: RELIABILITY_SOAK_MINUTES, 60 by default, 600 for the full run.</summary>
+    public static int SoakMinutes => Read("RELIABILITY_SOAK_MINUTES", 60);
 
     /// <summary>The seed of the random parts: RELIABILITY_SEED, a fixed one by default so a failure can be run again.</summary>
     public static int Seed => Read("RELIABILITY_SEED", 20261224);
