@@ -23,6 +23,7 @@ public static class CommandLineParser
         var dump = new Option<string?>("--dump") { Description = "At exit, write the scene, clock, objects, store and log as JSON to this file.", HelpName = "FILE" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Window only: write a PNG of the window after the last frame (or at exit).", HelpName = "FILE" };
         var window = new Option<string?>("--window") { Description = "Window only: its size as WIDTHxHEIGHT (default 1280x720).", HelpName = "WxH" };
+        var noAds = new Option<bool>("--no-ads") { Description = "Switch every ad network off: no ad is ever ready, and asking for a video says so." };
 
         Validate(fixedDt, v => v is null || (float.IsFinite(v.Value) && v is > 0f and <= 1f), _ => "--fixed-dt must be a number of seconds above 0 and at most 1.");
         Validate(frames, v => v is null or >= 0, _ => "--frames must be a whole number, 0 or more.");
@@ -34,7 +35,7 @@ public static class CommandLineParser
 
         var root = new RootCommand("School Day: a school girl's day in five levels.")
         {
-            headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window,
+            headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window, noAds,
         };
 
         ParseResult result = root.Parse(args);
@@ -91,6 +92,7 @@ public static class CommandLineParser
             ScreenshotPath = result.GetValue(screenshot),
             WindowWidth = width,
             WindowHeight = height,
+            NoAds = result.GetValue(noAds),
         };
         return 0;
     }
