@@ -75,5 +75,12 @@ public sealed class BannerStrip
         _text.FontSize = MathF.Min(18f, MathF.Max(12f, _rect.Size.Y * 0.34f));
     }
 
+    /// <summary>Makes the strip take a click (a banner the player can open).</summary>
+    internal void OnClick(Action clicked)
+    {
+        _root.GetComponent<Image>()!.RaycastTarget = true;
+        _root.AddComponent<Button>().AddHandler(clicked);
+    }
+
     internal void Remove() => _root.Destroy();
 }

@@ -13,17 +13,25 @@ internal static class AdPlay
 
     public static AdLayer Layer => Advertising.Layer!;
 
-    /// <summary>The main menu (gift taken) on a save holding <paramref name="saved"/>, with the given ad settings.</summary>
-    public static GameRun Menu(AdSettings ads, params (string Key, int Value)[] saved) => new("MainMenu", ads: ads, prepareData: dir =>
+    /// <summary>
+    /// The main menu (gift taken) on a save holding <paramref name="saved"/>, with the given ad settings,
+    /// once the analytics set-up has reported from its worker thread: no line arrives from there later.
+    /// </summary>
+    public static GameRun Menu(AdSettings ads, params (string Key, int Value)[] saved)
     {
-        using var log = new GameLog(false);
-        var store = new PersistentStore(log, dir);
-        store.SetInt("Reward", 1);
-        foreach ((string key, int value) in saved)
+        var run = new GameRun("MainMenu", ads: ads, prepareData: dir =>
         {
-            store.SetInt(key, value);
-        }
-    });
+            using var log = new GameLog(false);
+            var store = new PersistentStore(log, dir);
+            store.SetInt("Reward", 1);
+            foreach ((string key, int value) in saved)
+            {
+                store.SetInt(key, value);
+            }
+        });
+        Assert.True(SpinWait.SpinUntil(() => run.World.Log.Contains("Enabling data collection."), TimeSpan.FromSeconds(10)), "the services' set-up never reported");
+        return run;
+    }
 
     /// <summary>Asks <paramref name="networks"/> for an ad of <paramref name="kind"/> and waits until the slowest has it.</summary>
     public static void MakeReady(GameRun run, AdKind kind, params AdNetwork[] networks)

@@ -37,6 +37,9 @@ public class AdTestPanelTests
         SceneObject strip = run.World.Queries.All().Single(o => o.Name == "AdMobBannerView");
         Assert.True(run.World.Ui.TryGetRect(strip, out Rect rect));
         Assert.Equal(new Rect(x, y, width, height), rect);
+        Assert.True(run.World.Ui.Click(strip));
+        Assert.Contains("HandleAdOpened event received", run.World.Log.Lines);
+        Assert.Contains("HandleAdClosed event received", run.World.Log.Lines);
 
         banner.HideBanner();
         Assert.False(strip.ActiveSelf);
