@@ -45,6 +45,12 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private readonly ShapeMesh _capsule = Shapes.Capsule(18, 12, 2f);
     private readonly ShapeMesh _disc = Shapes.Frustum(16);
     private readonly ShapeMesh _quad = Shapes.SpriteQuad();
+    private readonly ShapeMesh _roundedBox = Shapes.RoundedBox(2);
+    private readonly ShapeMesh _wedge = Shapes.Wedge();
+    private readonly ShapeMesh _cone = Shapes.Cone(20);
+    private readonly ShapeMesh _torus = Shapes.Torus(24, 12);
+    private readonly Dictionary<MeshData, ShapeMesh?> _custom = [];
+    private readonly GameLog _log;
     private RMaterial _lit;
     private RMaterial _unlit;
     private RMaterial _spriteMaterial;
@@ -62,6 +68,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     public SceneRenderer(GameWorld world, GameLog log)
     {
         _world = world;
+        _log = log;
         _shader = new LitShader(log);
         _textures = new MaterialTextures(log);
 
@@ -218,12 +225,12 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         {
             MeshRenderer mesh = moving[i];
             Transform mt = mesh.Transform;
-            if (!InView(mt.Position, Radius(mesh.Shape, mt.LossyScale), range))
+            if (!InView(mt.Position, Radius(mesh, mt.LossyScale), range))
             {
                 continue;
             }
 
-            _moving.Add(ShapeOf(mesh.Shape), Placement(mesh.Shape, mt.WorldMatrix), Colors.ToRaylib(mesh.Material.Color), Vector2.One);
+            AddMesh(_moving, mesh, Colors.ToRaylib(mesh.Material.Color), Vector2.One);
         }
 
         double now = _world.Clock.Time;
@@ -301,7 +308,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         {
             Transform mt = list[i].Transform;
             Vector3 p = mt.Position;
-            if (InView(p, Radius(list[i].Shape, mt.LossyScale), range))
+            if (InView(p, Radius(list[i], mt.LossyScale), range))
             {
                 _sorted.Add(new Sorted(Vector3.DistanceSquared(p, _eye), i));
             }
@@ -312,7 +319,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         for (int i = 0; i < _sorted.Count; i++)
         {
             MeshRenderer mesh = list[_sorted[i].Index];
-            _transparent.Add(ShapeOf(mesh.Shape), Placement(mesh.Shape, mesh.Transform.WorldMatrix), Colors.ToRaylib(mesh.Material.Color), Vector2.One);
+            AddMesh(_transparent, mesh, Colors.ToRaylib(mesh.Material.Color), Vector2.One);
         }
 
         SetLit(new RColor(255, 255, 255, 255), _white);
@@ -411,7 +418,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             }
             else
             {
-                part.Batch.Add(ShapeOf(mesh.Shape), Placement(mesh.Shape, mesh.Transform.WorldMatrix), new RColor(255, 255, 255, 255), tiling);
+                AddMesh(part.Batch, mesh, new RColor(255, 255, 255, 255), tiling);
             }
         }
 
@@ -480,14 +487,58 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         return distance - radius <= range && Vector3.Dot(d, _forward) >= -radius;
     }
 
-    private ShapeMesh ShapeOf(PrimitiveShape shape) => shape switch
+    /// <summary>Puts a mesh renderer's shape into <paramref name="batch"/> at its pose; a mesh built in code that cannot be drawn is left out.</summary>
+    private void AddMesh(VertexBatch batch, MeshRenderer mesh, RColor color, Vector2 tiling)
+    {
+        Transform t = mesh.Transform;
+        if (mesh.Shape == PrimitiveShape.RoundedBox)
+        {
+            batch.AddRounded(_roundedBox, t.WorldMatrix, t.LossyScale, mesh.Bevel, color, tiling);
+            return;
+        }
+
+        ShapeMesh? shape = ShapeOf(mesh);
+        if (shape is not null)
+        {
+            batch.Add(shape, Placement(mesh.Shape, t.WorldMatrix), color, tiling);
+        }
+    }
+
+    private ShapeMesh? ShapeOf(MeshRenderer mesh) => mesh.Shape switch
     {
         PrimitiveShape.Sphere => _sphere,
         PrimitiveShape.Cylinder => _cylinder,
         PrimitiveShape.Capsule => _capsule,
         PrimitiveShape.Plane => _plane,
+        PrimitiveShape.RoundedBox => _roundedBox,
+        PrimitiveShape.Wedge => _wedge,
+        PrimitiveShape.Cone => _cone,
+        PrimitiveShape.Torus => _torus,
+        PrimitiveShape.Custom => CustomShape(mesh.Mesh),
         _ => _box,
     };
+
+    /// <summary>A mesh built in code, converted once; a faulty one is logged once and never drawn.</summary>
+    private ShapeMesh? CustomShape(MeshData? data)
+    {
+        if (data is null)
+        {
+            return null;
+        }
+
+        if (!_custom.TryGetValue(data, out ShapeMesh? shape))
+        {
+            shape = Shapes.FromMeshData(data, out string problem);
+            if (shape is null)
+            {
+                _log.Write($"The mesh '{data.Name}' cannot be drawn: {problem}.");
+            }
+
+            _custom[data] = shape;
+        }
+
+        return shape;
+    }
 
     /// <summary>The unit shape's own size (cylinder 2 high, plane 10 wide) placed by the object's world matrix.</summary>
     private static Matrix4x4 Placement(PrimitiveShape shape, in Matrix4x4 world) => shape switch
@@ -497,13 +548,14 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _ => world,
     };
 
-    private static float Radius(PrimitiveShape shape, Vector3 scale)
+    private float Radius(MeshRenderer mesh, Vector3 scale)
     {
         float s = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return shape switch
+        return mesh.Shape switch
         {
             PrimitiveShape.Plane => s * PlaneSize * 0.71f,
             PrimitiveShape.Cylinder or PrimitiveShape.Capsule => s,
+            PrimitiveShape.Custom => s * (CustomShape(mesh.Mesh)?.Reach ?? 0f),
             _ => s * 0.87f,
         };
     }

@@ -22,8 +22,26 @@ public sealed class ShapeMesh
 
     public Vector2[] Uvs { get; private set; } = [];
 
+    /// <summary>The farthest any vertex lies from the shape's centre.</summary>
+    public float Reach { get; private set; }
+
     /// <summary>Three vertex numbers a triangle.</summary>
     public int[] Triangles { get; private set; } = [];
+
+    /// <summary>
+    /// For a shape whose rounding keeps its size in metres (the rounded box): how far each vertex moves
+    /// from its place in <see cref="Positions"/> per unit of rounding; null for every other shape.
+    /// </summary>
+    public Vector3[]? Spread { get; private set; }
+
+    /// <summary>A shape whose triangles are already wound outwards, with the spread of its rounding.</summary>
+    public static ShapeMesh FromArrays(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] triangles, Vector3[]? spread)
+    {
+        return new ShapeMesh { Positions = positions, Normals = normals, Uvs = uvs, Triangles = triangles, Spread = spread, Reach = ReachOf(positions) };
+    }
+
+    /// <summary>Where vertex <paramref name="i"/> lies with a rounding of <paramref name="rounding"/> (a fraction of the unit shape on each axis).</summary>
+    public Vector3 PositionAt(int i, Vector3 rounding) => Spread is null ? Positions[i] : Positions[i] + (Spread[i] * rounding);
 
     /// <summary>Adds a triangle; its order is fixed here so the face looks out along its normals.</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, Vector2 ua, Vector2 ub, Vector2 uc)
@@ -60,6 +78,7 @@ public sealed class ShapeMesh
         Normals = [.. _normals];
         Uvs = [.. _uvs];
         Triangles = [.. _triangles];
+        Reach = ReachOf(Positions);
         _positions.Clear();
         _normals.Clear();
         _uvs.Clear();
@@ -83,6 +102,17 @@ public sealed class ShapeMesh
         _uvs.Add(uv);
         _index[key] = i;
         return i;
+    }
+
+    private static float ReachOf(Vector3[] positions)
+    {
+        float reach = 0f;
+        foreach (Vector3 p in positions)
+        {
+            reach = MathF.Max(reach, p.Length());
+        }
+
+        return reach;
     }
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));

@@ -2,9 +2,15 @@ using System.Numerics;
 
 namespace SchoolDay.Desktop.Rendering;
 
-/// <summary>Makes the unit shapes: box 1x1x1, sphere diameter 1, cylinder and frustum height 1, capsule, and a 1x1 plane, all centred.</summary>
+/// <summary>
+/// Makes the unit shapes, all centred: box 1x1x1, rounded box, wedge, sphere diameter 1, cylinder,
+/// frustum and cone height 1, capsule, torus of outer diameter 1, a 1x1 plane, and meshes built in code.
+/// </summary>
 public static class Shapes
 {
+    /// <summary>Radius of a torus's tube, for an outer diameter of 1 and a hole of 0.5.</summary>
+    public const float TorusTube = 0.125f;
+
     public static ShapeMesh Box()
     {
         var m = new ShapeMesh();
@@ -146,6 +152,201 @@ public static class Shapes
         }
 
         return m.Done();
+    }
+
+    /// <summary>
+    /// A 1x1x1 box with rounded edges and corners, <paramref name="segments"/> steps to each half of an
+    /// edge's quarter circle. Its positions are the box's corners; <see cref="ShapeMesh.Spread"/> moves
+    /// each vertex in onto the rounding, so the rounding keeps its size in metres on any scale.
+    /// </summary>
+    public static ShapeMesh RoundedBox(int segments)
+    {
+        int r = Math.Max(1, segments);
+        int side = (2 * r) + 2;
+        int count = 6 * side * side;
+        var positions = new Vector3[count];
+        var normals = new Vector3[count];
+        var uvs = new Vector2[count];
+        var spread = new Vector3[count];
+        var triangles = new int[6 * (side - 1) * (side - 1) * 6];
+        int vertex = 0;
+        int index = 0;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            for (int sign = -1; sign <= 1; sign += 2)
+            {
+                // u x v is the face's outward axis, so (i, j), (i+1, j), (i+1, j+1) winds outwards on the positive face.
+                Vector3 n = Axis(axis) * sign;
+                Vector3 u = Axis((axis + 1) % 3);
+                Vector3 v = Axis((axis + 2) % 3);
+                int first = vertex;
+                for (int j = 0; j < side; j++)
+                {
+                    Lattice(j, r, out float cv, out float tv);
+                    for (int i = 0; i < side; i++)
+                    {
+                        Lattice(i, r, out float cu, out float tu);
+                        Vector3 corner = n + (u * cu) + (v * cv);
+                        Vector3 d = Vector3.Normalize(n + (u * tu) + (v * tv));
+                        positions[vertex] = corner * 0.5f;
+                        normals[vertex] = d;
+                        spread[vertex] = d - corner;
+                        uvs[vertex] = new Vector2((float)i / (side - 1), 1f - ((float)j / (side - 1)));
+                        vertex++;
+                    }
+                }
+
+                for (int j = 0; j < side - 1; j++)
+                {
+                    for (int i = 0; i < side - 1; i++)
+                    {
+                        int a = first + (j * side) + i;
+                        int b = a + 1;
+                        int c = a + side + 1;
+                        int d = a + side;
+                        if (sign > 0)
+                        {
+                            Put(triangles, ref index, a, b, c);
+                            Put(triangles, ref index, a, c, d);
+                        }
+                        else
+                        {
+                            Put(triangles, ref index, a, c, b);
+                            Put(triangles, ref index, a, d, c);
+                        }
+                    }
+                }
+            }
+        }
+
+        return ShapeMesh.FromArrays(positions, normals, uvs, triangles, spread);
+    }
+
+    /// <summary>A 1x1x1 wedge: flat bottom and back (-Z), its top sloping from the back's top edge down to the front's bottom edge.</summary>
+    public static ShapeMesh Wedge()
+    {
+        var m = new ShapeMesh();
+        Vector3 bl = new(-0.5f, -0.5f, -0.5f);
+        Vector3 br = new(0.5f, -0.5f, -0.5f);
+        Vector3 fl = new(-0.5f, -0.5f, 0.5f);
+        Vector3 fr = new(0.5f, -0.5f, 0.5f);
+        Vector3 tl = new(-0.5f, 0.5f, -0.5f);
+        Vector3 tr = new(0.5f, 0.5f, -0.5f);
+        m.Quad(fl, fr, br, bl, -Vector3.UnitY, new(0, 0), new(1, 0), new(1, 1), new(0, 1));
+        m.Quad(bl, br, tr, tl, -Vector3.UnitZ, new(0, 1), new(1, 1), new(1, 0), new(0, 0));
+        Vector3 slope = Vector3.Normalize(new Vector3(0, 1, 1));
+        m.Quad(tl, tr, fr, fl, slope, new(0, 0), new(1, 0), new(1, 1), new(0, 1));
+        m.Triangle(bl, tl, fl, -Vector3.UnitX, -Vector3.UnitX, -Vector3.UnitX, new(0, 1), new(0, 0), new(1, 1));
+        m.Triangle(br, fr, tr, Vector3.UnitX, Vector3.UnitX, Vector3.UnitX, new(1, 1), new(0, 1), new(1, 0));
+        return m.Done();
+    }
+
+    /// <summary>A closed cone: base of diameter 1 at Y -0.5, tip at +0.5.</summary>
+    public static ShapeMesh Cone(int slices) => Frustum(slices, 0.5f, 0f);
+
+    /// <summary>A ring in XZ of outer diameter 1 whose tube is <see cref="TorusTube"/> in radius.</summary>
+    public static ShapeMesh Torus(int segments, int sides)
+    {
+        var m = new ShapeMesh();
+        float ring = 0.5f - TorusTube;
+        for (int i = 0; i < segments; i++)
+        {
+            for (int j = 0; j < sides; j++)
+            {
+                Vector3 a = OnTorus(i, j, segments, sides, ring, out Vector3 na);
+                Vector3 b = OnTorus(i + 1, j, segments, sides, ring, out Vector3 nb);
+                Vector3 c = OnTorus(i + 1, j + 1, segments, sides, ring, out Vector3 nc);
+                Vector3 d = OnTorus(i, j + 1, segments, sides, ring, out Vector3 nd);
+                Vector2 ua = new((float)i / segments, (float)j / sides);
+                Vector2 ub = new((float)(i + 1) / segments, (float)j / sides);
+                Vector2 uc = new((float)(i + 1) / segments, (float)(j + 1) / sides);
+                Vector2 ud = new((float)i / segments, (float)(j + 1) / sides);
+                m.Triangle(a, b, c, na, nb, nc, ua, ub, uc);
+                m.Triangle(a, c, d, na, nc, nd, ua, uc, ud);
+            }
+        }
+
+        return m.Done();
+    }
+
+    /// <summary>
+    /// A mesh built in code as a shape, each triangle turned to face its normals; null, with the
+    /// reason in <paramref name="problem"/>, when its arrays do not fit together.
+    /// </summary>
+    public static ShapeMesh? FromMeshData(Engine.Rendering.MeshData data, out string problem)
+    {
+        int n = data.Vertices.Length;
+        if (data.Normals.Length != n || data.Uvs.Length != n)
+        {
+            problem = $"it has {n} vertices but {data.Normals.Length} normals and {data.Uvs.Length} texture coordinates";
+            return null;
+        }
+
+        if (data.Indices.Length == 0 || data.Indices.Length % 3 != 0)
+        {
+            problem = $"its {data.Indices.Length} indices do not make whole triangles";
+            return null;
+        }
+
+        var m = new ShapeMesh();
+        int[] ix = data.Indices;
+        for (int i = 0; i < ix.Length; i += 3)
+        {
+            int a = ix[i];
+            int b = ix[i + 1];
+            int c = ix[i + 2];
+            if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n)
+            {
+                problem = $"triangle {i / 3} names a vertex past its {n}";
+                return null;
+            }
+
+            m.Triangle(data.Vertices[a], data.Vertices[b], data.Vertices[c], Unit(data.Normals[a]), Unit(data.Normals[b]), Unit(data.Normals[c]), data.Uvs[a], data.Uvs[b], data.Uvs[c]);
+        }
+
+        problem = string.Empty;
+        return m.Done();
+    }
+
+    private static Vector3 Unit(Vector3 v)
+    {
+        float length = v.Length();
+        return length > 1e-8f ? v / length : Vector3.UnitY;
+    }
+
+    private static Vector3 OnTorus(int i, int j, int segments, int sides, float ring, out Vector3 normal)
+    {
+        float phi = 2 * MathF.PI * i / segments;
+        float theta = 2 * MathF.PI * j / sides;
+        Vector3 outward = new(MathF.Sin(phi), 0, MathF.Cos(phi));
+        normal = (outward * MathF.Cos(theta)) + new Vector3(0, MathF.Sin(theta), 0);
+        return (outward * ring) + (normal * TorusTube);
+    }
+
+    /// <summary>
+    /// Place <paramref name="i"/> of a rounded box face's lattice along one axis: the corner side it
+    /// sits on (-1 or +1) and where its normal leans (-1 at the 45 degree seam with the next face, 0
+    /// where the flat face begins, +1 at the far seam).
+    /// </summary>
+    private static void Lattice(int i, int r, out float corner, out float lean)
+    {
+        if (i <= r)
+        {
+            corner = -1f;
+            lean = -MathF.Tan(MathF.PI / 4f * (r - i) / r);
+        }
+        else
+        {
+            corner = 1f;
+            lean = MathF.Tan(MathF.PI / 4f * (i - r - 1) / r);
+        }
+    }
+
+    private static void Put(int[] triangles, ref int index, int a, int b, int c)
+    {
+        triangles[index++] = a;
+        triangles[index++] = b;
+        triangles[index++] = c;
     }
 
     private static Vector3 OnSphere(float theta, float phi) => new(MathF.Sin(theta) * MathF.Sin(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Cos(phi));

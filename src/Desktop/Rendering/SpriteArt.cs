@@ -6,7 +6,8 @@ namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
 /// The game's sprites, drawn in code with raylib's 2D shapes: "panel", "button", "round"/"circle",
-/// "star", "tick", "cross", "coin", "lock", "footprint", "splash", "arrow" (pointing up). Each has its own
+/// "star", "tick", "cross", "coin", "lock", "footprint", "splash", "arrow" (pointing up), and for the UI
+/// "frame" (a rounded outline that fits round a button). Each has its own
 /// colours, multiplied by the tint; a name it does not know draws as a plain rounded box.
 /// </summary>
 public static class SpriteArt
@@ -42,6 +43,9 @@ public static class SpriteArt
                 break;
             case "button":
                 Button(r, tint, look);
+                break;
+            case "frame":
+                Frame(r, tint);
                 break;
             case "round":
             case "circle":
@@ -97,6 +101,14 @@ public static class SpriteArt
         Raylib.DrawRectangleRounded(r, roundness, 8, tint);
         float edge = MathF.Max(1f, MathF.Min(r.Width, r.Height) * 0.02f);
         Raylib.DrawRectangleRoundedLinesEx(Inset(r, edge * 0.5f), roundness, 8, edge, Colors.WithAlpha(Colors.Shade(tint, 0.25f), 0.6f));
+    }
+
+    /// <summary>An outline whose inner edge follows a button's rounded corners.</summary>
+    private static void Frame(Rectangle r, RColor tint)
+    {
+        float width = MathF.Max(2f, MathF.Min(r.Width, r.Height) * 0.035f);
+        Rectangle line = Inset(r, width * 0.5f);
+        Raylib.DrawRectangleRoundedLinesEx(line, Roundness(line, 14f + width), 10, width, tint);
     }
 
     private static void Button(Rectangle r, RColor tint, SpriteLook look)

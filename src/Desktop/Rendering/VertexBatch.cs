@@ -53,7 +53,24 @@ public sealed unsafe class VertexBatch : IDisposable
     }
 
     /// <summary>Adds <paramref name="shape"/> placed by an engine-space world matrix, tinted by <paramref name="color"/>.</summary>
-    public void Add(ShapeMesh shape, in Matrix4x4 world, Raylib_cs.Color color, Vector2 uvScale, Vector2 uvOffset = default)
+    public void Add(ShapeMesh shape, in Matrix4x4 world, Raylib_cs.Color color, Vector2 uvScale, Vector2 uvOffset = default) =>
+        Add(shape, world, Vector3.Zero, Vector3.One, color, uvScale, uvOffset);
+
+    /// <summary>
+    /// Adds a shape with a <see cref="ShapeMesh.Spread"/> (the rounded box) whose rounding is
+    /// <paramref name="bevel"/> metres on a placement of lossy scale <paramref name="scale"/>.
+    /// </summary>
+    public void AddRounded(ShapeMesh shape, in Matrix4x4 world, Vector3 scale, float bevel, Raylib_cs.Color color, Vector2 uvScale, Vector2 uvOffset = default)
+    {
+        Vector3 s = Vector3.Max(Vector3.Abs(scale), new Vector3(1e-4f));
+        float b = Math.Clamp(bevel, 0f, 0.5f * MathF.Min(s.X, MathF.Min(s.Y, s.Z)));
+
+        // A rounding of b metres is b / s of the unit box on each axis; the normals are stretched by the
+        // scale beforehand, so the inverse scale in the normal matrix leaves them round in the world.
+        Add(shape, world, new Vector3(b / s.X, b / s.Y, b / s.Z), s, color, uvScale, uvOffset);
+    }
+
+    private void Add(ShapeMesh shape, in Matrix4x4 world, Vector3 rounding, Vector3 normalScale, Raylib_cs.Color color, Vector2 uvScale, Vector2 uvOffset)
     {
         int vertices = shape.VertexCount;
         int indices = shape.Triangles.Length;
@@ -75,6 +92,7 @@ public sealed unsafe class VertexBatch : IDisposable
         Vector3[] positions = shape.Positions;
         Vector3[] normals = shape.Normals;
         Vector2[] uvs = shape.Uvs;
+        Vector3[]? spread = shape.Spread;
         Mesh mesh = chunk.Mesh;
         int first = chunk.Vertices;
         float* vp = mesh.Vertices + (first * 3);
@@ -83,8 +101,9 @@ public sealed unsafe class VertexBatch : IDisposable
         byte* cp = mesh.Colors + (first * 4);
         for (int i = 0; i < vertices; i++)
         {
-            Vector3 p = RaylibSpace.Point(Vector3.Transform(positions[i], world));
-            Vector3 n = Vector3.TransformNormal(normals[i], normalMatrix);
+            Vector3 local = spread is null ? positions[i] : positions[i] + (spread[i] * rounding);
+            Vector3 p = RaylibSpace.Point(Vector3.Transform(local, world));
+            Vector3 n = Vector3.TransformNormal(normals[i] * normalScale, normalMatrix);
             float length = n.Length();
             n = RaylibSpace.Direction(length > 1e-8f ? n / length : Vector3.UnitY);
             vp[0] = p.X;

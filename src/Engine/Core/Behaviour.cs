@@ -13,6 +13,12 @@ namespace SchoolDay.Engine.Core;
 /// <item><see cref="OnBecameInactive"/> when the object or the behaviour is switched off (only on a real change);</item>
 /// <item><see cref="OnDestroyed"/> once, when the object is destroyed or its scene is replaced.</item>
 /// </list>
+/// Switching on comes in two passes: the object and every descendant that is switched on itself (on a
+/// scene load, every root of the scene) are marked active first, and only then do their behaviours get
+/// their creation and became-active moments, parents before children. So finds by name, tag or type and
+/// component look-ups in children see the whole subtree from the first moment on. Switching off is the
+/// same in reverse: the subtree is marked inactive, then each behaviour has its object's sequences
+/// stopped and gets its became-inactive moment.
 /// A moment that throws is logged with its object, behaviour and moment; the frame goes on.
 /// </summary>
 public abstract class Behaviour : Component
@@ -55,7 +61,7 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && Owner.ActiveInHierarchy;
 
-    /// <summary>Runs once, when the object is first active in the hierarchy. Other objects of the scene exist but may not be created yet.</summary>
+    /// <summary>Runs once, when the object is first active in the hierarchy. Everything switched on with it is active already (finds see it), though its behaviours may not have been created yet.</summary>
     protected internal virtual void OnCreated()
     {
     }
@@ -85,7 +91,7 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Runs when the object or the behaviour is switched off; the object's timed sequences have been stopped right after.</summary>
+    /// <summary>Runs when the object or the behaviour is switched off; when it is the object, this behaviour's timed sequences have been stopped just before.</summary>
     protected internal virtual void OnBecameInactive()
     {
     }
@@ -95,17 +101,17 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>A fixed step found another collider newly inside one of this object's trigger volumes, or this object newly inside another's.</summary>
+    /// <summary>A fixed step found the first collider of another object touching this object's trigger volumes (or its body's colliders), or this object newly inside another's volume; one report per object, however many of its colliders touch.</summary>
     protected internal virtual void OnTriggerEntered(Collider other)
     {
     }
 
-    /// <summary>Every fixed step while a trigger contact lasts.</summary>
+    /// <summary>Once every fixed step while any trigger contact with that other object lasts.</summary>
     protected internal virtual void OnTriggerStayed(Collider other)
     {
     }
 
-    /// <summary>A trigger contact ended: the two parted, or one was disabled, switched off or destroyed.</summary>
+    /// <summary>The last trigger contact with that other object ended: they parted, or a collider was disabled, switched off or destroyed (an object going off or being destroyed hears this just before). Every enter gets its exit.</summary>
     protected internal virtual void OnTriggerExited(Collider other)
     {
     }
@@ -115,7 +121,11 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Starts a timed sequence under the name of the operation that starts it. Its first step runs at once.</summary>
+    /// <summary>
+    /// Starts a timed sequence under the name of the operation that starts it. Its first step runs at once.
+    /// It runs until it ends or is stopped, or its object is switched off or destroyed; disabling this
+    /// behaviour alone leaves it running.
+    /// </summary>
     protected SequenceHandle StartSequence(string name, IEnumerator<Wait> routine) => World.Sequences.Start(this, name, routine);
 
     /// <summary>Stops every running copy of the named sequence of this behaviour.</summary>

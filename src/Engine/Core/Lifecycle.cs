@@ -17,6 +17,9 @@ internal sealed class Lifecycle
     private readonly Action<Behaviour> _fixedStep;
     private readonly Action<Behaviour> _frameStep;
     private readonly Action<Behaviour> _lateStep;
+
+    // Lists for the two passes of switching on and off; moments may switch things again, so several can be in use.
+    private readonly Stack<List<SceneObject>> _lists = new();
     private List<Behaviour> _startQueue = [];
     private List<Behaviour> _starting = [];
 
@@ -67,7 +70,7 @@ internal sealed class Lifecycle
     /// <summary>Brings the active-in-hierarchy state of <paramref name="obj"/> and its subtree up to date, firing moments on real changes.</summary>
     internal void Refresh(SceneObject obj)
     {
-        bool shouldBeActive = obj.ActiveSelf && !obj.IsDestroyed && (obj.Parent?.ActiveInHierarchy ?? obj.Scene.IsLive);
+        bool shouldBeActive = ShouldBeActive(obj);
         if (shouldBeActive == obj.ActiveInHierarchy)
         {
             return;
@@ -82,6 +85,9 @@ internal sealed class Lifecycle
             Deactivate(obj);
         }
     }
+
+    private static bool ShouldBeActive(SceneObject obj) =>
+        obj.ActiveSelf && !obj.IsDestroyed && (obj.Parent?.ActiveInHierarchy ?? obj.Scene.IsLive);
 
     internal void ComponentAdded(Component component)
     {
@@ -115,9 +121,21 @@ internal sealed class Lifecycle
             return;
         }
 
+        // As when switching off: the subtree hears the exits of its contacts before it goes.
+        _world.Physics.EndContactsOf(obj);
+        DestroyTree(obj);
+    }
+
+    private void DestroyTree(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
         for (int i = obj.ChildList.Count - 1; i >= 0; i--)
         {
-            DestroyNow(obj.ChildList[i]);
+            DestroyTree(obj.ChildList[i]);
         }
 
         if (obj.ActiveInHierarchy)
@@ -151,9 +169,10 @@ internal sealed class Lifecycle
         obj.DetachFromParentForDestroy();
     }
 
+    /// <summary>Logs a fault of a behaviour's moment, sequence, delayed call or handler; safe whatever state the behaviour is in.</summary>
     internal void Report(Behaviour b, Moment moment, Exception e)
     {
-        _log.Error($"{b.GetType().Name}.{moment} on '{b.OwnerPath}' failed: {e.GetType().Name}: {e.Message}");
+        _log.Fault($"{b.GetType().Name}.{moment} on '{b.OwnerPath}' failed: {e.GetType().Name}: {e.Message}");
     }
 
     internal void Call(Behaviour b, Moment moment)
@@ -179,48 +198,133 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>
+    /// Brings every root of a scene that has just come into play to life, in the same two passes as
+    /// <see cref="Activate"/>: all of the scene is active before the first creation moment runs.
+    /// </summary>
+    internal void ActivateScene(IReadOnlyList<SceneObject> roots)
+    {
+        List<SceneObject> woken = RentList();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            SceneObject root = roots[i];
+            if (root.ActiveSelf && !root.IsDestroyed && !root.ActiveInHierarchy && root.Scene.IsLive)
+            {
+                MarkActive(root, woken);
+            }
+        }
+
+        RunActivationMoments(woken);
+        ReturnList(woken);
+    }
+
+    /// <summary>
+    /// Switching on happens in two passes: first the object and every descendant that is switched on
+    /// itself are marked active, then, parents before children, their behaviours get their creation and
+    /// became-active moments. So by the first moment the whole subtree is there for finds by name, tag or
+    /// type and for component look-ups in children, wherever the objects sit. Each moment is judged as
+    /// things stand when its turn comes: an object a moment switched off again gets no moments.
+    /// </summary>
     private void Activate(SceneObject obj)
     {
-        obj.ActiveInHierarchy = true;
-        IReadOnlyList<Component> components = obj.Components;
-        for (int i = 0; i < components.Count && obj.ActiveInHierarchy; i++)
+        List<SceneObject> woken = RentList();
+        MarkActive(obj, woken);
+        RunActivationMoments(woken);
+        ReturnList(woken);
+    }
+
+    /// <summary>
+    /// Switching off happens in the same two passes: the whole subtree is marked inactive, then each
+    /// object's behaviours have their sequences stopped and get their became-inactive moment. An object
+    /// that a moment switched back on is left alone from then on, so all its behaviours stay in play.
+    /// </summary>
+    private void Deactivate(SceneObject obj)
+    {
+        // Contacts end first, while the subtree still hears, so that it gets the exits of its enters.
+        // An exit handler may switch things again; then the object is judged as it stands after them.
+        _world.Physics.EndContactsOf(obj);
+        if (!obj.ActiveInHierarchy || ShouldBeActive(obj))
         {
-            if (components[i] is Behaviour b)
+            return;
+        }
+
+        List<SceneObject> sleeping = RentList();
+        MarkInactive(obj, sleeping);
+        for (int k = 0; k < sleeping.Count; k++)
+        {
+            SceneObject o = sleeping[k];
+            IReadOnlyList<Component> components = o.Components;
+            for (int i = 0; i < components.Count && !o.ActiveInHierarchy; i++)
             {
-                Create(b);
-                if (b.Enabled && obj.ActiveInHierarchy && !b.IsLive)
+                if (components[i] is Behaviour b)
                 {
-                    GoLive(b);
+                    _world.Sequences.StopAll(b);
+                    if (b.IsLive)
+                    {
+                        LeaveLive(b);
+                    }
                 }
             }
         }
 
+        ReturnList(sleeping);
+    }
+
+    private static void MarkActive(SceneObject obj, List<SceneObject> woken)
+    {
+        obj.ActiveInHierarchy = true;
+        woken.Add(obj);
         List<SceneObject> children = obj.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            // A moment above may have switched things again; each child is judged as things stand now.
-            Refresh(children[i]);
+            SceneObject child = children[i];
+            if (child.ActiveSelf && !child.IsDestroyed && !child.ActiveInHierarchy)
+            {
+                MarkActive(child, woken);
+            }
         }
     }
 
-    private void Deactivate(SceneObject obj)
+    private static void MarkInactive(SceneObject obj, List<SceneObject> sleeping)
     {
         obj.ActiveInHierarchy = false;
-        LeaveLiveAll(obj);
-        IReadOnlyList<Component> components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Behaviour b)
-            {
-                _world.Sequences.StopAll(b);
-            }
-        }
-
+        sleeping.Add(obj);
         List<SceneObject> children = obj.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            Refresh(children[i]);
+            if (children[i].ActiveInHierarchy)
+            {
+                MarkInactive(children[i], sleeping);
+            }
         }
+    }
+
+    private void RunActivationMoments(List<SceneObject> woken)
+    {
+        for (int k = 0; k < woken.Count; k++)
+        {
+            SceneObject o = woken[k];
+            IReadOnlyList<Component> components = o.Components;
+            for (int i = 0; i < components.Count && o.ActiveInHierarchy; i++)
+            {
+                if (components[i] is Behaviour b)
+                {
+                    Create(b);
+                    if (b.Enabled && o.ActiveInHierarchy && !b.IsLive)
+                    {
+                        GoLive(b);
+                    }
+                }
+            }
+        }
+    }
+
+    private List<SceneObject> RentList() => _lists.Count > 0 ? _lists.Pop() : [];
+
+    private void ReturnList(List<SceneObject> list)
+    {
+        list.Clear();
+        _lists.Push(list);
     }
 
     private void LeaveLiveAll(SceneObject obj)

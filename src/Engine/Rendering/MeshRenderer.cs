@@ -15,6 +15,12 @@ public sealed class MeshRenderer : Behaviour
 
     public Material Material { get; set; } = new("Default", Color.Grey);
 
+    /// <summary>
+    /// Radius in metres of a <see cref="PrimitiveShape.RoundedBox"/>'s edges, the same on every edge
+    /// whatever the box's scale; at most half the box's thinnest side.
+    /// </summary>
+    public float Bevel { get; set; } = 0.04f;
+
     /// <summary>Geometry that never moves; the window may merge it with the rest of the level's static geometry.</summary>
     public bool IsStatic { get; set; }
 

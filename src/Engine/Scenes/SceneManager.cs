@@ -177,7 +177,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            _log.Error($"Building scene '{definition.Name}' failed: {e.GetType().Name}: {e.Message}");
+            _log.Fault($"Building scene '{definition.Name}' failed: {e.GetType().Name}: {e.Message}");
         }
 
         return scene;
@@ -200,11 +200,10 @@ public sealed class SceneManager
         _live[0] = next;
         LoadCount++;
         next.IsLive = true;
+
+        // The whole scene is active before the first of its moments runs.
         List<SceneObject> nextRoots = [.. next.Roots];
-        foreach (SceneObject root in nextRoots)
-        {
-            _world.Lifecycle.Refresh(root);
-        }
+        _world.Lifecycle.ActivateScene(nextRoots);
 
         _log.Write($"Scene '{next.Name}' loaded.");
     }

@@ -5,6 +5,7 @@ using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Scenes.GamePlay;
+using SchoolDay.Game.Scenes.GamePlay.Guidance;
 using SchoolDay.Game.Scenes.Kit;
 using SchoolDay.Game.Scenes.MenuParts;
 using SchoolDay.Game.Scenes.Services;
@@ -62,6 +63,7 @@ public static class GamePlaySceneBuilder
         (SceneObject hurryUp, SceneObject timeUp) = GamePlayAudio.Build(scene, gc);
         TextLabel objective = GamePlayHud.Controls(scene, gc);
         GamePlayActors.Build(scene, gc, objective);
+        GuidanceBuilder.Build(scene, gc, objective);
         Flow.Timer countdown = GamePlayHud.InPlay(scene, gc, [.. LevelTimes], hurryUp, timeUp);
 
         SceneObject panels = UiKit.Canvas(scene, "PanelCanvas", sortOrder: 5);

@@ -47,6 +47,7 @@ public static class TestSceneBuilder
         ground.Transform.LocalScale = new Vector3(8, 1, 8);
 
         Boxes(scene);
+        ShapeRow(scene);
         Figures(scene);
         Sprites(scene);
         Ui(scene);
@@ -83,9 +84,10 @@ public static class TestSceneBuilder
             Vector3 at;
             if (i <= moving)
             {
-                // A row of turning boxes behind the figures.
+                // A row of turning shapes behind the figures.
                 at = new Vector3(-7.5f + (i * 0.95f), 2.6f, 10f);
                 box.AddComponent<Spinner>().DegreesPerSecond = 30f + (i * 7f);
+                mesh.Shape = TurningShapes[i % TurningShapes.Length];
                 size = 0.6f;
             }
             else
@@ -109,6 +111,55 @@ public static class TestSceneBuilder
             box.Transform.LocalScale = new Vector3(size);
             box.Transform.EulerAngles = new Vector3(0, (float)random.NextDouble() * 40f, 0);
         }
+    }
+
+    private static readonly PrimitiveShape[] TurningShapes = [PrimitiveShape.Box, PrimitiveShape.RoundedBox, PrimitiveShape.Wedge, PrimitiveShape.Cone, PrimitiveShape.Torus];
+
+    /// <summary>The shapes beyond the five primitives, standing in a row in the back right corner of the yard.</summary>
+    private static void ShapeRow(Scene scene)
+    {
+        SceneObject parent = scene.CreateObject("ShapeRow");
+        var paint = new Material("ShapePaint", new Color(0.85f, 0.45f, 0.3f));
+        PrimitiveShape[] shapes = [PrimitiveShape.RoundedBox, PrimitiveShape.Wedge, PrimitiveShape.Cone, PrimitiveShape.Torus, PrimitiveShape.Custom];
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            SceneObject o = scene.CreateObject(string.Create(CultureInfo.InvariantCulture, $"Shape{i}"), parent);
+            MeshRenderer mesh = o.AddComponent<MeshRenderer>();
+            mesh.Shape = shapes[i];
+            mesh.Material = paint;
+            mesh.IsStatic = true;
+            mesh.Bevel = 0.15f;
+            mesh.Mesh = shapes[i] == PrimitiveShape.Custom ? Pyramid() : null;
+            o.Transform.Position = new Vector3(4f + (i * 1.5f), 0.6f, 7f);
+            o.Transform.LocalScale = new Vector3(1.2f);
+            o.Transform.EulerAngles = new Vector3(0, -25f, 0);
+        }
+    }
+
+    /// <summary>A square pyramid built in code: four sloping sides on a square base.</summary>
+    private static MeshData Pyramid()
+    {
+        Vector3 top = new(0, 0.5f, 0);
+        Vector3[] foot = [new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, 0.5f), new(-0.5f, -0.5f, 0.5f)];
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        for (int i = 0; i < 4; i++)
+        {
+            Vector3 a = foot[i];
+            Vector3 b = foot[(i + 1) % 4];
+            Vector3 n = Vector3.Normalize(Vector3.Cross(b - a, top - a));
+            n = Vector3.Dot(n, a + b) < 0 ? -n : n;
+            vertices.AddRange([a, b, top]);
+            normals.AddRange([n, n, n]);
+            uvs.AddRange([new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 0)]);
+        }
+
+        vertices.AddRange(foot);
+        normals.AddRange([-Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY]);
+        uvs.AddRange([new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1)]);
+        int[] indices = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 12, 14, 15];
+        return new MeshData("Pyramid", [.. vertices], [.. normals], [.. uvs], indices);
     }
 
     private static void Figures(Scene scene)

@@ -13,6 +13,12 @@ internal sealed class Recorder(Journal journal, string who) : Behaviour
     /// <summary>Runs inside the per-frame step, after it is journalled.</summary>
     public Action? OnFrameDo { get; set; }
 
+    /// <summary>Runs inside the creation moment, after it is journalled.</summary>
+    public Action? OnCreatedDo { get; set; }
+
+    /// <summary>Runs inside the became-inactive moment, after it is journalled.</summary>
+    public Action? OnBecameInactiveDo { get; set; }
+
     /// <summary>Runs inside the first-frame moment, after it is journalled.</summary>
     public Action? OnFirstFrameDo { get; set; }
 
@@ -34,7 +40,11 @@ internal sealed class Recorder(Journal journal, string who) : Behaviour
 
     public void Note(string what) => Journal.Add($"{Who}.{what}");
 
-    protected internal override void OnCreated() => Note("Created");
+    protected internal override void OnCreated()
+    {
+        Note("Created");
+        OnCreatedDo?.Invoke();
+    }
 
     protected internal override void OnBecameActive() => Note("BecameActive");
 
@@ -54,7 +64,11 @@ internal sealed class Recorder(Journal journal, string who) : Behaviour
 
     protected internal override void OnLateFrame() => Note("LateFrame");
 
-    protected internal override void OnBecameInactive() => Note("BecameInactive");
+    protected internal override void OnBecameInactive()
+    {
+        Note("BecameInactive");
+        OnBecameInactiveDo?.Invoke();
+    }
 
     protected internal override void OnDestroyed() => Note("Destroyed");
 }

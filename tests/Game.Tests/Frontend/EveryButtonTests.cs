@@ -35,6 +35,7 @@ public class EveryButtonTests
 
         ScrollIntoView(target);
         run.Host.Step();
+        ChooseAnotherLevel(run, target);
         if (path.EndsWith("/PurchaseYesButton", StringComparison.Ordinal))
         {
             // The purchase alert only ever opens on a locked character.
@@ -76,6 +77,21 @@ public class EveryButtonTests
                 return;
             }
         }
+    }
+
+    /// <summary>A level card is a choice like a radio button: the card already chosen has nothing to change, so another level is chosen first.</summary>
+    private static void ChooseAnotherLevel(GameRun run, SceneObject target)
+    {
+        if (target.Parent?.Name != "LevelListContent")
+        {
+            return;
+        }
+
+        LevelSelectionHandler handler = run.World.Queries.FindOfType<LevelSelectionHandler>()!;
+        handler.Select_Level(target.Name == "Level0" ? 1 : 0);
+        handler.unlockAlertPanel.SetActive(false);
+        handler.LevelPricePanel.SetActive(false);
+        run.Host.Step();
     }
 
     private static void ShowWithParents(SceneObject target)

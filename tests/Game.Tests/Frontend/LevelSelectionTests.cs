@@ -27,23 +27,22 @@ public class LevelSelectionTests
         }
 
         Assert.Equal(scroll, run.Get<Scrollbar>("LevelScrollbar").Value);
-        Assert.False(run.IsActive("PlayBtn"));
+
+        // The framed level is the choice: Play is up and starts it.
+        Assert.True(run.IsActive("PlayBtn"));
+        Assert.Equal(unlocked, LevelSelectionHandler.Level_No);
     }
 
     [Fact]
-    public void The_scrollbar_brings_the_far_levels_into_view()
+    public void All_five_levels_are_in_view_and_take_a_click_at_once()
     {
-        using GameRun run = Menus.WithSave();
+        using GameRun run = Menus.WithSave(("Unlocked", 4));
         OpenLevels(run);
-        Assert.True(run.Click("Level0"));
-        Assert.False(run.Click("Level3"));
-        Assert.Equal(0.6f, run.Get<Scrollbar>("LevelScrollbar").HandleSize, 3);
-
-        run.Get<Scrollbar>("LevelScrollbar").Value = 1f;
-        run.Host.Step();
-        Assert.False(run.Click("Level0"));
-        run.Press("Level4");
-        Assert.Equal(4, LevelSelectionHandler.Level_No);
+        for (int i = LevelButtons.Length - 1; i >= 0; i--)
+        {
+            Assert.True(run.Click(LevelButtons[i]), LevelButtons[i]);
+            Assert.Equal(i, LevelSelectionHandler.Level_No);
+        }
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Game.Launch;
+using SchoolDay.Tests.Support;
 using SchoolDay.Packages.Ads;
 
 namespace SchoolDay.Game.Tests.Support;
@@ -19,6 +20,7 @@ public sealed class GameRun : IDisposable
         prepareData?.Invoke(DataDir);
         World = SchoolDayGame.Launch(new LaunchOptions { DataDirectory = DataDir, Scene = scene, Level = level, Ads = ads ?? AdSettings.Off });
         Host = new GameHost(World);
+        Faults = new FaultWatch(World);
         // The first frame applies the scene load and gives every object its first moments.
         Host.Step();
     }
@@ -28,6 +30,12 @@ public sealed class GameRun : IDisposable
     public GameWorld World { get; }
 
     public GameHost Host { get; }
+
+    /// <summary>Fails the test at dispose if the engine reported a fault it did not expect.</summary>
+    public FaultWatch Faults { get; }
+
+    /// <summary>This test provokes faults on purpose.</summary>
+    public void ExpectFaults() => Faults.ExpectFaults();
 
     public SceneObject? Find(string name) => World.Find(name);
 
@@ -41,6 +49,7 @@ public sealed class GameRun : IDisposable
     public GameRun Relaunch(string? scene = null, int? level = null)
     {
         World.Dispose();
+        Faults.Check();
         return new GameRun(scene, level, DataDir);
     }
 
@@ -54,5 +63,7 @@ public sealed class GameRun : IDisposable
         catch (IOException)
         {
         }
+
+        Faults.Dispose();
     }
 }

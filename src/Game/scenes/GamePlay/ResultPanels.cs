@@ -10,32 +10,26 @@ public static class ResultPanels
 {
     public static void Build(Game_Controller gc, SceneObject canvas)
     {
+        SceneObject dim = UiKit.FullPanel(canvas, "ResultDim", new Color(0.02f, 0.03f, 0.08f, 0.55f));
+        dim.SetActive(false);
         SceneObject completeMsg = Message(canvas, "LevelCompMsg", "Level Complete!", new Color(0.15f, 0.55f, 0.25f, 0.95f));
         gc.LevelCompMsg = completeMsg;
 
-        SceneObject completed = PanelKit.Dialog(canvas, "CompletedPanel", "Level Complete", new Vector2(720f, 440f));
-        SceneObject coins = UiKit.Group(completed, "CoinsImage", new Vector2(0f, -40f), new Vector2(300f, 90f));
+        SceneObject completed = PanelKit.Dialog(canvas, "CompletedPanel", "Level Complete", new Vector2(720f, 380f));
+        SceneObject coins = UiKit.Group(completed, "CoinsImage", new Vector2(0f, -45f), new Vector2(300f, 90f));
         UiKit.Picture(coins, "Coin", "coin", new Vector2(-70f, 0f), new Vector2(80f, 80f));
         UiKit.Label(coins, "Amount", "+500", new Vector2(50f, 0f), new Vector2(160f, 80f), fontSize: 44f);
         coins.SetActive(false);
         gc.CoinsImage = coins;
-        SceneObject mission = UiKit.Label(completed, "MissionCompletedMsg", "Mission completed! That was the whole school day.", new Vector2(0f, -40f), new Vector2(660f, 90f), fontSize: 30f).Owner;
+        SceneObject mission = UiKit.Label(completed, "MissionCompletedMsg", "Mission completed! That was the whole school day.", new Vector2(0f, -45f), new Vector2(660f, 90f), fontSize: 30f).Owner;
         mission.SetActive(false);
         gc.MissionCompletedMsg = mission;
-        UiKit.Button(completed, "NextLevelButton", "Next", new Vector2(PanelKit.Column(0, 3), 110f), PanelKit.ButtonSize, gc.NextLevel);
-        UiKit.Button(completed, "CompletedRestartButton", "Restart", new Vector2(PanelKit.Column(1, 3), 110f), PanelKit.ButtonSize, gc.Restart);
-        UiKit.Button(completed, "CompletedHomeButton", "Home", new Vector2(PanelKit.Column(2, 3), 110f), PanelKit.ButtonSize, gc.Home);
+        UiKit.Button(completed, "NextLevelButton", "Next", new Vector2(PanelKit.Column(0, 3), 95f), PanelKit.ButtonSize, gc.NextLevel);
+        UiKit.Button(completed, "CompletedRestartButton", "Restart", new Vector2(PanelKit.Column(1, 3), 95f), PanelKit.ButtonSize, gc.Restart);
+        UiKit.Button(completed, "CompletedHomeButton", "Home", new Vector2(PanelKit.Column(2, 3), 95f), PanelKit.ButtonSize, gc.Home);
         gc.CompletedPanel = completed;
 
-        // The rating prompt proper comes later; until then it only leads on to the completion panel.
-        SceneObject rate = PanelKit.Dialog(canvas, "RateusPanel", "Enjoying School Day?", new Vector2(680f, 340f));
-        PanelKit.Text(rate, "Text", "Tell us how you like the game.", -10f);
-        UiKit.Button(rate, "RateLaterButton", "Later", new Vector2(0f, 100f), PanelKit.ButtonSize, () =>
-        {
-            gc.RateusPanel.SetActive(false);
-            gc.CompletedPanel.SetActive(true);
-        });
-        gc.RateusPanel = rate;
+        gc.RateusPanel = RatingPrompt.Build(canvas);
 
         SceneObject alert = PanelKit.Dialog(canvas, "AlertPanel", "Thank you!", new Vector2(520f, 260f));
         UiKit.Button(alert, "AlertOkButton", "OK", new Vector2(0f, 60f), PanelKit.ButtonSize, () => gc.AlertPanel.SetActive(false));
@@ -43,20 +37,24 @@ public static class ResultPanels
 
         gc.LevelfailMsg = Message(canvas, "LevelfailMsg", "Level Failed", new Color(0.7f, 0.15f, 0.15f, 0.95f));
 
-        SceneObject offer = PanelKit.Dialog(canvas, "watchvideoPanel", "Out of time", new Vector2(720f, 420f));
-        PanelKit.Text(offer, "Text", "Watch a video to go on with 30 more seconds.", -30f, 620f);
+        SceneObject offer = PanelKit.Dialog(canvas, "watchvideoPanel", "Out of time", new Vector2(720f, 380f));
+        PanelKit.Text(offer, "Text", "Watch a video to go on with 30 more seconds.", -70f, 620f);
         ContinueAfterVideo continueBinding = offer.AddComponent<ContinueAfterVideo>();
         continueBinding.Controller = gc;
-        UiKit.Button(offer, "WatchVideoButton", "Watch video", new Vector2(0f, 60f), new Vector2(260f, 64f), continueBinding.Ask);
-        UiKit.Button(offer, "ContinueRestartButton", "Restart", new Vector2(PanelKit.Column(0, 2), 150f), PanelKit.ButtonSize, gc.Restart);
-        UiKit.Button(offer, "ContinueHomeButton", "Home", new Vector2(PanelKit.Column(1, 2), 150f), PanelKit.ButtonSize, gc.Home);
+        UiKit.Button(offer, "WatchVideoButton", "Watch video", new Vector2(0f, 10f), new Vector2(260f, 64f), continueBinding.Ask);
+        UiKit.Button(offer, "ContinueRestartButton", "Restart", new Vector2(PanelKit.Column(0, 2), 100f), PanelKit.ButtonSize, gc.Restart);
+        UiKit.Button(offer, "ContinueHomeButton", "Home", new Vector2(PanelKit.Column(1, 2), 100f), PanelKit.ButtonSize, gc.Home);
         gc.watchvideoPanel = offer;
 
-        SceneObject failed = PanelKit.Dialog(canvas, "FailedPanel", "Level Failed", new Vector2(680f, 340f));
-        PanelKit.Text(failed, "Text", "Try the level again.", -10f);
-        UiKit.Button(failed, "FailedRestartButton", "Restart", new Vector2(PanelKit.Column(0, 2), 100f), PanelKit.ButtonSize, gc.Restart);
-        UiKit.Button(failed, "FailedHomeButton", "Home", new Vector2(PanelKit.Column(1, 2), 100f), PanelKit.ButtonSize, gc.Home);
+        SceneObject failed = PanelKit.Dialog(canvas, "FailedPanel", "Level Failed", new Vector2(680f, 300f));
+        PanelKit.Text(failed, "Text", "Try the level again.", -25f);
+        UiKit.Button(failed, "FailedRestartButton", "Restart", new Vector2(PanelKit.Column(0, 2), 80f), PanelKit.ButtonSize, gc.Restart);
+        UiKit.Button(failed, "FailedHomeButton", "Home", new Vector2(PanelKit.Column(1, 2), 80f), PanelKit.ButtonSize, gc.Home);
         gc.FailedPanel = failed;
+
+        DimWhileShown dimming = canvas.AddComponent<DimWhileShown>();
+        dimming.Dim = dim;
+        dimming.Panels = [completeMsg, completed, gc.RateusPanel, gc.LevelfailMsg, offer, failed];
     }
 
     /// <summary>What a continue video watched to the end leads to: play goes on.</summary>

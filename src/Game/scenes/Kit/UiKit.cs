@@ -12,6 +12,13 @@ public static class UiKit
     public static readonly Color ButtonColor = new(0.98f, 0.62f, 0.16f);
     public static readonly Color TextColor = Color.White;
 
+    public static readonly Vector2 TopLeft = new(0f, 0f);
+    public static readonly Vector2 Top = new(0.5f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 0f);
+    public static readonly Vector2 BottomLeft = new(0f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 1f);
+    public static readonly Vector2 BottomRight = new(1f, 1f);
+
     /// <summary>A canvas over the whole window.</summary>
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0, SceneObject? parent = null)
     {
@@ -41,6 +48,38 @@ public static class UiKit
         image.Sprite = "panel";
         image.Color = color ?? PanelColor;
         return o;
+    }
+
+    /// <summary>A group over the whole parent that only places its children: a panel's root whose corner widgets <see cref="Pin"/> to the window's edges.</summary>
+    public static SceneObject Screen(SceneObject parent, string name)
+    {
+        SceneObject o = parent.Scene.CreateObject(name, parent);
+        o.AddComponent<UiRect>().Stretched();
+        return o;
+    }
+
+    /// <summary>
+    /// Moves a widget laid out round the 1280x720 reference's centre onto the edge or corner named by
+    /// <paramref name="anchor"/> (0,0 top-left to 1,1 bottom-right), keeping its distance from that edge,
+    /// so that it stays in its corner at every window shape. Its parent must cover the whole screen.
+    /// </summary>
+    public static T Pin<T>(T widget, Vector2 anchor)
+        where T : Component
+    {
+        Pin(widget.Owner, anchor);
+        return widget;
+    }
+
+    /// <summary>As <see cref="Pin{T}"/>, for a widget's object.</summary>
+    public static SceneObject Pin(SceneObject widget, Vector2 anchor)
+    {
+        UiRect rect = widget.GetComponent<UiRect>()!;
+        var reference = new Vector2(UiSystem.ReferenceWidth, UiSystem.ReferenceHeight);
+        Vector2 centre = (reference * 0.5f) + rect.Offset;
+        Vector2 pivotPoint = centre + ((anchor - new Vector2(0.5f)) * rect.Size);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
+        rect.Offset = pivotPoint - (anchor * reference);
+        return widget;
     }
 
     /// <summary>A group that only places its children; it draws nothing and lets the pointer through.</summary>

@@ -19,20 +19,27 @@ public static class CharacterSelectionBuilder
         SceneObject stage = CharacterStage.Build(ctx.Scene, out List<SceneObject> models);
 
         // No backdrop of its own: the stage shows through in the middle.
-        SceneObject panel = UiKit.Group(ctx.Canvas, "CharacterSelectionPanel", Vector2.Zero, new Vector2(1280, 720));
+        SceneObject panel = UiKit.Screen(ctx.Canvas, "CharacterSelectionPanel");
         Character_Selection handler = panel.AddComponent<Character_Selection>();
-        UiKit.Label(panel, "CharacterTitle", "Choose your character", new Vector2(0, -300), new Vector2(800, 70), 46f, new Color(0.2f, 0.2f, 0.45f)).Bold = true;
+        UiKit.Pin(UiKit.Label(panel, "CharacterTitle", "Choose your character", new Vector2(0, -300), new Vector2(800, 70), 46f, new Color(0.2f, 0.2f, 0.45f)), UiKit.Top).Bold = true;
+        CharacterNameText name = panel.AddComponent<CharacterNameText>();
+        SceneObject nameBox = UiKit.Pin(UiKit.Panel(panel, "CharacterNameBox", new Vector2(0, -232), new Vector2(220, 56), new Color(1f, 1f, 1f, 0.85f)), UiKit.Top);
+        nameBox.GetComponent<Image>()!.RaycastTarget = false;
+        name.Text = UiKit.Label(nameBox, "CharacterName", string.Empty, Vector2.Zero, new Vector2(210, 52), 36f, new Color(0.9f, 0.4f, 0.08f));
+        name.Text.RaycastTarget = false;
+        name.Text.Bold = true;
+        name.Names = CharacterStage.Names;
 
-        SceneObject wallet = UiKit.Panel(panel, "CashBar", new Vector2(500, -300), new Vector2(220, 60));
+        SceneObject wallet = UiKit.Pin(UiKit.Panel(panel, "CashBar", new Vector2(500, -300), new Vector2(220, 60)), UiKit.TopRight);
         UiKit.Picture(wallet, "CashIcon", "coin", new Vector2(-75, 0), new Vector2(44, 44));
         TextLabel cash = UiKit.Label(wallet, "CashLabel", "0", new Vector2(25, 0), new Vector2(150, 50), 32f, align: TextAlign.Left);
 
         UiKit.Button(panel, "PreviousButton", "<", new Vector2(-380, 0), new Vector2(110, 110), handler.PreviousModleBtn, fontSize: 56f);
         UiKit.Button(panel, "NextButton", ">", new Vector2(380, 0), new Vector2(110, 110), handler.NextModleBtn, fontSize: 56f);
-        UiKit.Button(panel, "CharacterBackButton", "Back", new Vector2(-530, -300), new Vector2(160, 60), ctx.Menu.BacktoMain);
+        UiKit.Pin(UiKit.Button(panel, "CharacterBackButton", "Back", new Vector2(-530, -300), new Vector2(160, 60), ctx.Menu.BacktoMain), UiKit.TopLeft);
 
-        // Beside the head, not over the character: the player should see who is locked.
-        Image lockImage = UiKit.Picture(panel, "LockImage", "lock", new Vector2(120, -140), new Vector2(80, 80));
+        // On the stand's rim beside her feet: the player sees at once who is locked, and nothing covers her.
+        Image lockImage = UiKit.Picture(panel, "LockImage", "lock", new Vector2(130, 160), new Vector2(64, 64));
         lockImage.Owner.SetActive(false);
 
         Button select = UiKit.Button(panel, "SelectButton", "Select", new Vector2(0, 270), new Vector2(320, 86), null, MenuDialogs.Confirm, 36f);

@@ -13,6 +13,9 @@ namespace SchoolDay.Game.Scenes.MenuParts;
 /// </summary>
 public static class CharacterStage
 {
+    /// <summary>The characters' names, by character number, as the selection shows them.</summary>
+    public static readonly string[] Names = ["Mia", "Leo", "Ella", "Zara"];
+
     /// <summary>The looks of characters 0 to 3, by character number.</summary>
     public static readonly Action<Figure>[] Looks =
     [

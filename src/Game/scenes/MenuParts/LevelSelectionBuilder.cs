@@ -8,7 +8,7 @@ using SchoolDay.Game.Scenes.Kit;
 namespace SchoolDay.Game.Scenes.MenuParts;
 
 /// <summary>
-/// The level-selection panel: five level buttons in a scrolled row, each with its number, its title,
+/// The level-selection panel: the five level buttons side by side, each with its number, its title,
 /// its highlight (child 0) and its lock with the price (child 3); the play button, the price panel,
 /// the unlock alert, a back button and the invite button; and the loading panel with its bar.
 /// </summary>
@@ -17,14 +17,20 @@ public static class LevelSelectionBuilder
     public const int HighlightChild = 0;
     public const int LockChild = 3;
 
-    /// <summary>Distance between the centres of two level buttons, in reference pixels.</summary>
-    public const float Pitch = 280f;
+    /// <summary>Distance between the centres of two level buttons, in reference pixels: all five fit the 1280 reference width.</summary>
+    public const float Pitch = 240f;
+
+    /// <summary>A level button's size.</summary>
+    private static readonly Vector2 Card = new(222f, 220f);
 
     private static readonly Color Highlight = new(1f, 0.86f, 0.1f);
-    private static readonly Color Locked = new(0.06f, 0.07f, 0.12f, 0.68f);
+    private static readonly Color Locked = new(0.06f, 0.07f, 0.12f, 0.72f);
 
-    /// <summary>Width of the highlight's frame round the chosen level's button.</summary>
-    private const float Frame = 8f;
+    /// <summary>A locked card's number and name: pale, so they read on the darkened card.</summary>
+    private static readonly Color LockedText = new(0.82f, 0.86f, 0.95f);
+
+    /// <summary>How far the highlight's frame reaches beyond the chosen level's button.</summary>
+    private const float Frame = 9f;
 
     /// <summary>Builds the panel, inactive as authored, and its handler.</summary>
     public static SceneObject Build(MenuContext ctx, Func<SceneObject> mainPanel, Action openCharacters)
@@ -32,15 +38,16 @@ public static class LevelSelectionBuilder
         // Solid: the stage and the school behind would only blur the level buttons.
         SceneObject panel = UiKit.FullPanel(ctx.Canvas, "LevelSelectionPanel", new Color(0.16f, 0.3f, 0.5f));
         LevelSelectionHandler handler = panel.AddComponent<LevelSelectionHandler>();
-        UiKit.Label(panel, "LevelTitle", "Choose a level", new Vector2(0, -290), new Vector2(800, 70), 48f).Bold = true;
-        UiKit.Label(panel, "LevelHint", "Pick a level, then press Play. Locked levels open with coins.", new Vector2(0, -225), new Vector2(900, 40), 24f, new Color(0.85f, 0.9f, 1f));
+        UiKit.Pin(UiKit.Label(panel, "LevelTitle", "Choose a level", new Vector2(0, -290), new Vector2(800, 70), 48f), UiKit.Top).Bold = true;
+        UiKit.Label(panel, "LevelHint", "The framed level is ready: press Play, or click another level. Locked levels open with coins.", new Vector2(0, -190), new Vector2(1100, 40), 24f, new Color(0.85f, 0.9f, 1f));
 
-        SceneObject wallet = UiKit.Panel(panel, "LevelCoinsBar", new Vector2(500, -290), new Vector2(220, 60));
+        SceneObject wallet = UiKit.Pin(UiKit.Panel(panel, "LevelCoinsBar", new Vector2(500, -290), new Vector2(220, 60)), UiKit.TopRight);
         UiKit.Picture(wallet, "LevelCoinIcon", "coin", new Vector2(-75, 0), new Vector2(44, 44));
         TextLabel coins = UiKit.Label(wallet, "LevelCoins", "0", new Vector2(25, 0), new Vector2(150, 50), 32f, align: TextAlign.Left);
 
-        // The row: a scroll view three buttons wide over content that holds all five, moved by the scrollbar.
-        SceneObject viewport = UiKit.Group(panel, "LevelList", new Vector2(0, -60), new Vector2(3 * Pitch, 240));
+        // The row: a scroll view as wide as its content, so all five levels show at once; its scrollbar
+        // stays wired but hidden, since there is nothing to scroll to.
+        SceneObject viewport = UiKit.Group(panel, "LevelList", new Vector2(0, -40), new Vector2(MenuPrices.Levels.Length * Pitch, 240));
         SceneObject content = UiKit.Group(viewport, "LevelListContent", Vector2.Zero, new Vector2(MenuPrices.Levels.Length * Pitch, 240));
         var buttons = new List<SceneObject>();
         for (int i = 0; i < MenuPrices.Levels.Length; i++)
@@ -48,26 +55,29 @@ public static class LevelSelectionBuilder
             buttons.Add(LevelButton(content, handler, i));
         }
 
-        Scrollbar bar = ScrollbarAt(panel, "LevelScrollbar", new Vector2(0, 95), new Vector2(3 * Pitch, 26));
+        Scrollbar bar = ScrollbarAt(panel, "LevelScrollbar", new Vector2(0, 115), new Vector2(3 * Pitch, 26));
+        bar.Owner.SetActive(false);
         ScrollView list = viewport.AddComponent<ScrollView>();
         list.Content = content.GetComponent<UiRect>();
         list.Scrollbar = bar;
 
-        Button play = UiKit.Button(panel, "PlayBtn", "Play", new Vector2(0, 270), new Vector2(320, 86), handler.GameStart, MenuDialogs.Confirm, 40f);
+        Button play = UiKit.Button(panel, "PlayBtn", "Play", new Vector2(0, 170), new Vector2(320, 86), handler.GameStart, MenuDialogs.Confirm, 40f);
         play.Owner.SetActive(false);
+        LevelChoiceOnOpen choice = panel.AddComponent<LevelChoiceOnOpen>();
+        choice.Handler = handler;
 
-        UiKit.Button(panel, "LevelBackButton", "Back", new Vector2(-530, -290), new Vector2(160, 60), () =>
+        UiKit.Pin(UiKit.Button(panel, "LevelBackButton", "Back", new Vector2(-530, -290), new Vector2(160, 60), () =>
         {
             panel.SetActive(false);
             mainPanel().SetActive(true);
             ctx.Click.Play();
-        });
-        UiKit.Button(panel, "LevelFriendsButton", "Friends", new Vector2(-480, 270), new Vector2(200, 64), () =>
+        }), UiKit.TopLeft);
+        UiKit.Pin(UiKit.Button(panel, "LevelFriendsButton", "Characters", new Vector2(-480, 280), new Vector2(200, 64), () =>
         {
             panel.SetActive(false);
             openCharacters();
-        });
-        Button invite = UiKit.Button(panel, "InviteButton", "Invite a friend", new Vector2(480, 270), new Vector2(240, 64), fontSize: 22f);
+        }), UiKit.BottomLeft);
+        Button invite = UiKit.Pin(UiKit.Button(panel, "InviteButton", "Invite a friend", new Vector2(480, 280), new Vector2(240, 64), fontSize: 22f), UiKit.BottomRight);
         NativeShareScrript share = invite.Owner.AddComponent<NativeShareScrript>();
         invite.AddHandler(share.SocialSharing);
 
@@ -109,23 +119,22 @@ public static class LevelSelectionBuilder
     {
         int price = MenuPrices.Levels[level];
         float x = (level - ((MenuPrices.Levels.Length - 1) / 2f)) * Pitch;
-        Button button = UiKit.Button(content, ButtonName(level), string.Empty, new Vector2(x, 0), new Vector2(240, 220), () => handler.Select_Level(level));
+        Button button = UiKit.Button(content, ButtonName(level), string.Empty, new Vector2(x, 0), Card, () => handler.Select_Level(level));
         SceneObject o = button.Owner;
 
-        // The highlight is a frame round the button, so the chosen level's own texts stay as readable as the others.
-        SceneObject highlight = UiKit.Group(o, "Highlight", Vector2.Zero, new Vector2(240 + (2 * Frame), 220 + (2 * Frame)));
-        FrameBar(highlight, "Top", new Vector2(0, -110 - (Frame / 2)), new Vector2(240 + (2 * Frame), Frame));
-        FrameBar(highlight, "Bottom", new Vector2(0, 110 + (Frame / 2)), new Vector2(240 + (2 * Frame), Frame));
-        FrameBar(highlight, "Left", new Vector2(-120 - (Frame / 2), 0), new Vector2(Frame, 220));
-        FrameBar(highlight, "Right", new Vector2(120 + (Frame / 2), 0), new Vector2(Frame, 220));
-        highlight.SetActive(false);
+        // The highlight is a rounded frame round the button, so the chosen level's own texts stay as readable as the others.
+        Image highlight = UiKit.Picture(o, "Highlight", "frame", Vector2.Zero, Card + new Vector2(2 * Frame), Highlight);
+        highlight.Owner.SetActive(false);
 
         // Under the button's shine, which would wash out white text.
-        UiKit.Label(o, "Number", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, -8), new Vector2(220, 50), 36f).Bold = true;
-        UiKit.Label(o, "Name", MenuPrices.LevelNames[level], new Vector2(0, 34), new Vector2(220, 40), 24f);
+        UiKit.Label(o, "Number", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, -8), new Vector2(210, 50), 36f).Bold = true;
+        UiKit.Label(o, "Name", MenuPrices.LevelNames[level], new Vector2(0, 34), new Vector2(210, 40), 24f);
 
-        SceneObject lockMarker = UiKit.Picture(o, "Lock", "panel", Vector2.Zero, new Vector2(240, 220), Locked).Owner;
+        // The lock darkens the card but leaves its number and name readable; its own texts sit on top.
+        SceneObject lockMarker = UiKit.Picture(o, "Lock", "panel", Vector2.Zero, Card, Locked).Owner;
         UiKit.Picture(lockMarker, "LockIcon", "lock", new Vector2(0, -62), new Vector2(56, 56));
+        UiKit.Label(lockMarker, "LockedNumber", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, -8), new Vector2(210, 50), 36f, LockedText).Bold = true;
+        UiKit.Label(lockMarker, "LockedName", MenuPrices.LevelNames[level], new Vector2(0, 34), new Vector2(210, 40), 24f, LockedText);
         UiKit.Picture(lockMarker, "PriceCoin", "coin", new Vector2(-40, 78), new Vector2(32, 32));
         UiKit.Label(lockMarker, "Price", Character_Selection.PriceText(price), new Vector2(30, 78), new Vector2(100, 40), 28f, align: TextAlign.Left);
         foreach (TextLabel label in o.GetComponentsInChildren<TextLabel>(includeInactive: true))
@@ -134,16 +143,6 @@ public static class LevelSelectionBuilder
         }
 
         return o;
-    }
-
-    private static void FrameBar(SceneObject frame, string name, Vector2 offset, Vector2 size)
-    {
-        SceneObject o = frame.Scene.CreateObject(name, frame);
-        o.AddComponent<UiRect>().Centered(offset, size);
-        Image bar = o.AddComponent<Image>();
-        bar.Sprite = "panel";
-        bar.Color = Highlight;
-        bar.RaycastTarget = false;
     }
 
     private static Scrollbar ScrollbarAt(SceneObject parent, string name, Vector2 offset, Vector2 size)

@@ -19,25 +19,33 @@ public static class MenuDialogs
     public const float MessageRow = 200f;
 
     /// <summary>A dialog named <paramref name="name"/>, inactive as authored; buttons go on the returned box.</summary>
-    public static SceneObject Modal(SceneObject parent, string name, string title, string message, out SceneObject box, out TextLabel text, float height = 340f)
+    public static SceneObject Modal(SceneObject parent, string name, string title, string message, out SceneObject box, out TextLabel text, float height = DefaultHeight)
     {
         SceneObject root = UiKit.FullPanel(parent, name, Dim);
         box = UiKit.Panel(root, name + "Box", Vector2.Zero, new Vector2(640, height), Box);
         UiKit.Label(box, name + "Title", title, new Vector2(0, (-height / 2) + 45), new Vector2(600, 50), 38f).Bold = true;
-        text = UiKit.Label(box, name + "Text", message, new Vector2(0, -20), new Vector2(580, 120), 26f);
+
+        // Right under the title: a one-line message reads as the title's sentence, a longer one has room for three lines.
+        text = UiKit.Label(box, name + "Text", message, new Vector2(0, (-height / 2) + 125), new Vector2(580, 100), 26f);
         root.SetActive(false);
         return root;
     }
 
+    /// <summary>A dialog box's height when its caller gives none: a title, up to three lines and a row of buttons.</summary>
+    public const float DefaultHeight = 310f;
+
+    /// <summary>The gift's box: one line more, for the coin under the message.</summary>
+    private const float GiftHeight = 350f;
+
     /// <summary>The y offset of a dialog's button row.</summary>
-    public static float ButtonRow(float height = 340f) => (height / 2) - 60;
+    public static float ButtonRow(float height = DefaultHeight) => (height / 2) - 60;
 
     /// <summary>The first-run gift's panel; its collect button closes it.</summary>
     public static SceneObject RewardPanel(MenuContext ctx)
     {
-        SceneObject panel = Modal(ctx.Canvas, "RewardPanel", "Welcome to School Day!", "Here is a gift of 200 coins to start your day.", out SceneObject box, out _);
-        UiKit.Picture(box, "RewardCoin", "coin", new Vector2(0, 35), new Vector2(50, 50));
-        UiKit.Button(box, "CollectButton", "Collect", new Vector2(0, ButtonRow()), new Vector2(240, 70), ctx.Close(panel), Confirm);
+        SceneObject panel = Modal(ctx.Canvas, "RewardPanel", "Welcome to School Day!", "Here is a gift of 200 coins to start your day.", out SceneObject box, out _, GiftHeight);
+        UiKit.Picture(box, "RewardCoin", "coin", new Vector2(0, 30), new Vector2(56, 56));
+        UiKit.Button(box, "CollectButton", "Collect", new Vector2(0, ButtonRow(GiftHeight)), new Vector2(240, 70), ctx.Close(panel), Confirm);
         return panel;
     }
 

@@ -1,0 +1,155 @@
+using System.Numerics;
+
+namespace SchoolDay.Game.Scenes.GamePlay.Plans;
+
+/// <summary>
+/// The school run: the road runs north (+Z) from the family's house at Z 0 to the school gate at Z 160,
+/// crossed by two side streets. Traffic keeps to the right: going north is the lane at +X. Beyond the
+/// gate lie the school's car park (east, +X) and the school house, whose front faces the gate; inside
+/// it the entrance hall and, west of it, the admin office.
+/// </summary>
+public static class StreetPlan
+{
+    public const float LaneWidth = 3.5f;
+
+    /// <summary>Kerb to kerb: two lanes.</summary>
+    public const float RoadWidth = LaneWidth * 2f;
+
+    public const float PavementWidth = 2.2f;
+
+    /// <summary>Where the road begins, south of the house, and where it meets the school gate.</summary>
+    public const float RoadStartZ = -30f;
+
+    public const float RoadEndZ = 160f;
+
+    /// <summary>The road's centre line, south to north, at X 0.</summary>
+    public static readonly Vector3 CentreStart = new(0f, 0f, RoadStartZ);
+
+    public static readonly Vector3 CentreEnd = new(0f, 0f, RoadEndZ);
+
+    /// <summary>The middle of the northbound lane: the correct side for the drive to school.</summary>
+    public const float NorthLaneX = LaneWidth / 2f;
+
+    /// <summary>The middle of the southbound lane: the wrong side on the way to school.</summary>
+    public const float SouthLaneX = -LaneWidth / 2f;
+
+    /// <summary>Which way is correct on each lane: northbound traffic drives at yaw 0, southbound at 180.</summary>
+    public const float NorthboundYaw = 0f;
+
+    public const float SouthboundYaw = 180f;
+
+    /// <summary>True when a car at <paramref name="x"/> heading <paramref name="yaw"/> degrees keeps to the right-hand side of the main road.</summary>
+    public static bool IsCorrectSide(float x, float yaw)
+    {
+        float heading = MathF.Cos(yaw * (MathF.PI / 180f));
+        return heading >= 0f ? x >= 0f : x <= 0f;
+    }
+
+    /// <summary>The side streets' crossings with the main road; the side streets run along X.</summary>
+    public static IReadOnlyList<Vector3> Junctions { get; } = [new(0f, 0f, 50f), new(0f, 0f, 110f)];
+
+    public const float SideStreetLength = 160f;
+
+    /// <summary>A zebra crossing in front of the school gate.</summary>
+    public static readonly Vector3 Crossing = new(0f, 0f, 150f);
+
+    // ---- Home and the van -------------------------------------------------------------------
+
+    /// <summary>The family's house, west of the road, its front door facing the road (+X).</summary>
+    public static readonly Pose HomeHouse = new(-14f, 0f, 2f, 90f);
+
+    /// <summary>The van's start: in the northbound lane beside the house, facing the school.</summary>
+    public static readonly Pose VanStart = new(NorthLaneX, 0f, 2f, 0f);
+
+    // ---- Pavements ----------------------------------------------------------------------------
+
+    /// <summary>The middle of the west and east pavements, south to north (walkers' routes).</summary>
+    public static IReadOnlyList<Vector3> WestPavement { get; } =
+        [new(-(RoadWidth / 2f) - (PavementWidth / 2f), 0f, RoadStartZ + 2f), new(-(RoadWidth / 2f) - (PavementWidth / 2f), 0f, RoadEndZ - 2f)];
+
+    public static IReadOnlyList<Vector3> EastPavement { get; } =
+        [new((RoadWidth / 2f) + (PavementWidth / 2f), 0f, RoadStartZ + 2f), new((RoadWidth / 2f) + (PavementWidth / 2f), 0f, RoadEndZ - 2f)];
+
+    /// <summary>Where the houses along the road stand: their fronts face the road.</summary>
+    public static IReadOnlyList<Pose> Houses { get; } =
+    [
+        new(14f, 0f, 20f, 270f), new(-14f, 0f, 30f, 90f), new(14f, 0f, 75f, 270f), new(-14f, 0f, 80f, 90f),
+        new(14f, 0f, 135f, 270f), new(-14f, 0f, 132f, 90f), new(-14f, 0f, -18f, 90f), new(14f, 0f, -12f, 270f),
+    ];
+
+    // ---- School grounds -----------------------------------------------------------------------
+
+    /// <summary>The school's fence runs along Z 160; the road goes through its gate.</summary>
+    public static readonly Opening SchoolGate = new(new Vector3(0f, 0f, RoadEndZ), 0f, 8f, 2f);
+
+    /// <summary>The asphalt of the school yard with the car park, inside the fence.</summary>
+    public static readonly Room SchoolYard = new("SchoolYard", -6f, 160f, 28f, 184f, 0f, 10f);
+
+    /// <summary>The painted bays along the car park's north edge, nose towards the school: centres, west to east.</summary>
+    public static IReadOnlyList<Pose> Bays { get; } =
+    [
+        new(6.4f, 0f, 178.5f, 0f), new(9.2f, 0f, 178.5f, 0f), new(12f, 0f, 178.5f, 0f), new(14.8f, 0f, 178.5f, 0f),
+        new(17.6f, 0f, 178.5f, 0f), new(20.4f, 0f, 178.5f, 0f), new(23.2f, 0f, 178.5f, 0f),
+    ];
+
+    /// <summary>Width (across) and length of one bay, inside its lines.</summary>
+    public static readonly Vector2 BaySize = new(2.8f, 5f);
+
+    /// <summary>The bay the van must park in: its centre and the heading a parked car has.</summary>
+    public static readonly Pose ParkingBay = new(14.8f, 0f, 178.5f, 0f);
+
+    /// <summary>Where the girl stands after getting out: on the driver's side of the bay, facing the school door.</summary>
+    public static readonly Pose GetOutSpot = new(12.9f, 0f, 177.5f, 300f);
+
+    // ---- School house -------------------------------------------------------------------------
+
+    /// <summary>The school house: front wall along Z 186 facing the gate, two storeys.</summary>
+    public static readonly Room School = new("School", -26f, 186f, 26f, 200f, 0f, 7.6f);
+
+    /// <summary>The school's front door into the entrance hall (inside is the hall).</summary>
+    public static readonly Opening SchoolDoor = new(new Vector3(0f, 0f, 186f), 180f, 2.2f, 2.5f);
+
+    public static readonly Room EntranceHall = new("EntranceHall", -5f, 186f, 5f, 194f, 0f, 3.4f);
+
+    public static readonly Room AdminOffice = new("AdminOffice", -15f, 186f, -5f, 194f, 0f, 3.4f);
+
+    /// <summary>From the admin office (inside) out into the entrance hall.</summary>
+    public static readonly Opening AdminDoor = new(new Vector3(-5f, 0f, 189.6f), 90f, 1.6f, 2.2f);
+
+    /// <summary>The admin desk, its working side to the north: the point is on the floor under its middle.</summary>
+    public static readonly Pose AdminDesk = new(-10.5f, 0f, 191.4f, 180f);
+
+    /// <summary>The admin lady's chair behind the desk, facing the visitor.</summary>
+    public static readonly Pose AdminChair = new(-10.5f, 0f, 192.3f, 180f);
+
+    /// <summary>In front of the desk, facing the admin lady: where the girl talks to her.</summary>
+    public static readonly Pose AdminVisitorSpot = new(-10.5f, 0f, 190.2f, 0f);
+
+    /// <summary>A second place before the desk, to the visitor's right.</summary>
+    public static readonly Pose AdminSecondSpot = new(-9.3f, 0f, 189.9f, 340f);
+
+    /// <summary>The counter along the office's east side, by its door.</summary>
+    public static readonly Pose AdminCounter = new(-6.2f, 0f, 192.3f, 270f);
+
+    /// <summary>A camera in the office's door corner, the desk, the lady and the visitor in view.</summary>
+    public static readonly Vector3 AdminCamera = new(-6.4f, 2f, 187.2f);
+
+    public static readonly Vector3 AdminCameraLook = new(-10.5f, 1f, 191.2f);
+
+    /// <summary>The walk from the parked van to the admin desk.</summary>
+    public static IReadOnlyList<Vector3> WalkToOffice { get; } =
+    [
+        GetOutSpot.Position,
+        new(6f, 0f, 183f),
+        SchoolDoor.Outside,
+        SchoolDoor.Inside,
+        AdminDoor.Outside,
+        AdminDoor.Inside,
+        AdminVisitorSpot.Position,
+    ];
+
+    /// <summary>A camera over the road behind the van at its start, for the drive's opening.</summary>
+    public static readonly Vector3 DriveCamera = new(6f, 3.5f, -8f);
+
+    public static readonly Vector3 DriveCameraLook = new(NorthLaneX, 1f, 6f);
+}
