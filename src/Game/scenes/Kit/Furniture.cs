@@ -166,7 +166,7 @@ public static class Furniture
         return b;
     }
 
-    /// <summary>A desk with a pedestal of drawers on its right and legs on its left.</summary>
+    /// <summary>A desk with a pedestal of drawers on its right and legs on its left; its user sits on its -Z side looking towards +Z.</summary>
     public static SceneObject Desk(SceneObject parent, string name, Pose pose, Vector2 size, float height = 0.76f, Material? top = null)
     {
         SceneObject d = Part.Prop(parent, name, pose);
@@ -177,14 +177,14 @@ public static class Furniture
         for (int i = 0; i < 3; i++)
         {
             float y = 0.14f + (i * (height - 0.2f) / 3f);
-            Part.Box(d, "Drawer", new Vector3(px, y + 0.1f, (size.Y / 2f) - 0.01f), new Vector3(0.38f, ((height - 0.2f) / 3f) - 0.03f, 0.02f), Palette.PaintedWood);
-            Part.Box(d, "Pull", new Vector3(px, y + 0.14f, (size.Y / 2f) + 0.01f), new Vector3(0.12f, 0.02f, 0.02f), Palette.Metal);
+            Part.Box(d, "Drawer", new Vector3(px, y + 0.1f, -(size.Y / 2f) + 0.01f), new Vector3(0.38f, ((height - 0.2f) / 3f) - 0.03f, 0.02f), Palette.PaintedWood);
+            Part.Box(d, "Pull", new Vector3(px, y + 0.14f, -(size.Y / 2f) - 0.01f), new Vector3(0.12f, 0.02f, 0.02f), Palette.Metal);
         }
 
         float lx = -(size.X / 2f) + 0.05f;
         Part.Box(d, "Leg", new Vector3(lx, (height - 0.04f) / 2f, (size.Y / 2f) - 0.05f), new Vector3(0.05f, height - 0.04f, 0.05f), wood);
         Part.Box(d, "Leg", new Vector3(lx, (height - 0.04f) / 2f, -(size.Y / 2f) + 0.05f), new Vector3(0.05f, height - 0.04f, 0.05f), wood);
-        Part.Box(d, "Modesty", new Vector3(0f, height * 0.6f, -(size.Y / 2f) + 0.03f), new Vector3(size.X - 0.1f, height * 0.5f, 0.02f), wood);
+        Part.Box(d, "Modesty", new Vector3(0f, height * 0.6f, (size.Y / 2f) - 0.03f), new Vector3(size.X - 0.1f, height * 0.5f, 0.02f), wood);
         Part.Block(d, new Vector3(0f, height / 2f, 0f), new Vector3(size.X, height, size.Y));
         return d;
     }

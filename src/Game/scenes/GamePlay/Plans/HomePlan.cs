@@ -94,8 +94,8 @@ public static class HomePlan
     /// <summary>The bed, head against the back wall: the pose's point is the middle of the mattress on the floor, facing the foot end.</summary>
     public static readonly Pose Bed = new(1.6f, Upstairs, 4.8f, 180f);
 
-    /// <summary>Her desk against the bedroom's right wall, facing into the room; the point is on the floor under the desk's middle.</summary>
-    public static readonly Pose Desk = new(2.55f, Upstairs, 2.1f, 270f);
+    /// <summary>Her desk against the bedroom's right wall, facing it (she sits on its room side); the point is on the floor under the desk's middle.</summary>
+    public static readonly Pose Desk = new(2.55f, Upstairs, 2.1f, 90f);
 
     /// <summary>Height of the desk's top above the bedroom floor.</summary>
     public const float DeskTop = 0.76f;
