@@ -84,6 +84,9 @@ public static class GamePlayActors
         var fingers = hand.AddComponent<SphereCollider>();
         fingers.Radius = 0.12f;
         fingers.IsTrigger = true;
+        // A body of its own, so what the hand touches is reported to the hand alone: reaching into a
+        // story volume is not the girl walking into it.
+        hand.AddComponent<Rigidbody>().IsKinematic = true;
         hand.AddComponent<HandReach>();
         Hand_objects hands = bodyObject.AddComponent<Hand_objects>();
         var wood = Shapes.Mat("Tray", 0.55f, 0.38f, 0.22f, "wood");
