@@ -177,7 +177,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            _log.Error($"Building scene '{definition.Name}' failed: {e.GetType().Name}: {e.Message}");
+            _log.Fault($"Building scene '{definition.Name}' failed: {e.GetType().Name}: {e.Message}");
         }
 
         return scene;

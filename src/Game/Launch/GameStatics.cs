@@ -2,6 +2,7 @@ using SchoolDay.Game.Flow;
 using SchoolDay.Game.Frontend;
 using SchoolDay.Game.Services;
 using SchoolDay.Game.Story;
+using SchoolDay.Game.World;
 using SchoolDay.Packages.AndroidBridge;
 using SchoolDay.Packages.Platform;
 using SchoolDay.Packages.ThirdPerson;
@@ -55,7 +56,13 @@ public static class GameStatics
         Hand_objects.ins = null;
         ThirdPersonCamera.VerticalLookOffset = ThirdPersonCamera.DefaultLookOffset;
 
+        // Driving
+        Car_Controller.instance = null;
+        Car_Controller.isParked = false;
+
         // Services
         AdsManager.Instance = null;
+        FireBaseHandler.fbaseInstance = null;
+        ServiceStandIns.Reset();
     }
 }

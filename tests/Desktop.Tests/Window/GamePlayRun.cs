@@ -5,6 +5,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Launch;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Desktop.Tests.Window;
 
@@ -86,6 +87,7 @@ public sealed class GamePlayRun : IDisposable
     private (Vector2 Skip, Vector2 Start, Vector2 Pause, Vector2 Resume) ButtonCentres()
     {
         using GameWorld world = SchoolDayGame.Launch(new LaunchOptions { Scene = "GamePlay", Level = Level, DataDirectory = Path.Combine(_folder, "layout") });
+        using var faults = new FaultWatch(world);
         var host = new GameHost(world);
         host.Advance(1.0);
         Vector2 skip = CentreOf(world, "SkipButton");

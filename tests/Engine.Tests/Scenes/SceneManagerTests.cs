@@ -2,6 +2,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.Tests.Support;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Engine.Tests.Scenes;
 
@@ -22,7 +23,10 @@ public class SceneManagerTests
             }
 
             Host = new GameHost(World);
+            Faults = new FaultWatch(World);
         }
+
+        public FaultWatch Faults { get; }
 
         public GameWorld World { get; } = new();
 
@@ -32,7 +36,11 @@ public class SceneManagerTests
 
         public int Builds { get; private set; }
 
-        public void Dispose() => World.Dispose();
+        public void Dispose()
+        {
+            World.Dispose();
+            Faults.Dispose();
+        }
     }
 
     [Theory]
@@ -126,6 +134,7 @@ public class SceneManagerTests
     public void An_object_kept_alive_by_its_scene_builder_is_in_play()
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         var journal = new Journal();
         world.Scenes.Add(new SceneDefinition("Menu", s =>
         {
@@ -217,6 +226,8 @@ public class SceneManagerTests
     public void A_builder_that_throws_is_logged_and_the_scene_still_opens_with_what_was_built()
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
+        faults.ExpectFaults();
         world.Scenes.Add(new SceneDefinition("Broken", s =>
         {
             s.CreateObject("Made");

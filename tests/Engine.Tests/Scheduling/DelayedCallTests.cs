@@ -159,6 +159,7 @@ public class DelayedCallTests
     public void A_throwing_call_is_logged_with_its_name_and_a_repeating_one_keeps_repeating()
     {
         using var t = new TestWorld(Frame);
+        t.ExpectFaults();
         Recorder r = t.Recorded("A", new Journal());
         int calls = 0;
         r.Repeat("Broken", () =>
