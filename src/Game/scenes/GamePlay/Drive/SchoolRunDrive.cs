@@ -77,17 +77,17 @@ public static class SchoolRunDrive
     private static void Arrow(SceneObject drive)
     {
         SceneObject arrow = Shapes.Marker(drive, "GuideArrow", StreetPlan.VanStart.At(0f, GoalHeight, 0f));
-        SceneObject model = Shapes.Marker(arrow, "Model", Vector3.Zero);
+        // A flat arrow whose tip rises towards the goal, so the chase camera behind it sees its shape and not its edge.
+        SceneObject model = Shapes.Marker(arrow, "Model", Vector3.Zero, pitch: -40f);
         var green = Shapes.Mat("ArrowPaint", 0.2f, 0.9f, 0.3f);
-        Shapes.Box(model, "Shaft", new Vector3(0f, 0f, -0.25f), new Vector3(0.22f, 0.12f, 0.9f), green).GetComponent<MeshRenderer>()!.IsStatic = false;
-        SceneObject head = Shapes.Box(model, "Head", new Vector3(0f, 0f, 0.4f), new Vector3(0.7f, 0.7f, 0.14f), green);
-        MeshRenderer cone = head.GetComponent<MeshRenderer>()!;
-        cone.Shape = PrimitiveShape.Cone;
-        cone.IsStatic = false;
+        Shapes.Box(model, "Shaft", new Vector3(0f, 0f, -0.3f), new Vector3(0.32f, 0.08f, 0.9f), green);
+        Shapes.Box(model, "HeadLeft", new Vector3(-0.2f, 0f, 0.2f), new Vector3(0.2f, 0.08f, 0.8f), green, yaw: 40f);
+        Shapes.Box(model, "HeadRight", new Vector3(0.2f, 0f, 0.2f), new Vector3(0.2f, 0.08f, 0.8f), green, yaw: -40f);
+        foreach (MeshRenderer mesh in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            mesh.IsStatic = false;
+        }
 
-        // The cone stands on Y; laid down it points along the arrow's forward axis.
-        head.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        head.Transform.LocalScale = new Vector3(0.7f, 0.55f, 0.7f);
         model.SetActive(false);
 
         arrow.AddComponent<ArrowCarrier>().Model = model;
