@@ -126,6 +126,9 @@ public sealed class TriggerAction : Behaviour
         label.Text = speakdialog[n];
         n++;
         line.SetActive(true);
+
+        // A panel that hides itself after each line must come back for the next one, or it goes unseen.
+        textPanel.SetActive(true);
     }
 
     /// <summary>The object's own label, else the first one among its active descendants, depth first.</summary>

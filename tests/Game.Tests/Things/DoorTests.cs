@@ -2,6 +2,9 @@ using System.Numerics;
 using SchoolDay.Engine.Animation;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Mathematics;
+using SchoolDay.Engine.Physics;
+using SchoolDay.Engine.Rendering;
+using SchoolDay.Game.Scenes.GamePlay.Things;
 using SchoolDay.Game.Story;
 
 namespace SchoolDay.Game.Tests.Things;
@@ -21,7 +24,6 @@ public class DoorTests
     public void The_button_opens_every_door_the_player_has_stood_at_and_each_volume_retires_a_second_later()
     {
         using var stage = new ThingsStage();
-        stage.EnsureWidgets();
         SceneObject player = stage.Body("Player");
         Door_Action a = Door(stage, "DoorA", new Vector3(0f, 0f, 0f), inner: true, out AnimationController leafA);
         Door_Action b = Door(stage, "DoorB", new Vector3(6f, 0f, 0f), inner: false, out AnimationController leafB);
@@ -63,7 +65,6 @@ public class DoorTests
     public void Another_tag_in_a_door_volume_neither_shows_the_button_nor_arms_the_door()
     {
         using var stage = new ThingsStage();
-        stage.EnsureWidgets();
         SceneObject hand = stage.Body("Hand");
         Door_Action door = Door(stage, "Door", Vector3.Zero, inner: true, out AnimationController leaf);
 
@@ -82,7 +83,6 @@ public class DoorTests
     public void Turning_to_the_knob_leaves_her_upright_whether_it_is_below_or_above_her_eyes(float sign)
     {
         using var stage = new ThingsStage();
-        stage.EnsureWidgets();
         Door_Action door = Door(stage, "Door", Vector3.Zero, inner: true, out _);
         SceneObject player = stage.Controller.MainPlayer;
         stage.Enter(player, door);
@@ -97,5 +97,32 @@ public class DoorTests
         door.Open();
         Quaternion upright = Angles.FromEuler(0f, 45f, 0f);
         Assert.True(MathF.Abs(Quaternion.Dot(upright, player.Transform.Rotation)) > 0.99999f, $"she ends turned {player.Transform.EulerAngles}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_house_door_swings_away_from_the_side_she_opens_it_from_and_then_lets_her_through(bool fromInside)
+    {
+        using var stage = new ThingsStage();
+        var wood = new Material("Door", Color.White);
+        DoorParts door = ThingsKit.Door(stage.Root, "Door", ThingsStage.Site, 0f, 1.2f, 2.1f, wood, wood);
+        SceneObject player = stage.Body("Player");
+        Door_Action side = fromInside ? door.Inner : door.Outer;
+        Collider leaf = door.Swing.Blocker!;
+
+        stage.Enter(player, side);
+        Assert.True(stage.Story.DoorButton.ActiveSelf);
+        Assert.True(leaf.Enabled);
+        stage.Controller.Door_open();
+        stage.Run.Advance(2.5);
+
+        // The leaf points along the door's outer side (+Z) when pushed from inside, and back into the room from outside.
+        Vector3 along = door.Swing.Transform.TransformDirection(Vector3.UnitX);
+        Assert.True(fromInside ? along.Z > 0.9f : along.Z < -0.9f, $"the leaf lies along {along}");
+        Assert.False(leaf.Enabled);
+        Assert.False(stage.Story.DoorButton.ActiveSelf);
+        Assert.False(door.Inner.Owner.ActiveSelf);
+        Assert.False(door.Outer.Owner.ActiveSelf);
     }
 }

@@ -17,7 +17,6 @@ public class ItemTests
     public void The_hand_takes_pet_food_and_books_and_touches_anything_else_again_and_again(string name, bool stays, string? objective)
     {
         using var stage = new ThingsStage();
-        stage.EnsureWidgets();
         string before = stage.Story.NextObjective.Text;
         SceneObject hand = stage.Body("Hand");
         Items_Handler item = stage.Volume<Items_Handler>("Item", Vector3.Zero);
@@ -27,6 +26,7 @@ public class ItemTests
         SceneObject done = stage.Thing("Done", true);
         item.nextActiveobjects = [next];
         item.DeactiveObjects = [done];
+        stage.Story.PickItemBtn.SetActive(true);
 
         stage.Enter(hand, item);
         Assert.False(stage.Story.PickItemBtn.ActiveSelf);
@@ -68,7 +68,6 @@ public class ItemTests
     public void Taking_the_uniform_dresses_every_model_of_the_shared_material_and_names_the_next_task()
     {
         using var stage = new ThingsStage();
-        stage.EnsureWidgets();
         SceneObject hand = stage.Body("Hand");
         var shared = new Material("Clothes", Color.White);
         MeshRenderer worn = stage.Shown("Wearer").GetComponent<MeshRenderer>()!;
@@ -80,6 +79,7 @@ public class ItemTests
         SceneObject next = stage.Thing("NextGoal", false);
         uniform.Active_obj = [next];
         stage.Controller.EmptyPanel.SetActive(false);
+        stage.Story.PickItemBtn.SetActive(true);
 
         stage.Enter(hand, uniform);
         Assert.Equal("checker", worn.Material.MainTexture);
@@ -116,7 +116,6 @@ public class ItemTests
     public void The_player_walking_into_an_item_is_not_her_hand_and_does_nothing(string kind)
     {
         using var stage = new ThingsStage();
-        stage.EnsureWidgets();
         SceneObject player = stage.Body("Player");
         SceneObject list = stage.Thing("Listed", false);
         var material = new Material("Clothes", Color.White);
@@ -128,6 +127,7 @@ public class ItemTests
             _ => Make<Objects_Handler>(stage, b => b.Active_obj = [list]),
         };
         stage.Controller.EmptyPanel.SetActive(false);
+        stage.Story.PickItemBtn.SetActive(true);
         string objective = stage.Story.NextObjective.Text;
 
         stage.Enter(player, item);

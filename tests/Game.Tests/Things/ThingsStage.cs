@@ -2,7 +2,6 @@ using System.Numerics;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Rendering;
-using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Story;
 using SchoolDay.Game.Tests.Support;
@@ -88,30 +87,6 @@ internal sealed class ThingsStage : IDisposable
     {
         body.Transform.Position = Away;
         Run.Advance(0.05);
-    }
-
-    /// <summary>The story's on-screen widgets that the scripts write to, made here when the scene has none yet.</summary>
-    public void EnsureWidgets()
-    {
-        Character_Controller story = Story;
-        if (story.DoorButton is null)
-        {
-            story.DoorButton = Thing("DoorButton", false);
-        }
-
-        if (story.PickItemBtn is null)
-        {
-            story.PickItemBtn = Thing("PickItemBtn", true);
-        }
-
-        if (story.DialogPanel is null)
-        {
-            SceneObject panel = Thing("DialogPanel", true);
-            SceneObject line = Run.World.CreateObject("Line", panel);
-            line.AddComponent<TextLabel>();
-            line.SetActive(false);
-            story.DialogPanel = panel;
-        }
     }
 
     public void Dispose() => Run.Dispose();

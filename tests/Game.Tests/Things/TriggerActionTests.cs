@@ -11,17 +11,19 @@ public class TriggerActionTests
 {
     private static TriggerAction Speaker(ThingsStage stage, out SceneObject line, params string[] lines)
     {
-        stage.EnsureWidgets();
+        // A panel of the fixture's own that never hides, so what the volume shows and leaves is plain.
+        SceneObject panel = stage.Thing("SpeechPanel", true);
+        line = stage.Run.World.CreateObject("Line", panel);
+        line.AddComponent<TextLabel>();
+        line.SetActive(false);
         TriggerAction volume = stage.Volume<TriggerAction>("Speaker", Vector3.Zero);
         volume.Isspeaking = true;
-        volume.textPanel = stage.Story.DialogPanel;
+        volume.textPanel = panel;
         volume.speakdialog = [.. lines];
-        line = stage.Story.DialogPanel.GetChild(0);
-        line.SetActive(false);
         return volume;
     }
 
-    private static string Shown(SceneObject line) => line.ActiveSelf ? line.GetComponentInChildren<TextLabel>()!.Text : "(hidden)";
+    private static string Shown(SceneObject line) => line.ActiveInHierarchy ? line.GetComponent<TextLabel>()!.Text : "(hidden)";
 
     [Fact]
     public void Three_lines_come_at_0_2_s_4_2_s_and_8_2_s_the_last_stays_and_a_second_visit_says_nothing()
@@ -62,6 +64,27 @@ public class TriggerActionTests
         stage.Enter(player, volume);
         stage.Run.Advance(5);
         Assert.Equal("(hidden)", Shown(line));
+    }
+
+    [Fact]
+    public void A_line_comes_up_in_the_game_s_dialogue_panel_even_though_it_hides_itself_between_lines()
+    {
+        using var stage = new ThingsStage();
+        SceneObject player = stage.Body("Player");
+        SceneObject panel = stage.Story.DialogPanel;
+        TriggerAction volume = stage.Volume<TriggerAction>("Speaker", Vector3.Zero);
+        volume.Isspeaking = true;
+        volume.textPanel = panel;
+        volume.speakdialog = ["Mind the stairs.", "Your bag is on your desk."];
+        Assert.False(panel.ActiveSelf);
+
+        stage.Enter(player, volume);
+        stage.Run.Advance(0.3);
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Equal("Mind the stairs.", panel.GetComponentInChildren<TextLabel>()!.Text);
+        stage.Run.Advance(4);
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Equal("Your bag is on your desk.", panel.GetComponentInChildren<TextLabel>()!.Text);
     }
 
     [Theory]

@@ -1,0 +1,130 @@
+using System.Numerics;
+using SchoolDay.Engine.Animation;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Physics;
+using SchoolDay.Engine.Rendering;
+using SchoolDay.Game.Story;
+
+namespace SchoolDay.Game.Scenes.GamePlay.Things;
+
+/// <summary>
+/// The levels' things as one call each: doors with a volume on either side, trigger volumes, the
+/// spots in reach of things to take, blinking rings round them and the sink's splash.
+/// </summary>
+public static class ThingsKit
+{
+    /// <summary>How deep each door volume reaches from the leaf into its room.</summary>
+    private const float DoorVolumeDepth = 1.2f;
+
+    private static readonly Material RingLight = new("Highlight", new Color(1f, 0.86f, 0.2f, 0.85f));
+
+    /// <summary>
+    /// A door in the doorway whose floor centre (in the middle of the wall) is <paramref name="centre"/>,
+    /// facing <paramref name="yaw"/> degrees from its inner side to its outer side: a leaf on a hinge at
+    /// the left post (seen walking out), a knob on each face, and a volume on each side. Opening from one
+    /// side retires both volumes.
+    /// </summary>
+    public static DoorParts Door(SceneObject parent, string name, Vector3 centre, float yaw, float width, float height, Material leafMaterial, Material knobMaterial)
+    {
+        SceneObject door = parent.Scene.CreateObject(name, parent);
+        door.Transform.Position = centre;
+        door.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+
+        SceneObject hinge = parent.Scene.CreateObject(name + "_Hinge", door);
+        hinge.Transform.LocalPosition = new Vector3(-width / 2f, 0f, 0f);
+        AnimationController leafPlayer = hinge.AddComponent<AnimationController>().WithStates(DoorSwing.Closed, DoorSwing.Inside, DoorSwing.Outside).StartingIn(DoorSwing.Closed);
+        DoorSwing swing = hinge.AddComponent<DoorSwing>();
+
+        SceneObject leaf = Moving(hinge, name + "_Leaf", PrimitiveShape.Box, new Vector3(width / 2f, height / 2f, 0f), new Vector3(width - 0.04f, height - 0.02f, 0.05f), leafMaterial);
+        swing.Blocker = leaf.AddComponent<BoxCollider>();
+        SceneObject innerKnob = Moving(hinge, name + "_KnobInside", PrimitiveShape.Sphere, new Vector3(width - 0.12f, 1f, -0.07f), new Vector3(0.08f), knobMaterial);
+        SceneObject outerKnob = Moving(hinge, name + "_KnobOutside", PrimitiveShape.Sphere, new Vector3(width - 0.12f, 1f, 0.07f), new Vector3(0.08f), knobMaterial);
+
+        Door_Action inner = DoorSide(door, name + "_Inside", width, -1f, leafPlayer, innerKnob, innertriger: true);
+        Door_Action outer = DoorSide(door, name + "_Outside", width, 1f, leafPlayer, outerKnob, innertriger: false);
+        inner.DeactiveObjs.Add(outer.Owner);
+        outer.DeactiveObjs.Add(inner.Owner);
+        return new DoorParts(door, inner, outer, swing);
+    }
+
+    /// <summary>A box trigger volume of <paramref name="size"/> centred at <paramref name="centre"/> (local to the parent), with a <typeparamref name="T"/> on it.</summary>
+    public static T Volume<T>(SceneObject parent, string name, Vector3 centre, Vector3 size, float yaw = 0f)
+        where T : Behaviour, new()
+    {
+        SceneObject o = parent.Scene.CreateObject(name, parent);
+        o.Transform.LocalPosition = centre;
+        o.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        BoxCollider box = o.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return o.AddComponent<T>();
+    }
+
+    /// <summary>A volume that speaks <paramref name="lines"/> in the dialogue panel the first time she walks in.</summary>
+    public static TriggerAction Speaker(SceneObject parent, string name, Vector3 centre, Vector3 size, params string[] lines)
+    {
+        TriggerAction speaker = Volume<TriggerAction>(parent, name, centre, size);
+        speaker.Isspeaking = true;
+        speaker.speakdialog = [.. lines];
+        return speaker;
+    }
+
+    /// <summary>The floor where she stands to take <paramref name="item"/>: the pick button shows there while the item is there.</summary>
+    public static PickSpot PickSpot(SceneObject parent, string name, Vector3 standAt, SceneObject item)
+    {
+        PickSpot spot = Volume<PickSpot>(parent, name, standAt + new Vector3(0f, 0.9f, 0f), new Vector3(1.4f, 1.8f, 1.4f));
+        spot.Item = item;
+        return spot;
+    }
+
+    /// <summary>A ring of light of <paramref name="diameter"/> metres lying at <paramref name="at"/>, blinking every half second.</summary>
+    public static FoodItem Ring(SceneObject parent, string name, Vector3 at, float diameter)
+    {
+        SceneObject holder = parent.Scene.CreateObject(name, parent);
+        holder.Transform.LocalPosition = at;
+        FoodItem blink = holder.AddComponent<FoodItem>();
+        blink.FoodBox = Moving(holder, name + "_Light", PrimitiveShape.Torus, Vector3.Zero, new Vector3(diameter, diameter * 0.3f, diameter), RingLight);
+        return blink;
+    }
+
+    /// <summary>A splash of water at <paramref name="at"/>, hidden until something switches it on; it then lives 4 s.</summary>
+    public static SceneObject Splash(SceneObject parent, string name, Vector3 at)
+    {
+        SceneObject splash = parent.Scene.CreateObject(name, parent);
+        splash.Transform.LocalPosition = at;
+        SpriteRenderer sprite = splash.AddComponent<SpriteRenderer>();
+        sprite.Sprite = "splash";
+        sprite.Color = new Color(0.75f, 0.9f, 1f, 0.95f);
+        sprite.Billboard = true;
+        splash.Transform.LocalScale = new Vector3(0.45f);
+        splash.AddComponent<WaterSplashing>();
+        splash.SetActive(false);
+        return splash;
+    }
+
+    /// <summary>Runs <paramref name="link"/> when the level's content is first switched on, when the player and her controls exist.</summary>
+    public static void Link(SceneObject parent, Action link) =>
+        parent.Scene.CreateObject("SceneLink", parent).AddComponent<SceneLink>().Link = link;
+
+    /// <summary>A shape that may move: drawn apart from the level's merged static geometry.</summary>
+    public static SceneObject Moving(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Material material)
+    {
+        SceneObject o = parent.Scene.CreateObject(name, parent);
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalScale = size;
+        MeshRenderer mesh = o.AddComponent<MeshRenderer>();
+        mesh.Shape = shape;
+        mesh.Material = material;
+        return o;
+    }
+
+    private static Door_Action DoorSide(SceneObject door, string name, float width, float side, AnimationController leaf, SceneObject knob, bool innertriger)
+    {
+        float depth = DoorVolumeDepth;
+        Door_Action action = Volume<Door_Action>(door, name, new Vector3(0f, 1f, side * ((depth / 2f) + 0.15f)), new Vector3(width + 0.3f, 2f, depth));
+        action._door = leaf;
+        action.door_knob = knob;
+        action.innertriger = innertriger;
+        return action;
+    }
+}
