@@ -71,13 +71,14 @@ public class SchoolRunDriveTests
         SceneObject next = run.Find("Obj_2")!;
         Assert.True(next.GetChild(0).ActiveInHierarchy);
         Assert.True(next.GetChild(1).ActiveInHierarchy);
-        Assert.Equal("L2_Trigger1", next.GetChild(1).Name);
+        Assert.NotNull(run.Find("L2_Trigger1"));
 
-        // The arrow now stands over the girl and points on along her walk, not back at the bay.
+        // The arrow now stands over the girl and points at the admin office, not back at the bay.
         run.Advance(0.2);
         SceneObject arrow = run.Find("GuideArrow")!;
         SceneObject goal = run.World.Queries.FindWithTag("target")!;
-        Assert.Equal("OfficeGoal", goal.Name);
+        Vector3 door = StreetPlan.AdminDoor.Centre;
+        Assert.True(new Vector2(goal.Transform.Position.X - door.X, goal.Transform.Position.Z - door.Z).Length() < 3f, $"goal at {goal.Transform.Position}");
         Vector3 towards = Vector3.Normalize(goal.Transform.Position - arrow.Transform.Position);
         Assert.True(Vector3.Dot(arrow.Transform.Forward, towards) > 0.99f);
         Assert.True(Vector3.Distance(arrow.Transform.Position, gc.MainPlayer.Transform.Position + new Vector3(0f, 2.3f, 0f)) < 0.3f);
@@ -97,6 +98,7 @@ public class SchoolRunDriveTests
         run.Host.Axis(InputState.Vertical, 1f);
         run.Advance(8);
         Assert.Equal(filled, Bar.FillAmount);
+        Assert.True(BarPanel.ActiveSelf);
         Assert.Equal(at, gc.Vehicle.Transform.Position);
         Assert.True(gc.Vehicle.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.DoesNotContain(" Parked Cont 1", run.World.Log.Lines);

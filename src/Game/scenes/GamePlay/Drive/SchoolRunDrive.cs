@@ -11,9 +11,9 @@ namespace SchoolDay.Game.Scenes.GamePlay.Drive;
 
 /// <summary>
 /// The school run's driving: the family's van outside the house, the road's lanes for the wrong-way
-/// alert, the school bay with its marking, the guidance arrow and its goals, the walk's goal and the
-/// admin office's volume that the parking opens, passers-by on the pavements and the neighbours'
-/// parked and moving cars.
+/// alert, the school bay with its marking and the drive's goal, the guidance arrow, passers-by on the
+/// pavements and the neighbours' parked and moving cars. The walk's side (the girl's place beside the
+/// bay, "Obj_2" with the office door's volume and goal) is the story's.
 /// </summary>
 public static class SchoolRunDrive
 {
@@ -36,15 +36,14 @@ public static class SchoolRunDrive
         road.Centre = [StreetPlan.CentreStart, StreetPlan.CentreEnd];
         road.HalfWidth = StreetPlan.RoadWidth / 2f;
 
-        SceneObject driveGoal = Bay(drive);
+        Bay(drive);
         Arrow(drive);
-        Walk(drive, driveGoal);
         Traffic(drive);
         Passersby(scene, level.Characters);
     }
 
-    /// <summary>The school bay: its volume tagged "Parking", its painted marking with the drive's goal over it, and the girl's place beside it.</summary>
-    private static SceneObject Bay(SceneObject drive)
+    /// <summary>The school bay: its volume tagged "Parking" and its painted marking with the drive's goal over it.</summary>
+    private static void Bay(SceneObject drive)
     {
         Pose bay = StreetPlan.ParkingBay;
         SceneObject root = Shapes.Marker(drive, "SchoolBay", bay.Position, bay.Yaw);
@@ -65,12 +64,10 @@ public static class SchoolRunDrive
         Shapes.Box(marking, "Front", new Vector3(0f, 0.035f, l / 2f), new Vector3(w, 0.01f, 0.15f), paint);
         Shapes.Box(marking, "Hatch", new Vector3(0f, 0.03f, 0f), new Vector3(w - 0.3f, 0.01f, l - 0.3f), Shapes.Mat("BayFill", 0.95f, 0.7f, 0.1f));
 
+        // The hand-over takes the marking away, and the goal with it, so the arrow turns to the next goal.
         SceneObject goal = Shapes.Marker(marking, "DriveGoal", new Vector3(0f, GoalHeight, 0f));
         goal.Tag = "target";
-
-        Pose girl = StreetPlan.GetOutSpot;
-        Shapes.Marker(root, "SchoolGirlPos_1", root.Transform.InverseTransformPoint(girl.Position), girl.Yaw - bay.Yaw);
-        return goal;
+        marking.AddComponent<GoalWithMarking>().Goal = goal;
     }
 
     /// <summary>The guidance arrow over the van (or the girl), pointing at the goal.</summary>
@@ -92,28 +89,6 @@ public static class SchoolRunDrive
 
         arrow.AddComponent<ArrowCarrier>().Model = model;
         arrow.AddComponent<Direction_Arroq>();
-    }
-
-    /// <summary>"Obj_2": the walk to the admin office (its goal) and the office's volume "L2_Trigger1" at its door, both shut until the van is parked.</summary>
-    private static void Walk(SceneObject drive, SceneObject driveGoal)
-    {
-        SceneObject next = Shapes.Marker(drive, "Obj_2", Vector3.Zero);
-
-        SceneObject way = Shapes.Marker(next, "WayToOffice", Vector3.Zero);
-        SceneObject goal = Shapes.Marker(way, "OfficeGoal", StreetPlan.WalkToOffice[^1]);
-        goal.Tag = "target";
-        WalkGoal walk = way.AddComponent<WalkGoal>();
-        walk.Previous = driveGoal;
-        walk.Goal = goal;
-        walk.Way = [.. StreetPlan.WalkToOffice];
-        way.SetActive(false);
-
-        Opening door = StreetPlan.AdminDoor;
-        SceneObject trigger = Shapes.Marker(next, "L2_Trigger1", door.Way.Position + new Vector3(0f, 1.1f, 0f), door.Way.Yaw);
-        var box = trigger.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(door.Width, 2.2f, 1f);
-        trigger.SetActive(false);
     }
 
     /// <summary>Cars parked in the car park and along the side streets, and two coming down the other lane.</summary>
