@@ -7,6 +7,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Storage;
 using SchoolDay.Game.Launch;
+using SchoolDay.Packages.Ads;
 using SchoolDay.Packages.Platform;
 
 namespace SchoolDay.Desktop;
@@ -108,6 +109,7 @@ public static class Program
 
             // Headless runs record the pages asked for; the window opens them in the player's browser.
             UrlOpener = options.Headless ? null : new SystemUrlOpener(),
+            Ads = options.NoAds ? AdSettings.Off : AdSettings.Standard,
         });
 
         int result;

@@ -13,18 +13,19 @@ public static class CommandLineParser
     {
         options = null;
         var headless = new Option<bool>("--headless") { Description = "Run the real frame loop without a window, sound or device input." };
-        var fixedDt = new Option<float>("--fixed-dt") { Description = "Real seconds each headless frame accounts for.", DefaultValueFactory = _ => 1f / 60f };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
-        var seconds = new Option<double?>("--seconds") { Description = "Stop after this many seconds of real time." };
-        var scene = new Option<string?>("--scene") { Description = $"Start in this scene ({string.Join(", ", SchoolDayGame.SceneNames)}); by default the first." };
-        var level = new Option<int?>("--level") { Description = $"Choose level N (0 to {SchoolDayGame.LevelCount - 1}) before the first scene, as the level selection would." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save file and the log in this folder (default $XDG_DATA_HOME/SchoolDay, or ~/.local/share/SchoolDay). One running game per folder." };
-        var script = new Option<string?>("--script") { Description = "Timed input, one command a line: 'at SECONDS click NAME', 'at SECONDS key down|up KEY', 'at SECONDS axis NAME VALUE', 'at SECONDS place NAME X Y Z', 'at SECONDS pointer X Y [down|up]' (window pixels)." };
-        var dump = new Option<string?>("--dump") { Description = "At exit, write the scene, clock, objects, store and log as JSON to this file." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Window only: write a PNG of the window after the last frame (or at exit)." };
-        var window = new Option<string?>("--window") { Description = "Window only: its size as WIDTHxHEIGHT (default 1280x720)." };
+        var fixedDt = new Option<float?>("--fixed-dt") { Description = "Real seconds each headless frame accounts for (default 1/60).", HelpName = "S" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", HelpName = "N" };
+        var seconds = new Option<double?>("--seconds") { Description = "Stop after this many seconds of real time.", HelpName = "S" };
+        var scene = new Option<string?>("--scene") { Description = $"Start in this scene ({string.Join(", ", SchoolDayGame.SceneNames)}); by default the first.", HelpName = "NAME" };
+        var level = new Option<int?>("--level") { Description = $"Choose level N (0 to {SchoolDayGame.LevelCount - 1}) before the first scene, as the level selection would.", HelpName = "N" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save file and the log in this folder (default $XDG_DATA_HOME/SchoolDay, or ~/.local/share/SchoolDay). One running game per folder.", HelpName = "DIR" };
+        var script = new Option<string?>("--script") { Description = "Timed input, one command a line: 'at SECONDS click NAME', 'at SECONDS key down|up KEY', 'at SECONDS axis NAME VALUE', 'at SECONDS place NAME X Y Z', 'at SECONDS pointer X Y [down|up]' (window pixels).", HelpName = "FILE" };
+        var dump = new Option<string?>("--dump") { Description = "At exit, write the scene, clock, objects, store and log as JSON to this file.", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Window only: write a PNG of the window after the last frame (or at exit).", HelpName = "FILE" };
+        var window = new Option<string?>("--window") { Description = "Window only: its size as WIDTHxHEIGHT (default 1280x720).", HelpName = "WxH" };
+        var noAds = new Option<bool>("--no-ads") { Description = "Switch every ad network off: no ad is ever ready, and asking for a video says so." };
 
-        Validate(fixedDt, v => float.IsFinite(v) && v is > 0f and <= 1f, _ => "--fixed-dt must be a number of seconds above 0 and at most 1.");
+        Validate(fixedDt, v => v is null || (float.IsFinite(v.Value) && v is > 0f and <= 1f), _ => "--fixed-dt must be a number of seconds above 0 and at most 1.");
         Validate(frames, v => v is null or >= 0, _ => "--frames must be a whole number, 0 or more.");
         Validate(seconds, v => v is null || (double.IsFinite(v.Value) && v >= 0), _ => "--seconds must be a number of seconds, 0 or more.");
         Validate(scene, v => v is null || SchoolDayGame.SceneNames.Contains(v), v => $"--scene '{v}' is not a scene of the game; the scenes are: {string.Join(", ", SchoolDayGame.SceneNames)}.");
@@ -34,7 +35,7 @@ public static class CommandLineParser
 
         var root = new RootCommand("School Day: a school girl's day in five levels.")
         {
-            headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window,
+            headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window, noAds,
         };
 
         ParseResult result = root.Parse(args);
@@ -80,7 +81,7 @@ public static class CommandLineParser
         options = new RunOptions
         {
             Headless = result.GetValue(headless),
-            FixedDt = result.GetValue(fixedDt),
+            FixedDt = result.GetValue(fixedDt) ?? (1f / 60f),
             Frames = result.GetValue(frames),
             Seconds = result.GetValue(seconds),
             Scene = result.GetValue(scene),
@@ -91,6 +92,7 @@ public static class CommandLineParser
             ScreenshotPath = result.GetValue(screenshot),
             WindowWidth = width,
             WindowHeight = height,
+            NoAds = result.GetValue(noAds),
         };
         return 0;
     }

@@ -101,17 +101,17 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>A fixed step found another collider newly inside one of this object's trigger volumes, or this object newly inside another's.</summary>
+    /// <summary>A fixed step found the first collider of another object touching this object's trigger volumes (or its body's colliders), or this object newly inside another's volume; one report per object, however many of its colliders touch.</summary>
     protected internal virtual void OnTriggerEntered(Collider other)
     {
     }
 
-    /// <summary>Every fixed step while a trigger contact lasts.</summary>
+    /// <summary>Once every fixed step while any trigger contact with that other object lasts.</summary>
     protected internal virtual void OnTriggerStayed(Collider other)
     {
     }
 
-    /// <summary>A trigger contact ended: the two parted, or one was disabled, switched off or destroyed.</summary>
+    /// <summary>The last trigger contact with that other object ended: they parted, or a collider was disabled, switched off or destroyed (an object going off or being destroyed hears this just before). Every enter gets its exit.</summary>
     protected internal virtual void OnTriggerExited(Collider other)
     {
     }
@@ -121,7 +121,11 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Starts a timed sequence under the name of the operation that starts it. Its first step runs at once.</summary>
+    /// <summary>
+    /// Starts a timed sequence under the name of the operation that starts it. Its first step runs at once.
+    /// It runs until it ends or is stopped, or its object is switched off or destroyed; disabling this
+    /// behaviour alone leaves it running.
+    /// </summary>
     protected SequenceHandle StartSequence(string name, IEnumerator<Wait> routine) => World.Sequences.Start(this, name, routine);
 
     /// <summary>Stops every running copy of the named sequence of this behaviour.</summary>

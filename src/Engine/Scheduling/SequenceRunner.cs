@@ -7,7 +7,7 @@ namespace SchoolDay.Engine.Scheduling;
 /// <summary>
 /// Runs timed sequences: iterator methods that yield <see cref="Wait"/> values. A sequence belongs to a
 /// behaviour and is known by the name of the operation that started it; several copies may run at once.
-/// Switching the owner's object off or destroying it stops its sequences.
+/// Switching the owner's object off or destroying it stops its sequences; disabling the owner alone does not.
 /// </summary>
 public sealed class SequenceRunner
 {

@@ -62,5 +62,7 @@ public static class GameStatics
 
         // Services
         AdsManager.Instance = null;
+        FireBaseHandler.fbaseInstance = null;
+        ServiceStandIns.Reset();
     }
 }

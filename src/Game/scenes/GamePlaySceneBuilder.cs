@@ -5,7 +5,10 @@ using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Scenes.GamePlay;
+using SchoolDay.Game.Scenes.GamePlay.Guidance;
 using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.Scenes.MenuParts;
+using SchoolDay.Game.Scenes.Services;
 
 namespace SchoolDay.Game.Scenes;
 
@@ -60,6 +63,7 @@ public static class GamePlaySceneBuilder
         (SceneObject hurryUp, SceneObject timeUp) = GamePlayAudio.Build(scene, gc);
         TextLabel objective = GamePlayHud.Controls(scene, gc);
         GamePlayActors.Build(scene, gc, objective);
+        GuidanceBuilder.Build(scene, gc, objective);
         Flow.Timer countdown = GamePlayHud.InPlay(scene, gc, [.. LevelTimes], hurryUp, timeUp);
 
         SceneObject panels = UiKit.Canvas(scene, "PanelCanvas", sortOrder: 5);
@@ -69,5 +73,8 @@ public static class GamePlaySceneBuilder
         HudLock hudLock = countdown.Owner.AddComponent<HudLock>();
         hudLock.Buttons = [gc.GameUI[0].GetComponent<Button>()!, gc.GameUI[1].GetComponent<Button>()!];
         hudLock.Dialogs = [gc.PausePanel, gc.skiplevelPanel];
+
+        MenuDialogs.Toast(scene);
+        ServiceObjects.Build(scene);
     }
 }

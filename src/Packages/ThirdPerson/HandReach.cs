@@ -7,7 +7,7 @@ namespace SchoolDay.Packages.ThirdPerson;
 /// <summary>
 /// Keeps its object (the character's hand collider) at the right hand: at the side while the
 /// character stands or walks, and out in front and down while "Pick" plays, so what the hand reaches
-/// for is touched at the height of a table, a bed or a shelf.
+/// for is touched on a desk, a table or a counter in front of her.
 /// </summary>
 public sealed class HandReach : Behaviour
 {
@@ -19,7 +19,7 @@ public sealed class HandReach : Behaviour
     public Vector3 Rest { get; set; } = new(0.24f, 0.72f, 0.08f);
 
     /// <summary>How far from <see cref="Rest"/> the hand goes at the height of a pick.</summary>
-    public Vector3 Reach { get; set; } = new(-0.08f, -0.3f, 0.55f);
+    public Vector3 Reach { get; set; } = new(-0.1f, 0.15f, 0.55f);
 
     /// <summary>Seconds of one pick, out and back.</summary>
     public float PickLength { get; set; } = 1.8f;

@@ -17,6 +17,7 @@ public sealed class VehicleCamera : Behaviour
 
     private float _yaw;
     private float _reach;
+    private bool _placed;
 
     public Transform? Target { get; set; }
 
@@ -46,13 +47,7 @@ public sealed class VehicleCamera : Behaviour
     /// <summary>Runs whenever the camera is switched on: it starts right behind the car, with no swoop.</summary>
     protected override void OnBecameActive()
     {
-        if (Target is null)
-        {
-            return;
-        }
-
-        _yaw = Heading(Target.Forward, 0f);
-        _reach = Distance;
+        _placed = false;
         Place(1f);
     }
 
@@ -64,6 +59,14 @@ public sealed class VehicleCamera : Behaviour
         if (Target is null)
         {
             return;
+        }
+
+        if (!_placed)
+        {
+            _placed = true;
+            _yaw = Heading(Target.Forward, 0f);
+            _reach = Distance;
+            blend = 1f;
         }
 
         float wantedYaw = Heading(Target.Forward, _yaw);

@@ -2,18 +2,23 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Game.Launch;
 using SchoolDay.Tests.Support;
+using SchoolDay.Packages.Ads;
 
 namespace SchoolDay.Game.Tests.Support;
 
-/// <summary>A fresh launch of the real game in a temp data folder, driven headless like a player would.</summary>
+/// <summary>
+/// A fresh launch of the real game in a temp data folder, driven headless like a player would. The ad
+/// networks are off unless a test brings its own settings, so an advert never lies over what a test
+/// clicks.
+/// </summary>
 public sealed class GameRun : IDisposable
 {
-    public GameRun(string? scene = null, int? level = null, string? dataDir = null, Action<string>? prepareData = null)
+    public GameRun(string? scene = null, int? level = null, string? dataDir = null, Action<string>? prepareData = null, AdSettings? ads = null)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "schoolday-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         prepareData?.Invoke(DataDir);
-        World = SchoolDayGame.Launch(new LaunchOptions { DataDirectory = DataDir, Scene = scene, Level = level });
+        World = SchoolDayGame.Launch(new LaunchOptions { DataDirectory = DataDir, Scene = scene, Level = level, Ads = ads ?? AdSettings.Off });
         Host = new GameHost(World);
         Faults = new FaultWatch(World);
         // The first frame applies the scene load and gives every object its first moments.

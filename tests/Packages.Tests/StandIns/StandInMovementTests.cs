@@ -33,7 +33,7 @@ public class StandInMovementTests
                 var box = mover.AddComponent<BoxCollider>();
                 box.Size = new Vector3(1.9f, 1.7f, 4.3f);
                 box.Center = new Vector3(0, 0.87f, 0);
-                mover.AddComponent<Vehicles.ArcadeCar>().Body = mover.GetComponent<Rigidbody>();
+                mover.AddComponent<SchoolDay.Packages.Vehicles.ArcadeCar>().Body = mover.GetComponent<Rigidbody>();
             }
             else
             {

@@ -22,7 +22,7 @@ public class HandAndStickTests
         world.Scenes.Add(new SceneDefinition("Bedroom", scene =>
         {
             SceneObject bag = scene.CreateObject("Bag");
-            bag.Transform.Position = new Vector3(0.15f, 0.45f, 0.6f);
+            bag.Transform.Position = new Vector3(0.15f, 0.85f, 0.65f);
             var box = bag.AddComponent<BoxCollider>();
             box.Size = new Vector3(0.3f, 0.3f, 0.15f);
             box.IsTrigger = true;

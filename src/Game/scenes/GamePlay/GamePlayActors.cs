@@ -89,7 +89,7 @@ public static class GamePlayActors
         var wood = Shapes.Mat("Tray", 0.55f, 0.38f, 0.22f, "wood");
         hands.Plate = Carried(Shapes.Cylinder(bodyObject, "Plate", new Vector3(0f, 0.95f, 0.35f), new Vector3(0.3f, 0.02f, 0.3f), Shapes.Mat("China", 0.97f, 0.97f, 0.97f)));
         hands.SchoolBag = Carried(Shapes.Box(bodyObject, "SchoolBag", new Vector3(0f, 1f, -0.2f), new Vector3(0.32f, 0.4f, 0.15f), Shapes.Mat("Bag", 0.8f, 0.2f, 0.35f)));
-        hands.laptop = Carried(Shapes.Box(bodyObject, "Laptop", new Vector3(0f, 0.95f, 0.3f), new Vector3(0.34f, 0.03f, 0.24f), Shapes.Mat("Laptop", 0.3f, 0.3f, 0.32f)));
+        hands.laptop = Carried(Shapes.Box(bodyObject, "HeldLaptop", new Vector3(0f, 0.95f, 0.3f), new Vector3(0.34f, 0.03f, 0.24f), Shapes.Mat("Laptop", 0.3f, 0.3f, 0.32f)));
         SceneObject tray = Shapes.Marker(bodyObject, "BurgerTray", new Vector3(0f, 0.95f, 0.35f));
         Shapes.Box(tray, "Tray", Vector3.Zero, new Vector3(0.4f, 0.03f, 0.3f), wood);
         Shapes.Sphere(tray, "Burger", new Vector3(0f, 0.07f, 0f), 0.12f, Shapes.Mat("Burger", 0.8f, 0.55f, 0.25f));

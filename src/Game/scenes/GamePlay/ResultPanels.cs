@@ -39,11 +39,9 @@ public static class ResultPanels
 
         SceneObject offer = PanelKit.Dialog(canvas, "watchvideoPanel", "Out of time", new Vector2(720f, 380f));
         PanelKit.Text(offer, "Text", "Watch a video to go on with 30 more seconds.", -70f, 620f);
-        UiKit.Button(offer, "WatchVideoButton", "Watch video", new Vector2(0f, 10f), new Vector2(260f, 64f), () =>
-        {
-            gc.Watch_Video();
-            ContinueVideoWatched(gc);
-        });
+        ContinueAfterVideo continueBinding = offer.AddComponent<ContinueAfterVideo>();
+        continueBinding.Controller = gc;
+        UiKit.Button(offer, "WatchVideoButton", "Watch video", new Vector2(0f, 10f), new Vector2(260f, 64f), continueBinding.Ask);
         UiKit.Button(offer, "ContinueRestartButton", "Restart", new Vector2(PanelKit.Column(0, 2), 100f), PanelKit.ButtonSize, gc.Restart);
         UiKit.Button(offer, "ContinueHomeButton", "Home", new Vector2(PanelKit.Column(1, 2), 100f), PanelKit.ButtonSize, gc.Home);
         gc.watchvideoPanel = offer;
@@ -59,10 +57,7 @@ public static class ResultPanels
         dimming.Panels = [completeMsg, completed, gc.RateusPanel, gc.LevelfailMsg, offer, failed];
     }
 
-    /// <summary>
-    /// What a watched continue video leads to: play goes on. There is no ad façade yet, so the
-    /// watch-video button calls this at once; the façade's rewarded-video completion will call it instead.
-    /// </summary>
+    /// <summary>What a continue video watched to the end leads to: play goes on.</summary>
     public static void ContinueVideoWatched(Game_Controller gc) => gc.Level_Resumed();
 
     /// <summary>A banner message; its first text label is the one the countdown writes the reason into.</summary>
