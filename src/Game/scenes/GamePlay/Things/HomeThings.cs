@@ -95,40 +95,37 @@ public static class HomeThings
         ThingsKit.Door(parent, name, opening.Centre, opening.Yaw, opening.Width - 0.1f, opening.Height - 0.05f, leaf, knob);
     }
 
-    /// <summary>Her uniform folded at the foot of her bed, hidden until she has her bag.</summary>
+    /// <summary>Her uniform folded on the foot of her bed, hidden until she has her bag.</summary>
     private static SceneObject Uniform(SceneObject parent, Material clothes, SceneObject next)
     {
-        // She stands at the foot of the bed facing it; her reaching hand finds the clothes there.
-        Pose stand = HomePlan.Bed.Moved(0f, 1.85f, 180f);
-        Vector3 lying = HomePlan.Bed.At(0f, 0.55f, 1f);
+        // She faces the bed from its foot, whose edge is 1.075 m from the mattress's middle.
+        Pose facing = HomePlan.Bed.Reverse();
+        Vector3 edge = HomePlan.Bed.At(0f, 0f, 1.075f);
+        Vector3 folded = HomePlan.Bed.At(0f, 0.6f, 0.75f);
         SceneObject goal = parent.Scene.CreateObject("UniformGoal", parent);
-        Uniformchange uniform = ThingsKit.Volume<Uniformchange>(goal, "SchoolUniform", stand.At(0f, 0.85f, 0.65f), new Vector3(0.9f, 0.5f, 0.8f));
+        Uniformchange uniform = ThingsKit.ItemBox<Uniformchange>(goal, "SchoolUniform", folded, new Vector3(0.4f, 0.06f, 0.32f), ThingsKit.ReachBeyond(edge, facing), ThingsKit.ReachSize(facing), new Material("Shirt", new Color(0.95f, 0.95f, 1f)));
         uniform._material = clothes;
         uniform.Uniform = UniformTexture;
         uniform.next_Task = PetFoodTask;
         uniform.Active_obj = [next];
-        ThingsKit.Moving(uniform.Owner, "Shirt", PrimitiveShape.Box, uniform.Owner.Transform.InverseTransformPoint(lying), new Vector3(0.4f, 0.06f, 0.3f), new Material("Shirt", new Color(0.95f, 0.95f, 1f)));
-        ThingsKit.Moving(uniform.Owner, "Skirt", PrimitiveShape.Box, uniform.Owner.Transform.InverseTransformPoint(lying + new Vector3(0f, 0.06f, 0f)), new Vector3(0.36f, 0.05f, 0.26f), new Material("Skirt", new Color(0.15f, 0.25f, 0.55f)));
-        ThingsKit.Ring(uniform.Owner, "UniformRing", uniform.Owner.Transform.InverseTransformPoint(lying + new Vector3(0f, 0.02f, 0f)), 0.7f);
-        ThingsKit.PickSpot(goal, "UniformPickSpot", stand.Position, uniform.Owner);
+        ThingsKit.Moving(goal, "Skirt", PrimitiveShape.Box, folded + new Vector3(0f, 0.05f, 0f), new Vector3(0.34f, 0.04f, 0.26f), new Material("Skirt", new Color(0.15f, 0.25f, 0.55f))).SetParent(uniform.Owner);
+        ThingsKit.Ring(goal, "UniformRing", folded - new Vector3(0f, 0.02f, 0f), 0.75f).Owner.SetParent(uniform.Owner);
+        ThingsKit.PickSpot(goal, "UniformPickSpot", ThingsKit.StandBefore(edge, facing), uniform.Owner, ThingsKit.SpotSize(facing));
         goal.SetActive(false);
         return goal;
     }
 
-    /// <summary>A box of pet food on the worktop beside the fridge, blinking until she takes it.</summary>
+    /// <summary>A box of pet food on the kitchen's back worktop, left of the sink, blinking until she takes it.</summary>
     private static SceneObject PetFood(SceneObject parent, SceneObject pets)
     {
-        Pose stand = HomePlan.FridgeSpot.Moved(-1.2f, 0f);
+        // She faces the back wall; the worktop's front edge is 0.6 m out from the wall.
+        var facing = new Pose(1.6f, 0f, 0f, 0f);
+        var edge = new Vector3(1.6f, 0f, HomePlan.Kitchen.MaxZ - (HomePlan.Wall / 2f) - 0.6f);
         SceneObject goal = parent.Scene.CreateObject("PetFoodGoal", parent);
-        Items_Handler food = ThingsKit.Volume<Items_Handler>(goal, "PetFood", stand.At(0f, 0.85f, 0.65f), new Vector3(0.8f, 0.5f, 0.8f));
+        Items_Handler food = ThingsKit.ItemBox<Items_Handler>(goal, "PetFood", edge + new Vector3(0f, 1.07f, 0.3f), new Vector3(0.26f, 0.3f, 0.16f), ThingsKit.ReachBeyond(edge, facing), ThingsKit.ReachSize(facing), new Material("PetFoodBox", new Color(0.95f, 0.45f, 0.15f)));
         food.Item_Name = "PetFood";
         food.nextActiveobjects = [pets];
-
-        // The box itself blinks: the volume's own mesh, scaled to the box, with the volume kept to its size.
-        food.Owner.Transform.LocalScale = new Vector3(0.26f, 0.32f, 0.16f);
-        food.Owner.GetComponent<Engine.Physics.BoxCollider>()!.Size = new Vector3(0.8f / 0.26f, 0.5f / 0.32f, 0.8f / 0.16f);
-        food.Owner.AddComponent<MeshRenderer>().Material = new Material("PetFoodBox", new Color(0.95f, 0.45f, 0.15f));
-        ThingsKit.PickSpot(goal, "PetFoodPickSpot", stand.Position, food.Owner);
+        ThingsKit.PickSpot(goal, "PetFoodPickSpot", ThingsKit.StandBefore(edge, facing), food.Owner, ThingsKit.SpotSize(facing));
         goal.SetActive(false);
         return goal;
     }

@@ -3,6 +3,7 @@ using SchoolDay.Engine.Animation;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Rendering;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
 using SchoolDay.Game.Story;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Things;
@@ -76,6 +77,22 @@ public static class ThingsKit
         return o.AddComponent<T>();
     }
 
+    /// <summary>
+    /// A thing to take that is itself the volume's object, so that its own mesh is what blinks: a box
+    /// of <paramref name="boxSize"/> at <paramref name="boxCentre"/>, with a volume of
+    /// <paramref name="volumeSize"/> at <paramref name="volumeCentre"/> (all local to the parent, unturned).
+    /// </summary>
+    public static T ItemBox<T>(SceneObject parent, string name, Vector3 boxCentre, Vector3 boxSize, Vector3 volumeCentre, Vector3 volumeSize, Material material)
+        where T : Behaviour, new()
+    {
+        SceneObject o = Moving(parent, name, PrimitiveShape.Box, boxCentre, boxSize, material);
+        BoxCollider box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = volumeSize / boxSize;
+        box.Center = (volumeCentre - boxCentre) / boxSize;
+        return o.AddComponent<T>();
+    }
+
     /// <summary>A volume that speaks <paramref name="lines"/> in the dialogue panel the first time she walks in.</summary>
     public static TriggerAction Speaker(SceneObject parent, string name, Vector3 centre, Vector3 size, params string[] lines)
     {
@@ -86,9 +103,10 @@ public static class ThingsKit
     }
 
     /// <summary>The floor where she stands to take <paramref name="item"/>: the pick button shows there while the item is there.</summary>
-    public static PickSpot PickSpot(SceneObject parent, string name, Vector3 standAt, SceneObject item)
+    public static PickSpot PickSpot(SceneObject parent, string name, Vector3 standAt, SceneObject item, Vector3? size = null)
     {
-        PickSpot spot = Volume<PickSpot>(parent, name, standAt + new Vector3(0f, 0.9f, 0f), new Vector3(1.4f, 1.8f, 1.4f));
+        Vector3 s = size ?? new Vector3(1.4f, 1.8f, 1.4f);
+        PickSpot spot = Volume<PickSpot>(parent, name, standAt + new Vector3(0f, s.Y / 2f, 0f), s);
         spot.Item = item;
         return spot;
     }
@@ -122,6 +140,22 @@ public static class ThingsKit
     public static void Link(SceneObject parent, Action link) =>
         parent.Scene.CreateObject("SceneLink", parent).AddComponent<SceneLink>().Link = link;
 
+    /// <summary>
+    /// Where her reaching hand finds a thing beyond an edge she faces (<paramref name="edge"/> a point on
+    /// it at floor level): from 0.1 m past the edge, further than a hanging hand gets with her body
+    /// stopped 0.3 m short of it, to 0.6 m past it, at the height of a reaching hand.
+    /// </summary>
+    public static Vector3 ReachBeyond(Vector3 edge, Pose facing) => edge + (facing.Forward * 0.35f) + new Vector3(0f, 0.85f, 0f);
+
+    /// <summary>The size of that reach, 0.9 m along the edge, for an edge along either axis.</summary>
+    public static Vector3 ReachSize(Pose facing) => AlongEdge(facing, 0.9f, 0.4f, 0.5f);
+
+    /// <summary>Where she stands close enough for that reach: the last half metre before the edge.</summary>
+    public static Vector3 StandBefore(Vector3 edge, Pose facing) => edge - (facing.Forward * 0.45f);
+
+    /// <summary>The size of the spot she stands on for it.</summary>
+    public static Vector3 SpotSize(Pose facing) => AlongEdge(facing, 1.1f, 1.8f, 0.5f);
+
     /// <summary>The first object named <paramref name="name"/> at or below <paramref name="root"/>, depth first, active or not.</summary>
     public static SceneObject? Named(SceneObject root, string name)
     {
@@ -152,6 +186,10 @@ public static class ThingsKit
         mesh.Material = material;
         return o;
     }
+
+    /// <summary>A box <paramref name="along"/> wide across the way she faces (an edge along X or Z) and <paramref name="deep"/> along it.</summary>
+    private static Vector3 AlongEdge(Pose facing, float along, float high, float deep) =>
+        MathF.Abs(facing.Forward.X) > MathF.Abs(facing.Forward.Z) ? new Vector3(deep, high, along) : new Vector3(along, high, deep);
 
     /// <summary>The volume on one side of a shut door; it stays put while the leaf swings (a child of the hinge's parent).</summary>
     private static Door_Action DoorSide(SceneObject hinge, string suffix, float width, float side, AnimationController leaf, SceneObject? knob, bool innertriger)
