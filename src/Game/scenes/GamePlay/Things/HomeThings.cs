@@ -10,7 +10,7 @@ namespace SchoolDay.Game.Scenes.GamePlay.Things;
 
 /// <summary>
 /// The house's things on the girl's way through the morning: the bedroom and front doors, her bag on
-/// her desk, her school uniform on the bed, the pets' food in the kitchen, the pets' bowls on the lawn,
+/// her desk, her school uniform on the bed, the pets' food in the kitchen, food for the pets' bowl on the lawn,
 /// a splash at the sink and a few words from the house on the way. After breakfast the way runs: the
 /// bag, the uniform, the pets' food, the pets, and out by the front door.
 /// </summary>
@@ -115,12 +115,12 @@ public static class HomeThings
         return goal;
     }
 
-    /// <summary>A box of pet food on the kitchen's back worktop, left of the sink, blinking until she takes it.</summary>
+    /// <summary>A box of pet food on the kitchen's back worktop, left of the sink (past the fruit bowl), blinking until she takes it.</summary>
     private static SceneObject PetFood(SceneObject parent, SceneObject pets)
     {
         // She faces the back wall; the worktop's front edge is 0.6 m out from the wall.
-        var facing = new Pose(1.6f, 0f, 0f, 0f);
-        var edge = new Vector3(1.6f, 0f, HomePlan.Kitchen.MaxZ - (HomePlan.Wall / 2f) - 0.6f);
+        var facing = new Pose(2.1f, 0f, 0f, 0f);
+        var edge = new Vector3(2.1f, 0f, HomePlan.Kitchen.MaxZ - (HomePlan.Wall / 2f) - 0.6f);
         SceneObject goal = parent.Scene.CreateObject("PetFoodGoal", parent);
         Items_Handler food = ThingsKit.ItemBox<Items_Handler>(goal, "PetFood", edge + new Vector3(0f, 1.07f, 0.3f), new Vector3(0.26f, 0.3f, 0.16f), ThingsKit.ReachBeyond(edge, facing), ThingsKit.ReachSize(facing), new Material("PetFoodBox", new Color(0.95f, 0.45f, 0.15f)));
         food.Item_Name = "PetFood";
@@ -130,20 +130,10 @@ public static class HomeThings
         return goal;
     }
 
-    /// <summary>The pets' bowls on the lawn: feeding them fills the bowls and opens the way out.</summary>
+    /// <summary>At the pets' bowls on the lawn: feeding them heaps their food bowl and opens the way out.</summary>
     private static SceneObject Pets(SceneObject parent, SceneObject leave)
     {
-        var bowl = new Material("Bowl", new Color(0.25f, 0.45f, 0.85f));
-        var kibble = new Material("Kibble", new Color(0.55f, 0.33f, 0.15f));
-        SceneObject bowls = parent.Scene.CreateObject("PetBowls", parent);
-        SceneObject filled = parent.Scene.CreateObject("FilledBowls", bowls);
-        Vector3[] at = [HomePlan.PetBowl1, HomePlan.PetBowl2];
-        for (int i = 0; i < at.Length; i++)
-        {
-            ThingsKit.Moving(bowls, "Bowl" + (i + 1), PrimitiveShape.Cylinder, at[i] + new Vector3(0f, 0.04f, 0f), new Vector3(0.3f, 0.04f, 0.3f), bowl);
-            ThingsKit.Moving(filled, "Food" + (i + 1), PrimitiveShape.Sphere, at[i] + new Vector3(0f, 0.08f, 0f), new Vector3(0.22f, 0.08f, 0.22f), kibble);
-        }
-
+        SceneObject filled = ThingsKit.Moving(parent, "FedBowl", PrimitiveShape.Sphere, HomePlan.PetBowl1 + new Vector3(0f, 0.09f, 0f), new Vector3(0.2f, 0.08f, 0.2f), new Material("Kibble", new Color(0.55f, 0.33f, 0.15f)));
         filled.SetActive(false);
 
         Vector3 middle = (HomePlan.PetBowl1 + HomePlan.PetBowl2) / 2f;
