@@ -29,8 +29,8 @@ public static class ClassRoomThings
         Pose computer = ClassRoomPlan.GirlComputer;
         Table_Obj desk = things.Scene.CreateObject("LabDesk", things).AddComponent<Table_Obj>();
         desk.Owner.Transform.Position = computer.Position;
-        desk.keyboard = ThingsKit.Moving(desk.Owner, "Keyboard", PrimitiveShape.Box, new Vector3(0f, ClassRoomPlan.DeskTop + 0.015f, -0.12f), new Vector3(0.45f, 0.03f, 0.15f), new Material("Keyboard", new Color(0.15f, 0.15f, 0.17f)));
-        desk.book = ThingsKit.Moving(desk.Owner, "LabBook", PrimitiveShape.Box, new Vector3(0.45f, ClassRoomPlan.DeskTop + 0.02f, -0.1f), new Vector3(0.22f, 0.04f, 0.3f), new Material("LabBook", new Color(0.85f, 0.3f, 0.25f)));
+        desk.keyboard = ThingsKit.Moving(desk.Owner, "Keyboard", PrimitiveShape.Box, new Vector3(0f, ClassRoomPlan.DeskTop + 0.015f, -0.22f), new Vector3(0.45f, 0.03f, 0.15f), new Material("Keyboard", new Color(0.15f, 0.15f, 0.17f)));
+        desk.book = ThingsKit.Moving(desk.Owner, "LabBook", PrimitiveShape.Box, new Vector3(0.45f, ClassRoomPlan.DeskTop + 0.02f, -0.18f), new Vector3(0.22f, 0.04f, 0.3f), new Material("LabBook", new Color(0.85f, 0.3f, 0.25f)));
         desk.keyboard.SetActive(false);
         desk.book.SetActive(false);
         Vector3 labDoorway = ClassRoomPlan.LabDoor.Outside;
