@@ -41,6 +41,11 @@ public static class HomeThings
         var clothes = new Material("GirlClothes", Color.White);
         SceneObject uniform = Uniform(things, clothes, food);
         SchoolBagPick bag = bagItem.AddComponent<SchoolBagPick>();
+        if (bagItem.FindChild("Bag") is { } bagLook)
+        {
+            bagItem.AddComponent<FoodItem>().FoodBox = bagLook;
+        }
+
         ThingsKit.PickSpot(route.FindChild("BagGoal")!, "BagPickSpot", HomePlan.BagSpot.Position, bagItem);
 
         // Standing at her desk with the bag on her back, she is told of the uniform.
