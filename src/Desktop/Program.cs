@@ -1,9 +1,13 @@
 using SchoolDay.Desktop.CommandLine;
 using SchoolDay.Desktop.Headless;
 using SchoolDay.Desktop.Window;
+using System.Runtime.InteropServices;
+using SchoolDay.Engine.App;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
+using SchoolDay.Engine.Storage;
 using SchoolDay.Game.Launch;
+using SchoolDay.Packages.Ads;
 using SchoolDay.Packages.Platform;
 
 namespace SchoolDay.Desktop;
@@ -20,10 +24,24 @@ public static class Program
             cancel.Cancel();
         };
 
+        // A stop asked by the system or a closed terminal ends the frame loop too, so the last
+        // frame's progress is written before the game goes.
+        using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using PosixSignalRegistration hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
         return Run(args, Console.Out, Console.Error, cancel.Token);
+
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            cancel.Cancel();
+        }
     }
 
-    /// <summary>The whole run, writing its messages to <paramref name="output"/> and <paramref name="error"/>; returns the exit status (2 for a wrong command line).</summary>
+    /// <summary>
+    /// The whole run, writing its messages to <paramref name="output"/> and <paramref name="error"/>;
+    /// returns the exit status: 2 for a wrong command line (an unusable --data-dir among them), 1 when
+    /// the data folder is in use by another copy of the game or the window cannot open.
+    /// </summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, CancellationToken cancel = default)
     {
         int status = CommandLineParser.Parse(args, output, error, out RunOptions? options);
@@ -37,6 +55,12 @@ public static class Program
         {
             // Found out now rather than after the whole run.
             error.WriteLine($"The dump '{options.DumpPath}' cannot be written: the folder '{dumpFolder}' does not exist.");
+            return 2;
+        }
+
+        if (options.DumpPath is not null && Directory.Exists(options.DumpPath))
+        {
+            error.WriteLine($"The dump '{options.DumpPath}' cannot be written: it is a folder.");
             return 2;
         }
 
@@ -59,9 +83,25 @@ public static class Program
             }
         }
 
+        string dataFolder = options.DataDir ?? ApplicationServices.DefaultDataPath();
+        switch (DataFolderLock.TryAcquire(dataFolder, out DataFolderLock? held, out string problem))
+        {
+            case DataFolderLockOutcome.InUse:
+                error.WriteLine($"The data folder '{dataFolder}' is in use by another copy of the game.");
+                return 1;
+            case DataFolderLockOutcome.Unusable when options.DataDir is not null:
+                error.WriteLine($"--data-dir '{options.DataDir}' cannot be used: {problem.TrimEnd('.')}.");
+                return 2;
+            case DataFolderLockOutcome.Unusable:
+                error.WriteLine($"Warning: the data folder '{dataFolder}' cannot be used ({problem.TrimEnd('.')}); the game plays on, but its progress cannot be saved.");
+                break;
+        }
+
+        // Held for the whole run; released after the world has written its last frame.
+        using DataFolderLock? folderLock = held;
         using GameWorld world = SchoolDayGame.Launch(new LaunchOptions
         {
-            DataDirectory = options.DataDir,
+            DataDirectory = dataFolder,
             Scene = options.Scene,
             Level = options.Level,
             LogToConsole = true,
@@ -69,6 +109,7 @@ public static class Program
 
             // Headless runs record the pages asked for; the window opens them in the player's browser.
             UrlOpener = options.Headless ? null : new SystemUrlOpener(),
+            Ads = options.NoAds ? AdSettings.Off : AdSettings.Standard,
         });
 
         int result;

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using SchoolDay.Desktop;
 using SchoolDay.Desktop.CommandLine;
+using SchoolDay.Engine.Storage;
 
 namespace SchoolDay.Desktop.Tests;
 
@@ -43,6 +45,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--window 10x10", "--window must look like 1280x720")]
     [InlineData("--window big", "--window must look like 1280x720")]
     [InlineData("--window 1280x", "--window must look like 1280x720")]
+    [InlineData("--window 1280x200", "a height from 240 to 4320")]
+    [InlineData("--window 200x720", "a width from 320 to 7680")]
+    [InlineData("--screenshot shot.png", "--screenshot needs the window; it cannot be used with --headless.")]
     public void A_wrong_option_or_value_exits_with_2_and_says_what_is_wrong(string args, string expected)
     {
         string[] given = args.Split(' ');
@@ -56,14 +61,23 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Help_lists_the_options_and_exits_with_0()
+    public void Help_lists_the_options_of_the_readmes_table_and_what_each_takes()
     {
         (int status, string output, string error) = Run(["--help"]);
         Assert.Equal(0, status);
         Assert.Empty(error);
-        foreach (string option in new[] { "--headless", "--fixed-dt", "--frames", "--seconds", "--scene", "--level", "--data-dir", "--script", "--dump", "--window" })
+
+        string readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        string table = readme[readme.IndexOf("| option | what it does |", StringComparison.Ordinal)..];
+        table = table[..table.IndexOf("\n\n", StringComparison.Ordinal)];
+        string[] documented = [.. Regex.Matches(table, @"^\| ([^|]+) \|", RegexOptions.Multiline).SelectMany(row => Regex.Matches(row.Groups[1].Value, @"`(--[a-z-]+)")).Select(m => m.Groups[1].Value).Order()];
+        string[] listed = [.. Regex.Matches(output, @"^\s+(?:-\?, -h, )?(--[a-z-]+)", RegexOptions.Multiline).Select(m => m.Groups[1].Value).Order()];
+        Assert.Equal(documented, listed);
+
+        // What the options take, as the README says it.
+        foreach (string text in new[] { "(0 to 4)", "pointer X Y", "~/.local/share/SchoolDay", "(default 1/60)", "--window <WxH>" })
         {
-            Assert.Contains(option, output, StringComparison.Ordinal);
+            Assert.Contains(text, output, StringComparison.Ordinal);
         }
     }
 
@@ -125,6 +139,94 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(root.GetProperty("objects").GetArrayLength() > 0);
         Assert.Equal(JsonValueKind.Object, root.GetProperty("store").ValueKind);
         Assert.Contains(root.GetProperty("log").EnumerateArray(), l => l.GetString()!.Contains("loaded", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_dump_path_that_is_a_folder_exits_with_2_before_the_run()
+    {
+        (int status, _, string error) = Run(["--headless", "--frames", "1", "--data-dir", Path.Combine(_folder, "data"), "--dump", _folder]);
+        Assert.Equal(2, status);
+        Assert.Contains("it is a folder", error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(_folder, "data")), "the game must not start");
+    }
+
+    [Theory]
+    [InlineData("a file in its place", "")]
+    [InlineData("a path that cannot be made", "below")]
+    public void A_data_dir_that_cannot_be_used_exits_with_2_in_one_line_and_writes_nothing(string what, string below)
+    {
+        string blocker = Path.Combine(_folder, "blocker");
+        File.WriteAllText(blocker, "mine");
+        string data = below.Length == 0 ? blocker : Path.Combine(blocker, below);
+
+        (int status, string output, string error) = Run(["--headless", "--frames", "1", "--data-dir", data]);
+
+        Assert.Equal(2, status);
+        Assert.StartsWith($"--data-dir '{data}' cannot be used", Assert.Single(Lines(error)), StringComparison.Ordinal);
+        Assert.Empty(output);
+        Assert.True(Directory.GetFileSystemEntries(_folder).SequenceEqual([blocker]), $"{what}: nothing beside the blocker");
+        Assert.Equal("mine", File.ReadAllText(blocker));
+    }
+
+    [Fact]
+    public void A_second_copy_on_a_data_folder_in_use_says_so_in_one_line_and_exits_with_1()
+    {
+        Assert.Equal(DataFolderLockOutcome.Held, DataFolderLock.TryAcquire(_folder, out DataFolderLock? running, out _));
+        using (running)
+        {
+            (int status, string output, string error) = Run(["--headless", "--frames", "1", "--data-dir", _folder]);
+            Assert.Equal(1, status);
+            Assert.Equal($"The data folder '{_folder}' is in use by another copy of the game.", Assert.Single(Lines(error)));
+            Assert.Empty(output);
+            Assert.False(File.Exists(Path.Combine(_folder, "log.txt")), "the second copy must not start");
+        }
+
+        // Once the first copy has gone, the folder is free.
+        Assert.Equal(0, Run(["--headless", "--frames", "1", "--data-dir", _folder]).Status);
+    }
+
+    [Fact]
+    public void An_unusable_default_data_folder_is_a_warning_and_the_game_plays_on()
+    {
+        string blocker = Path.Combine(_folder, "blocker");
+        File.WriteAllText(blocker, "mine");
+        string? saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", blocker);
+        try
+        {
+            (int status, _, string error) = Run(["--headless", "--frames", "3", "--scene", "MainMenu"]);
+            Assert.Equal(0, status);
+            Assert.StartsWith($"Warning: the data folder '{Path.Combine(blocker, "SchoolDay")}' cannot be used", Assert.Single(Lines(error)), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
+        }
+    }
+
+    [Fact]
+    public void The_last_frames_progress_is_on_disk_when_a_run_ends()
+    {
+        // The main menu gives the first-run gift in its first frames; the run ends right after.
+        (int status, _, _) = Run(["--headless", "--frames", "2", "--scene", "MainMenu", "--data-dir", _folder]);
+        Assert.Equal(0, status);
+        var store = new PersistentStore(new SchoolDay.Engine.Logging.GameLog(false), _folder);
+        Assert.Equal((1, 200), (store.GetInt("Reward"), store.GetInt("Coins")));
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    private static string RepositoryRoot()
+    {
+        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "SchoolDay.slnx")))
+            {
+                return d.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("The tests run outside the repository.");
     }
 
     private static (int Status, string Output, string Error) Run(string[] args)

@@ -2,6 +2,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.Scheduling;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Engine.Tests;
 
@@ -39,6 +40,7 @@ public class SmokeTests
     public void Moments_run_in_order_and_a_scaled_wait_lasts_its_real_time()
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         Recorder? r = null;
         world.Scenes.Add(new SceneDefinition("S", s => r = s.CreateObject("R").AddComponent<Recorder>()));
         world.Scenes.Load(0);

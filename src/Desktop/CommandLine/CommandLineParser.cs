@@ -13,27 +13,29 @@ public static class CommandLineParser
     {
         options = null;
         var headless = new Option<bool>("--headless") { Description = "Run the real frame loop without a window, sound or device input." };
-        var fixedDt = new Option<float>("--fixed-dt") { Description = "Real seconds each headless frame accounts for.", DefaultValueFactory = _ => 1f / 60f };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
-        var seconds = new Option<double?>("--seconds") { Description = "Stop after this many seconds of real time." };
-        var scene = new Option<string?>("--scene") { Description = $"Start in this scene ({string.Join(", ", SchoolDayGame.SceneNames)}); by default the first." };
-        var level = new Option<int?>("--level") { Description = "Choose this level before the first scene, as the level selection would." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file and the log (default $XDG_DATA_HOME/SchoolDay)." };
-        var script = new Option<string?>("--script") { Description = "Timed input: lines 'at SECONDS click NAME', 'at SECONDS key down|up KEY', 'at SECONDS axis NAME VALUE', 'at SECONDS place NAME X Y Z'." };
-        var dump = new Option<string?>("--dump") { Description = "At exit, write the scene, clock, objects, store and log as JSON to this file." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window after the last frame (or at exit)." };
-        var window = new Option<string?>("--window") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)." };
+        var fixedDt = new Option<float?>("--fixed-dt") { Description = "Real seconds each headless frame accounts for (default 1/60).", HelpName = "S" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", HelpName = "N" };
+        var seconds = new Option<double?>("--seconds") { Description = "Stop after this many seconds of real time.", HelpName = "S" };
+        var scene = new Option<string?>("--scene") { Description = $"Start in this scene ({string.Join(", ", SchoolDayGame.SceneNames)}); by default the first.", HelpName = "NAME" };
+        var level = new Option<int?>("--level") { Description = $"Choose level N (0 to {SchoolDayGame.LevelCount - 1}) before the first scene, as the level selection would.", HelpName = "N" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save file and the log in this folder (default $XDG_DATA_HOME/SchoolDay, or ~/.local/share/SchoolDay). One running game per folder.", HelpName = "DIR" };
+        var script = new Option<string?>("--script") { Description = "Timed input, one command a line: 'at SECONDS click NAME', 'at SECONDS key down|up KEY', 'at SECONDS axis NAME VALUE', 'at SECONDS place NAME X Y Z', 'at SECONDS pointer X Y [down|up]' (window pixels).", HelpName = "FILE" };
+        var dump = new Option<string?>("--dump") { Description = "At exit, write the scene, clock, objects, store and log as JSON to this file.", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Window only: write a PNG of the window after the last frame (or at exit).", HelpName = "FILE" };
+        var window = new Option<string?>("--window") { Description = "Window only: its size as WIDTHxHEIGHT (default 1280x720).", HelpName = "WxH" };
+        var noAds = new Option<bool>("--no-ads") { Description = "Switch every ad network off: no ad is ever ready, and asking for a video says so." };
 
-        Validate(fixedDt, v => float.IsFinite(v) && v is > 0f and <= 1f, _ => "--fixed-dt must be a number of seconds above 0 and at most 1.");
+        Validate(fixedDt, v => v is null || (float.IsFinite(v.Value) && v is > 0f and <= 1f), _ => "--fixed-dt must be a number of seconds above 0 and at most 1.");
         Validate(frames, v => v is null or >= 0, _ => "--frames must be a whole number, 0 or more.");
         Validate(seconds, v => v is null || (double.IsFinite(v.Value) && v >= 0), _ => "--seconds must be a number of seconds, 0 or more.");
         Validate(scene, v => v is null || SchoolDayGame.SceneNames.Contains(v), v => $"--scene '{v}' is not a scene of the game; the scenes are: {string.Join(", ", SchoolDayGame.SceneNames)}.");
         Validate(level, v => v is null || (v >= 0 && v < SchoolDayGame.LevelCount), _ => $"--level must be a level number from 0 to {SchoolDayGame.LevelCount - 1}.");
-        Validate(window, v => v is null || TryParseSize(v, out _, out _), _ => "--window must look like 1280x720, each side from 320 to 7680.");
+        Validate(window, v => v is null || TryParseSize(v, out _, out _), _ => "--window must look like 1280x720: a width from 320 to 7680 and a height from 240 to 4320.");
+        Validate(dataDir, v => v is null || v.Trim().Length > 0, _ => "--data-dir must name a folder.");
 
         var root = new RootCommand("School Day: a school girl's day in five levels.")
         {
-            headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window,
+            headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window, noAds,
         };
 
         ParseResult result = root.Parse(args);
@@ -50,6 +52,13 @@ public static class CommandLineParser
                 error.WriteLine(e.Message);
             }
 
+            error.WriteLine("Run with --help to see the options.");
+            return 2;
+        }
+
+        if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
+        {
+            error.WriteLine("--screenshot needs the window; it cannot be used with --headless.");
             error.WriteLine("Run with --help to see the options.");
             return 2;
         }
@@ -72,7 +81,7 @@ public static class CommandLineParser
         options = new RunOptions
         {
             Headless = result.GetValue(headless),
-            FixedDt = result.GetValue(fixedDt),
+            FixedDt = result.GetValue(fixedDt) ?? (1f / 60f),
             Frames = result.GetValue(frames),
             Seconds = result.GetValue(seconds),
             Scene = result.GetValue(scene),
@@ -83,6 +92,7 @@ public static class CommandLineParser
             ScreenshotPath = result.GetValue(screenshot),
             WindowWidth = width,
             WindowHeight = height,
+            NoAds = result.GetValue(noAds),
         };
         return 0;
     }

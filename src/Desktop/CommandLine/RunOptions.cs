@@ -26,4 +26,7 @@ public sealed record RunOptions
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;
+
+    /// <summary>Every ad network off (--no-ads).</summary>
+    public bool NoAds { get; init; }
 }

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
 using SchoolDay.Engine.Input;
+using SchoolDay.Packages.Vehicles;
 
 namespace SchoolDay.Desktop.Devices;
 
 /// <summary>
 /// Reads keyboard, mouse and gamepad from raylib into the engine's input: every key the game knows,
 /// WASD and arrows (and the left stick) as "Horizontal"/"Vertical", mouse movement with the right button
-/// held (and the right stick) as "Mouse X"/"Mouse Y", the pointer and its left button.
+/// held (and the right stick) as "Mouse X"/"Mouse Y", the triggers as the vehicle's pedals, the pointer and its left button.
 /// </summary>
 public sealed class DeviceInput
 {
@@ -95,6 +96,10 @@ public sealed class DeviceInput
             lookY -= Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)) * StickLook;
         }
 
+        // The triggers rest at -1 and read 1 pressed fully; the vehicle wants 0 to 1.
+        input.SetAxis(VehicleAxes.Throttle, pad ? Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger)) : 0f);
+        input.SetAxis(VehicleAxes.Brake, pad ? Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger)) : 0f);
+
         input.SetAxis(InputState.Horizontal, Stronger(h, _scriptHorizontal));
         input.SetAxis(InputState.Vertical, Stronger(v, _scriptVertical));
         input.SetAxis(InputState.MouseX, Stronger(lookX, _scriptLookX));
@@ -152,6 +157,12 @@ public sealed class DeviceInput
     private static float Pad(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button) ? 1f : 0f;
 
     private static float Stick(float value) => MathF.Abs(value) < StickDeadZone ? 0f : value;
+
+    private static float Trigger(float value)
+    {
+        float t = (value + 1f) * 0.5f;
+        return t < StickDeadZone ? 0f : Math.Clamp(t, 0f, 1f);
+    }
 
     private static float Stronger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
 

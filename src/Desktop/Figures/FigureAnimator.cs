@@ -15,7 +15,8 @@ public sealed class FigureAnimator
 
     public FigurePose PoseOf(Figure figure, double now, out string skeleton)
     {
-        AnimationController? controller = figure.GetComponent<AnimationController>();
+        // A body that is a child of its character (the player's) is posed by the character's controller.
+        AnimationController? controller = figure.Owner.GetComponentInParent<AnimationController>();
         string state = controller?.CurrentState(0) ?? "Idle";
         double since = controller?.StateSince(0) ?? 0;
         bool dead = controller?.GetBool("Dead") ?? false;

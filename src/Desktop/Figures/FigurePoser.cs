@@ -21,7 +21,11 @@ public static class FigurePoser
                 Walk(ref p, c, arms: true);
                 break;
             case "Jogging":
-                Jog(ref p, c);
+                Jog(ref p, c, 1f);
+                break;
+            case "Run":
+                // A run is a jog with a quicker, longer stride and more lean.
+                Jog(ref p, c, 1.3f);
                 break;
             case "JogInPlace":
                 JogInPlace(ref p, c);
@@ -114,17 +118,18 @@ public static class FigurePoser
         p.TorsoPitch = 3f;
     }
 
-    private static void Jog(ref FigurePose p, float c)
+    private static void Jog(ref FigurePose p, float c, float effort)
     {
-        float phase = c * Tau * 1.4f;
+        float phase = c * Tau * 1.4f * effort;
         float s = MathF.Sin(phase);
         float k = MathF.Cos(phase);
-        p.LeftLeg = new LimbPose(42f * s, 2f, 20f + (75f * MathF.Max(0f, -k)));
-        p.RightLeg = new LimbPose(-42f * s, 2f, 20f + (75f * MathF.Max(0f, k)));
-        p.LeftArm = new LimbPose(-38f * s, 10f, 85f);
-        p.RightArm = new LimbPose(38f * s, 10f, 85f);
-        p.Lift = 0.03f * MathF.Abs(k);
-        p.TorsoPitch = 12f;
+        float stride = 42f * effort;
+        p.LeftLeg = new LimbPose(stride * s, 2f, 20f + (75f * MathF.Max(0f, -k)));
+        p.RightLeg = new LimbPose(-stride * s, 2f, 20f + (75f * MathF.Max(0f, k)));
+        p.LeftArm = new LimbPose(-38f * effort * s, 10f, 85f);
+        p.RightArm = new LimbPose(38f * effort * s, 10f, 85f);
+        p.Lift = 0.03f * effort * MathF.Abs(k);
+        p.TorsoPitch = 12f * effort;
         p.TorsoYaw = 6f * s;
     }
 

@@ -5,7 +5,9 @@ namespace SchoolDay.Engine.Animation;
 /// <summary>
 /// Plays named animation states, per layer, and holds boolean and float parameters and layer weights.
 /// It remembers which state each layer plays and since when (game time), which is all the window needs
-/// to pose a figure. A state name it does not know is logged once and otherwise ignored.
+/// to pose a figure. A state name it does not know is logged once and otherwise ignored. Playing the
+/// state a layer already plays leaves it running, so a script may ask for it every frame; a restart
+/// from the beginning is asked for explicitly.
 /// </summary>
 public sealed class AnimationController : Behaviour
 {
@@ -13,7 +15,7 @@ public sealed class AnimationController : Behaviour
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly List<LayerState> _layers = [new LayerState("Idle", 0, 1f)];
+    private readonly List<LayerState> _layers = [new LayerState("Idle", 0, 1f, false)];
 
     /// <summary>Name of the skeleton description the figure uses (the window picks body proportions by it).</summary>
     public string Skeleton { get; set; } = "Girl";
@@ -37,11 +39,12 @@ public sealed class AnimationController : Behaviour
     public AnimationController StartingIn(string state, int layer = 0)
     {
         EnsureLayer(layer);
-        _layers[layer] = _layers[layer] with { State = state };
+        _layers[layer] = _layers[layer] with { State = state, Played = false };
         return this;
     }
 
-    public void Play(string state, int layer = 0)
+    /// <summary>Plays <paramref name="state"/> on <paramref name="layer"/>; if that layer already plays it, it runs on unless <paramref name="restart"/> is set.</summary>
+    public void Play(string state, int layer = 0, bool restart = false)
     {
         if (_states.Count > 0 && !_states.Contains(state))
         {
@@ -59,7 +62,13 @@ public sealed class AnimationController : Behaviour
         }
 
         EnsureLayer(layer);
-        _layers[layer] = _layers[layer] with { State = state, Since = World.Clock.Time };
+        LayerState current = _layers[layer];
+        if (current.Played && current.State == state && !restart)
+        {
+            return;
+        }
+
+        _layers[layer] = current with { State = state, Since = World.Clock.Time, Played = true };
     }
 
     public string CurrentState(int layer = 0) => layer >= 0 && layer < _layers.Count ? _layers[layer].State : string.Empty;
@@ -96,9 +105,10 @@ public sealed class AnimationController : Behaviour
     {
         while (_layers.Count <= layer)
         {
-            _layers.Add(new LayerState(string.Empty, 0, 0f));
+            _layers.Add(new LayerState(string.Empty, 0, 0f, false));
         }
     }
 
-    private readonly record struct LayerState(string State, double Since, float Weight);
+    /// <summary>What one layer plays; <see cref="Played"/> is false for a starting state no script has played yet.</summary>
+    private readonly record struct LayerState(string State, double Since, float Weight, bool Played);
 }

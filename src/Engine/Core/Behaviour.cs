@@ -37,6 +37,8 @@ public abstract class Behaviour : Component
 
     internal int PendingCalls { get; set; }
 
+    internal int PendingWhileActiveCalls { get; set; }
+
     internal int[] Slots { get; } = [-1, -1, -1];
 
     /// <summary>Whether the behaviour wants its moments; an inactive object's behaviours get none either way.</summary>
@@ -101,17 +103,17 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>A fixed step found another collider newly inside one of this object's trigger volumes, or this object newly inside another's.</summary>
+    /// <summary>A fixed step found the first collider of another object touching this object's trigger volumes (or its body's colliders), or this object newly inside another's volume; one report per object, however many of its colliders touch.</summary>
     protected internal virtual void OnTriggerEntered(Collider other)
     {
     }
 
-    /// <summary>Every fixed step while a trigger contact lasts.</summary>
+    /// <summary>Once every fixed step while any trigger contact with that other object lasts.</summary>
     protected internal virtual void OnTriggerStayed(Collider other)
     {
     }
 
-    /// <summary>A trigger contact ended: the two parted, or one was disabled, switched off or destroyed.</summary>
+    /// <summary>The last trigger contact with that other object ended: they parted, or a collider was disabled, switched off or destroyed (an object going off or being destroyed hears this just before). Every enter gets its exit.</summary>
     protected internal virtual void OnTriggerExited(Collider other)
     {
     }
@@ -121,7 +123,11 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Starts a timed sequence under the name of the operation that starts it. Its first step runs at once.</summary>
+    /// <summary>
+    /// Starts a timed sequence under the name of the operation that starts it. Its first step runs at once.
+    /// It runs until it ends or is stopped, or its object is switched off or destroyed; disabling this
+    /// behaviour alone leaves it running.
+    /// </summary>
     protected SequenceHandle StartSequence(string name, IEnumerator<Wait> routine) => World.Sequences.Start(this, name, routine);
 
     /// <summary>Stops every running copy of the named sequence of this behaviour.</summary>
@@ -132,12 +138,18 @@ public abstract class Behaviour : Component
 
     /// <summary>
     /// Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of game time.
-    /// Delayed calls keep counting and are made while the object is inactive; destroying the object cancels them.
+    /// Delayed calls keep counting and are made while the object is inactive; destroying the object cancels them,
+    /// and so does switching it off when <paramref name="whileActive"/> is set.
     /// </summary>
-    protected void Invoke(string name, Action action, float delay) => World.Calls.Schedule(this, name, action, delay, -1f);
+    protected CallHandle Invoke(string name, Action action, float delay, bool whileActive = false) =>
+        World.Calls.Schedule(this, name, action, delay, -1f, whileActive);
 
-    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds and then every <paramref name="interval"/> seconds of game time, also while the object is inactive, until cancelled or destroyed.</summary>
-    protected void InvokeRepeating(string name, Action action, float delay, float interval) => World.Calls.Schedule(this, name, action, delay, interval);
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="delay"/> seconds and then every <paramref name="interval"/> seconds of game time,
+    /// also while the object is inactive unless <paramref name="whileActive"/> is set, until cancelled or destroyed.
+    /// </summary>
+    protected CallHandle InvokeRepeating(string name, Action action, float delay, float interval, bool whileActive = false) =>
+        World.Calls.Schedule(this, name, action, delay, interval, whileActive);
 
     /// <summary>Cancels every pending delayed or repeating call of this behaviour with that name.</summary>
     protected void CancelInvoke(string name) => World.Calls.Cancel(this, name);

@@ -14,9 +14,10 @@ namespace SchoolDay.Engine.Core;
 
 /// <summary>
 /// One running game: the clock, the scenes and their objects, and the services behaviours use.
-/// <see cref="RunFrame"/> is the whole frame, in this order: input; clock; pending scene switch;
+/// <see cref="RunFrame"/> is the whole frame, in this order: input; clock; the pointer's UI handlers; pending scene switch;
 /// creation and first-frame moments; fixed physics steps with their reports; per-frame steps; timed
-/// sequences and delayed calls; late steps; destroys; drawing; end-of-frame waits.
+/// sequences and delayed calls; late steps; destroys; drawing; end-of-frame waits; the store writes
+/// the frame's changes as one file.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -45,6 +46,8 @@ public sealed class GameWorld : IDisposable
         {
             Store = new PersistentStore(Log);
         }
+
+        Store.CommitsAtFrameEnd = true;
 
         App = new ApplicationServices(Log, dataPath, options.UrlOpener ?? new RecordingUrlOpener());
         Lifecycle = new Lifecycle(this, Log);
@@ -124,8 +127,10 @@ public sealed class GameWorld : IDisposable
     public void RunFrame(float realSeconds)
     {
         Input.BeginFrame();
-        Ui.PointerStep();
+
+        // The clock begins before the pointer's handlers run, so what a click starts belongs to this frame.
         Clock.BeginFrame(realSeconds);
+        Ui.PointerStep();
         Scenes.ApplyPendingSwitch();
         Lifecycle.RunFirstFrames();
 
@@ -147,9 +152,15 @@ public sealed class GameWorld : IDisposable
 
         Draw?.Invoke(this);
         Sequences.RunEndOfFrame();
+        Store.EndFrame();
     }
 
-    public void Dispose() => Log.Dispose();
+    /// <summary>Runs when the game ends: what the last frame changed in the store is written, then the log is closed.</summary>
+    public void Dispose()
+    {
+        Store.Flush();
+        Log.Dispose();
+    }
 
     private void ApplyDestroys()
     {

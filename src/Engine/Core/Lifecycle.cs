@@ -70,7 +70,7 @@ internal sealed class Lifecycle
     /// <summary>Brings the active-in-hierarchy state of <paramref name="obj"/> and its subtree up to date, firing moments on real changes.</summary>
     internal void Refresh(SceneObject obj)
     {
-        bool shouldBeActive = obj.ActiveSelf && !obj.IsDestroyed && (obj.Parent?.ActiveInHierarchy ?? obj.Scene.IsLive);
+        bool shouldBeActive = ShouldBeActive(obj);
         if (shouldBeActive == obj.ActiveInHierarchy)
         {
             return;
@@ -85,6 +85,9 @@ internal sealed class Lifecycle
             Deactivate(obj);
         }
     }
+
+    private static bool ShouldBeActive(SceneObject obj) =>
+        obj.ActiveSelf && !obj.IsDestroyed && (obj.Parent?.ActiveInHierarchy ?? obj.Scene.IsLive);
 
     internal void ComponentAdded(Component component)
     {
@@ -118,9 +121,21 @@ internal sealed class Lifecycle
             return;
         }
 
+        // As when switching off: the subtree hears the exits of its contacts before it goes.
+        _world.Physics.EndContactsOf(obj);
+        DestroyTree(obj);
+    }
+
+    private void DestroyTree(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
         for (int i = obj.ChildList.Count - 1; i >= 0; i--)
         {
-            DestroyNow(obj.ChildList[i]);
+            DestroyTree(obj.ChildList[i]);
         }
 
         if (obj.ActiveInHierarchy)
@@ -154,9 +169,10 @@ internal sealed class Lifecycle
         obj.DetachFromParentForDestroy();
     }
 
+    /// <summary>Logs a fault of a behaviour's moment, sequence, delayed call or handler; safe whatever state the behaviour is in.</summary>
     internal void Report(Behaviour b, Moment moment, Exception e)
     {
-        _log.Error($"{b.GetType().Name}.{moment} on '{b.OwnerPath}' failed: {e.GetType().Name}: {e.Message}");
+        _log.Fault($"{b.GetType().Name}.{moment} on '{b.OwnerPath}' failed: {e.GetType().Name}: {e.Message}");
     }
 
     internal void Call(Behaviour b, Moment moment)
@@ -224,6 +240,14 @@ internal sealed class Lifecycle
     /// </summary>
     private void Deactivate(SceneObject obj)
     {
+        // Contacts end first, while the subtree still hears, so that it gets the exits of its enters.
+        // An exit handler may switch things again; then the object is judged as it stands after them.
+        _world.Physics.EndContactsOf(obj);
+        if (!obj.ActiveInHierarchy || ShouldBeActive(obj))
+        {
+            return;
+        }
+
         List<SceneObject> sleeping = RentList();
         MarkInactive(obj, sleeping);
         for (int k = 0; k < sleeping.Count; k++)
@@ -235,6 +259,7 @@ internal sealed class Lifecycle
                 if (components[i] is Behaviour b)
                 {
                     _world.Sequences.StopAll(b);
+                    _world.Calls.CancelWhileActive(b);
                     if (b.IsLive)
                     {
                         LeaveLive(b);

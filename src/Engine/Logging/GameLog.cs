@@ -5,14 +5,24 @@ namespace SchoolDay.Engine.Logging;
 /// Lines go to standard output (when asked), to the log file of the data folder and into memory, where
 /// tests and the dump read them. Writing is safe from any thread: the services' set-up check logs from
 /// a worker thread while the frame loop logs on the main one.
+/// <para>
+/// A fault is an exception that game code threw and the engine caught so that the frame could go on (a
+/// behaviour's moment, a sequence, a delayed call, a UI handler, a scene builder). Each is counted; the
+/// same fault line is written the first time and then only at its 10th, 100th, 1,000th... repeat, with
+/// the count, so a behaviour that throws every frame cannot flood the log file.
+/// </para>
 /// </summary>
 public sealed class GameLog : IDisposable
 {
     public const string ErrorPrefix = "error: ";
 
     private const int MaxKeptLines = 10_000;
+    private const int MaxKeptFaults = 100;
+    private const int MaxTrackedFaults = 1_000;
 
     private readonly List<string> _lines = [];
+    private readonly List<string> _faults = [];
+    private readonly Dictionary<string, long> _faultRepeats = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
     private readonly bool _toConsole;
     private StreamWriter? _file;
@@ -30,6 +40,21 @@ public sealed class GameLog : IDisposable
             lock (_gate)
             {
                 return [.. _lines];
+            }
+        }
+    }
+
+    /// <summary>How many faults were reported in this run, repeats included.</summary>
+    public int FaultCount { get; private set; }
+
+    /// <summary>The first hundred fault lines of this run, each once.</summary>
+    public IReadOnlyList<string> Faults
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return [.. _faults];
             }
         }
     }
@@ -98,6 +123,37 @@ public sealed class GameLog : IDisposable
 
     public void Error(string line) => Write(ErrorPrefix + line);
 
+    /// <summary>Reports a fault: an error line, counted, and collapsed with its own repeats.</summary>
+    public void Fault(string line)
+    {
+        long seen;
+        lock (_gate)
+        {
+            FaultCount++;
+            if (_faultRepeats.Count == MaxTrackedFaults && !_faultRepeats.ContainsKey(line))
+            {
+                _faultRepeats.Clear();
+            }
+
+            _faultRepeats.TryGetValue(line, out seen);
+            seen++;
+            _faultRepeats[line] = seen;
+            if (seen == 1 && _faults.Count < MaxKeptFaults)
+            {
+                _faults.Add(line);
+            }
+        }
+
+        if (seen == 1)
+        {
+            Error(line);
+        }
+        else if (IsPowerOfTen(seen))
+        {
+            Error($"{line} (seen {seen} times)");
+        }
+    }
+
     /// <summary>True when some logged line contains <paramref name="text"/>.</summary>
     public bool Contains(string text)
     {
@@ -113,6 +169,16 @@ public sealed class GameLog : IDisposable
         }
 
         return false;
+    }
+
+    private static bool IsPowerOfTen(long n)
+    {
+        while (n >= 10 && n % 10 == 0)
+        {
+            n /= 10;
+        }
+
+        return n == 1;
     }
 
     public void Dispose()

@@ -14,6 +14,12 @@ internal struct Contact
     /// <summary>The last step that found the two touching.</summary>
     public int LastStep;
 
-    /// <summary>Its enter (or begin) report has gone out, so its end owes an exit report.</summary>
+    /// <summary>Its enter (or begin) report has gone out.</summary>
     public bool Reported;
+
+    /// <summary>The objects that hear of this contact: A's own and A's body's (null when the same), then B's.</summary>
+    public Receivers Receivers;
+
+    /// <summary>Which of the receivers took part in its enter report (bits 0 to 3), so its end owes each of them its share of an exit.</summary>
+    public byte Heard;
 }

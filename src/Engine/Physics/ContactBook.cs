@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SchoolDay.Engine.Core;
 
 namespace SchoolDay.Engine.Physics;
@@ -6,14 +8,22 @@ namespace SchoolDay.Engine.Physics;
 /// <summary>
 /// The contacts that last from step to step, and the reports they owe. A contact found again is
 /// kept (a trigger contact owes a stay report); a new one owes an enter or begin report; one not
-/// found in a step, or whose collider is switched off, is dropped and owes an exit report if its
-/// enter went out. Reports are queued while contacts are found and delivered afterwards, so handlers
-/// that switch colliders cannot disturb the search; what they end is reported in the same delivery.
+/// found in a step, or whose collider is switched off, is dropped and owes an exit report. Reports are
+/// queued while contacts are found and delivered afterwards, so handlers that switch colliders cannot
+/// disturb the search; what they end is reported in the same delivery.
+/// <para>
+/// Trigger reports are counted per receiving object and other object: an object hears one enter when
+/// the first collider of the other object touches it (or touches a collider of its body), a stay once a
+/// step while any still does, and one exit when the last of them parts, whatever ended the contacts (a
+/// collider disabled, an object switched off or destroyed). A receiver that is itself out of play when a
+/// contact ends hears nothing, but its count is settled all the same, so enters and exits always pair.
+/// </para>
 /// </summary>
 internal sealed class ContactBook
 {
     private readonly Dictionary<ContactPair, int> _index = [];
     private readonly List<ContactEvent> _events = [];
+    private readonly Dictionary<Listening, Share> _listening = [];
     private Contact[] _contacts = new Contact[64];
     private int _count;
     private int _serial;
@@ -34,16 +44,16 @@ internal sealed class ContactBook
             if (known.IsTrigger == trigger)
             {
                 known.LastStep = step;
-                if (trigger && known.Reported)
+                if (trigger && known.Heard != 0)
                 {
-                    Queue(ContactEventKind.TriggerStayed, known, true, true);
+                    _events.Add(new ContactEvent { Kind = ContactEventKind.TriggerStayed, A = known.A, B = known.B, Pair = pair, Serial = known.Serial, Step = step });
                 }
 
                 return;
             }
 
             // One of the two turned trigger or solid: the old contact ends, a new kind begins.
-            End(i, true, true);
+            End(i);
         }
 
         if (_count == _contacts.Length)
@@ -51,31 +61,31 @@ internal sealed class ContactBook
             Array.Resize(ref _contacts, _contacts.Length * 2);
         }
 
-        var contact = new Contact { A = a, B = b, Pair = pair, IsTrigger = trigger, Serial = ++_serial, LastStep = step };
+        var contact = new Contact
+        {
+            A = a,
+            B = b,
+            Pair = pair,
+            IsTrigger = trigger,
+            Serial = ++_serial,
+            LastStep = step,
+            Receivers = Receivers.Of(a, b),
+        };
         _contacts[_count] = contact;
         _index.Add(pair, _count);
         _count++;
-        if (trigger)
+        var begun = new ContactEvent
         {
-            Queue(ContactEventKind.TriggerEntered, contact, true, true);
-        }
-        else
-        {
-            var began = new ContactEvent
-            {
-                Kind = ContactEventKind.CollisionBegan,
-                A = a,
-                B = b,
-                Pair = pair,
-                Serial = contact.Serial,
-                ToA = true,
-                ToB = true,
-                Point = shape.Point,
-                Normal = shape.Normal,
-                RelativeVelocity = relativeVelocity,
-            };
-            _events.Add(began);
-        }
+            Kind = trigger ? ContactEventKind.TriggerEntered : ContactEventKind.CollisionBegan,
+            A = a,
+            B = b,
+            Pair = pair,
+            Serial = contact.Serial,
+            Point = shape.Point,
+            Normal = shape.Normal,
+            RelativeVelocity = relativeVelocity,
+        };
+        _events.Add(begun);
     }
 
     /// <summary>Drops every contact not found in <paramref name="step"/>.</summary>
@@ -85,12 +95,12 @@ internal sealed class ContactBook
         {
             if (_contacts[i].LastStep != step)
             {
-                End(i, true, true);
+                End(i);
             }
         }
     }
 
-    /// <summary>Drops every contact of a collider that was switched off; only the other side hears of it.</summary>
+    /// <summary>Drops every contact of a collider that was switched off; each receiver still in play hears its share of the exit.</summary>
     public void EndAll(Collider collider)
     {
         for (int i = _count - 1; i >= 0; i--)
@@ -98,7 +108,7 @@ internal sealed class ContactBook
             Contact c = _contacts[i];
             if (c.A == collider || c.B == collider)
             {
-                End(i, c.A != collider, c.B != collider);
+                End(i);
             }
         }
     }
@@ -117,25 +127,25 @@ internal sealed class ContactBook
             for (int k = 0; k < _events.Count; k++)
             {
                 ContactEvent e = _events[k];
-                if (e.Kind == ContactEventKind.TriggerExited)
+                switch (e.Kind)
                 {
-                    SendTrigger(reporter, e, e.Kind);
-                    continue;
-                }
+                    case ContactEventKind.TriggerExited:
+                        SendExit(reporter, e);
+                        break;
+                    case ContactEventKind.TriggerEntered:
+                        SendEnter(reporter, e);
+                        break;
+                    case ContactEventKind.TriggerStayed:
+                        SendStay(reporter, e);
+                        break;
+                    default:
+                        if (IsCurrent(e, out int index))
+                        {
+                            _contacts[index].Reported = true;
+                            SendCollision(reporter, e);
+                        }
 
-                if (!IsCurrent(e, out int index))
-                {
-                    continue;
-                }
-
-                _contacts[index].Reported = true;
-                if (e.Kind == ContactEventKind.CollisionBegan)
-                {
-                    SendCollision(reporter, e);
-                }
-                else
-                {
-                    SendTrigger(reporter, e, e.Kind);
+                        break;
                 }
             }
         }
@@ -146,36 +156,94 @@ internal sealed class ContactBook
         }
     }
 
+    private static Collider OtherFor(int side, in ContactEvent e) => side < 2 ? e.B : e.A;
+
+    private void SendEnter(ContactReporter reporter, in ContactEvent e)
+    {
+        for (int side = 0; side < Receivers.Count; side++)
+        {
+            // A handler of an earlier receiver may have ended the contact; the rest then hear nothing of it.
+            if (!IsCurrent(e, out int index))
+            {
+                return;
+            }
+
+            ref Contact c = ref _contacts[index];
+            c.Reported = true;
+            SceneObject? receiver = c.Receivers[side];
+            if (receiver is null || !ContactReporter.Hears(receiver))
+            {
+                continue;
+            }
+
+            c.Heard |= (byte)(1 << side);
+            Collider other = OtherFor(side, e);
+            ref Share share = ref CollectionsMarshal.GetValueRefOrAddDefault(_listening, new Listening(receiver, other.Owner), out _);
+            share.Contacts++;
+            if (share.Contacts == 1)
+            {
+                share.StayStep = -1;
+                reporter.Trigger(receiver, ContactEventKind.TriggerEntered, other);
+            }
+        }
+    }
+
+    private void SendStay(ContactReporter reporter, in ContactEvent e)
+    {
+        for (int side = 0; side < Receivers.Count; side++)
+        {
+            if (!IsCurrent(e, out int index))
+            {
+                return;
+            }
+
+            Contact c = _contacts[index];
+            SceneObject? receiver = c.Receivers[side];
+            if (receiver is null || (c.Heard & (1 << side)) == 0)
+            {
+                continue;
+            }
+
+            Collider other = OtherFor(side, e);
+            ref Share share = ref CollectionsMarshal.GetValueRefOrNullRef(_listening, new Listening(receiver, other.Owner));
+            if (Unsafe.IsNullRef(ref share) || share.StayStep == e.Step)
+            {
+                continue;
+            }
+
+            share.StayStep = e.Step;
+            reporter.Trigger(receiver, ContactEventKind.TriggerStayed, other);
+        }
+    }
+
+    private void SendExit(ContactReporter reporter, in ContactEvent e)
+    {
+        for (int side = 0; side < Receivers.Count; side++)
+        {
+            SceneObject? receiver = e.Receivers[side];
+            if (receiver is null || (e.Heard & (1 << side)) == 0)
+            {
+                continue;
+            }
+
+            Collider other = OtherFor(side, e);
+            var key = new Listening(receiver, other.Owner);
+            ref Share share = ref CollectionsMarshal.GetValueRefOrNullRef(_listening, key);
+            if (Unsafe.IsNullRef(ref share) || --share.Contacts > 0)
+            {
+                continue;
+            }
+
+            _listening.Remove(key);
+            reporter.Trigger(receiver, ContactEventKind.TriggerExited, other);
+        }
+    }
+
     private static void Sides(Collider c, out SceneObject own, out SceneObject? body)
     {
         own = c.Owner;
         SceneObject? b = c.Proxy.Body?.Owner;
         body = b == own ? null : b;
-    }
-
-    private void SendTrigger(ContactReporter reporter, in ContactEvent e, ContactEventKind kind)
-    {
-        bool exit = kind == ContactEventKind.TriggerExited;
-        if (e.ToA)
-        {
-            Sides(e.A, out SceneObject own, out SceneObject? body);
-            reporter.Trigger(own, kind, e.B);
-            if (body is not null)
-            {
-                reporter.Trigger(body, kind, e.B);
-            }
-        }
-
-        // A handler on the first side may have ended the contact; then the second side hears nothing of it.
-        if (e.ToB && (exit || IsCurrent(e, out _)))
-        {
-            Sides(e.B, out SceneObject own, out SceneObject? body);
-            reporter.Trigger(own, kind, e.A);
-            if (body is not null)
-            {
-                reporter.Trigger(body, kind, e.A);
-            }
-        }
     }
 
     private void SendCollision(ContactReporter reporter, in ContactEvent e)
@@ -203,12 +271,12 @@ internal sealed class ContactBook
     private bool IsCurrent(in ContactEvent e, out int index) =>
         _index.TryGetValue(e.Pair, out index) && _contacts[index].Serial == e.Serial;
 
-    private void End(int i, bool toA, bool toB)
+    private void End(int i)
     {
         Contact c = _contacts[i];
-        if (c.IsTrigger && c.Reported && (toA || toB))
+        if (c.IsTrigger && c.Heard != 0)
         {
-            Queue(ContactEventKind.TriggerExited, c, toA, toB);
+            _events.Add(new ContactEvent { Kind = ContactEventKind.TriggerExited, A = c.A, B = c.B, Pair = c.Pair, Serial = c.Serial, Receivers = c.Receivers, Heard = c.Heard });
         }
 
         _index.Remove(c.Pair);
@@ -222,8 +290,13 @@ internal sealed class ContactBook
         _contacts[last] = default;
     }
 
-    private void Queue(ContactEventKind kind, in Contact c, bool toA, bool toB)
+    /// <summary>One receiving object and the other object it hears about.</summary>
+    private readonly record struct Listening(SceneObject Receiver, SceneObject Other);
+
+    /// <summary>How many contacts carry what a receiver hears about one other object, and the step of its last stay report.</summary>
+    private struct Share
     {
-        _events.Add(new ContactEvent { Kind = kind, A = c.A, B = c.B, Pair = c.Pair, Serial = c.Serial, ToA = toA, ToB = toB });
+        public int Contacts;
+        public int StayStep;
     }
 }

@@ -10,8 +10,13 @@ internal struct ContactEvent
     public Collider B;
     public ContactPair Pair;
     public int Serial;
-    public bool ToA;
-    public bool ToB;
+
+    /// <summary>For an exit: the receivers of the contact that ended and which of them heard its enter.</summary>
+    public Receivers Receivers;
+    public byte Heard;
+
+    /// <summary>The fixed step a stay report belongs to.</summary>
+    public int Step;
 
     /// <summary>Contact point (collisions only).</summary>
     public Vector3 Point;

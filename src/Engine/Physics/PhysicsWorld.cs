@@ -158,6 +158,23 @@ public sealed class PhysicsWorld
         _book.Deliver(_reporter);
     }
 
+    /// <summary>
+    /// Ends every contact of the colliders in <paramref name="root"/>'s subtree and delivers the exits at
+    /// once: called just before the subtree is switched off or destroyed, while its objects still hear,
+    /// so that they too get the exits that pair their enters. The colliders stay registered until their
+    /// own became-inactive moment; a subtree that is not switched off after all finds its contacts again.
+    /// </summary>
+    internal void EndContactsOf(SceneObject root)
+    {
+        if (_book.Count == 0 || !root.ActiveInHierarchy || !root.Scene.IsLive)
+        {
+            return;
+        }
+
+        EndContactsBelow(root);
+        _book.Deliver(_reporter);
+    }
+
     internal void AddBody(Rigidbody body)
     {
         if (body.BodyIndex < 0)
@@ -206,6 +223,27 @@ public sealed class PhysicsWorld
         }
     }
 
+    private void EndContactsBelow(SceneObject obj)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { Proxy.Index: >= 0 } c)
+            {
+                _book.EndAll(c);
+            }
+        }
+
+        IReadOnlyList<SceneObject> children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveInHierarchy)
+            {
+                EndContactsBelow(children[i]);
+            }
+        }
+    }
+
     /// <summary>A character mover came or went.</summary>
     internal void BodiesChanged() => _broad.BodiesChanged();
 
@@ -213,9 +251,10 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         _step++;
-        MoveBodies(GameClock.FixedStep);
+        float dt = World.Clock.FixedDeltaTime;
+        MoveBodies(dt);
         _broad.Sync();
-        TrackVelocities(GameClock.FixedStep);
+        TrackVelocities(dt);
         for (int i = 0; i < _wheels.Count; i++)
         {
             WheelCollider wheel = _wheels[i];

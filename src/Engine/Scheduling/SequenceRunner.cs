@@ -7,7 +7,7 @@ namespace SchoolDay.Engine.Scheduling;
 /// <summary>
 /// Runs timed sequences: iterator methods that yield <see cref="Wait"/> values. A sequence belongs to a
 /// behaviour and is known by the name of the operation that started it; several copies may run at once.
-/// Switching the owner's object off or destroying it stops its sequences.
+/// Switching the owner's object off or destroying it stops its sequences; disabling the owner alone does not.
 /// </summary>
 public sealed class SequenceRunner
 {
@@ -19,7 +19,6 @@ public sealed class SequenceRunner
     private readonly List<TimedSequence> _running = [];
     private readonly Stack<TimedSequence> _pool = new();
     private TimedSequence? _advancing;
-    private bool _stopRequested;
     private int _walking;
 
     internal SequenceRunner(GameWorld world, GameClock clock, GameLog log)
@@ -131,13 +130,8 @@ public sealed class SequenceRunner
             return;
         }
 
-        if (sequence == _advancing)
-        {
-            // A sequence that stops itself ends as soon as its current step returns.
-            _stopRequested = true;
-            return;
-        }
-
+        // A sequence stopped while one of its steps runs (by itself, or by a sequence that step started)
+        // stops now and lets go of its routines as soon as that step returns.
         Finish(sequence);
     }
 
@@ -212,9 +206,9 @@ public sealed class SequenceRunner
     private void Advance(TimedSequence s)
     {
         TimedSequence? outer = _advancing;
-        bool outerStop = _stopRequested;
+        Behaviour owner = s.Owner!;
         _advancing = s;
-        _stopRequested = false;
+        s.Advancing++;
         try
         {
             while (true)
@@ -226,21 +220,20 @@ public sealed class SequenceRunner
                 }
                 catch (Exception e)
                 {
-                    _world.Lifecycle.Report(s.Owner!, Moment.Sequence, new SequenceFailedException(s.Name, e));
+                    // The owner is held from before the step: the step may have stopped its own sequence.
+                    _world.Lifecycle.Report(owner, Moment.Sequence, new SequenceFailedException(s.Name, e));
                     Finish(s);
                     return;
                 }
 
-                if (_stopRequested || !s.IsRunning)
+                if (!s.IsRunning)
                 {
-                    Finish(s);
                     return;
                 }
 
                 if (!more)
                 {
-                    s.Pop();
-                    if (s.Depth == 0)
+                    if (!PopTop(s, owner) || s.Depth == 0)
                     {
                         Finish(s);
                         return;
@@ -274,11 +267,29 @@ public sealed class SequenceRunner
         }
         finally
         {
+            s.Advancing--;
             _advancing = outer;
-            _stopRequested = outerStop;
+            if (!s.IsRunning && s.Advancing == 0)
+            {
+                Release(s, owner);
+            }
         }
     }
 
+    /// <summary>Ends a finished inner routine; false when its clean-up threw, which ends the whole sequence.</summary>
+    private bool PopTop(TimedSequence s, Behaviour owner)
+    {
+        Exception? failure = s.Pop();
+        if (failure is null)
+        {
+            return true;
+        }
+
+        _world.Lifecycle.Report(owner, Moment.Sequence, new SequenceFailedException(s.Name, failure));
+        return false;
+    }
+
+    /// <summary>Stops the sequence: it no longer counts as running; its routines are let go at once, or when its running step returns.</summary>
     private void Finish(TimedSequence s)
     {
         if (!s.IsRunning)
@@ -286,19 +297,32 @@ public sealed class SequenceRunner
             return;
         }
 
-        s.Owner!.RunningSequences--;
-        try
+        Behaviour owner = s.Owner!;
+        s.IsRunning = false;
+        owner.RunningSequences--;
+        if (s.Advancing == 0)
         {
-            s.End();
-        }
-        catch (Exception e)
-        {
-            _log.Error($"Sequence '{s.Name}' failed while stopping: {e.GetType().Name}: {e.Message}");
+            Release(s, owner);
         }
 
         if (_walking == 0 && _advancing is null)
         {
             Sweep();
+        }
+    }
+
+    private void Release(TimedSequence s, Behaviour owner)
+    {
+        if (s.IsReleased)
+        {
+            return;
+        }
+
+        // Every routine is let go even when one's clean-up throws; the first fault is reported.
+        Exception? failure = s.End();
+        if (failure is not null)
+        {
+            _world.Lifecycle.Report(owner, Moment.Sequence, new SequenceFailedException(s.Name, failure));
         }
     }
 
@@ -308,7 +332,7 @@ public sealed class SequenceRunner
         for (int read = 0; read < _running.Count; read++)
         {
             TimedSequence s = _running[read];
-            if (s.IsRunning)
+            if (s.IsRunning || !s.IsReleased)
             {
                 _running[write++] = s;
             }

@@ -22,6 +22,12 @@ internal sealed class TimedSequence
 
     internal bool IsRunning { get; set; }
 
+    /// <summary>How many of its steps are running now (a step may resume it again through a nested start).</summary>
+    internal int Advancing { get; set; }
+
+    /// <summary>True once its routines have been let go and it may be used again.</summary>
+    internal bool IsReleased => Owner is null;
+
     internal int Depth { get; private set; }
 
     internal WaitKind WaitingFor { get; set; }
@@ -54,23 +60,36 @@ internal sealed class TimedSequence
         _stack[Depth++] = routine;
     }
 
-    internal void Pop()
+    /// <summary>Lets go of the innermost routine; returns what its clean-up threw, if anything.</summary>
+    internal Exception? Pop()
     {
         IEnumerator<Wait> top = _stack[--Depth];
         _stack[Depth] = null!;
-        top.Dispose();
+        try
+        {
+            top.Dispose();
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e;
+        }
     }
 
-    internal void End()
+    /// <summary>Lets go of every routine, innermost first, even when a clean-up throws; returns the first fault.</summary>
+    internal Exception? End()
     {
+        Exception? first = null;
         while (Depth > 0)
         {
-            Pop();
+            Exception? failure = Pop();
+            first ??= failure;
         }
 
         IsRunning = false;
         Owner = null;
         Condition = null;
         Generation++;
+        return first;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using SchoolDay.Engine.Logging;
 
@@ -6,38 +7,62 @@ namespace SchoolDay.Engine.Storage;
 
 /// <summary>
 /// The saved progress: integers, floats and strings by key, in one small JSON file. Reads come from
-/// memory; every write goes to disk at once (a temp file in the same folder, flushed, renamed over the
-/// old file, the previous good copy kept as a backup). A damaged file is never quietly replaced by
-/// defaults: the backup is used, the damaged file is kept aside, and the log says what happened.
+/// memory and see a change at once. Changes that belong together land together: in a running game the
+/// changes of one frame (and those of an open <see cref="Batch"/>) are written as one file at the end of
+/// the frame. A write goes to a temp file in the same folder, reaches the disk, and is renamed over the
+/// old file, whose state becomes the backup; the folder is synced so the renames hold. The save file and
+/// its backup are therefore each always a whole state the player had. A damaged file is never quietly
+/// replaced by defaults: the backup is used, the damaged file is kept aside, and the log says what
+/// happened. A file that cannot be read at all (or that a newer game wrote in a form this one cannot
+/// read) is left alone and nothing is written over it.
 /// </summary>
 public sealed class PersistentStore
 {
     public const string FileName = "save.json";
     public const string BackupName = "save.backup.json";
 
-    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
-
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly GameLog _log;
     private readonly string? _folder;
+    private readonly StoreFiles _files;
+    private readonly List<string> _pending = [];
+    private SaveContent _content = new();
+    private int _batchDepth;
 
-    // Set when the save file on disk is damaged and could not be moved aside: it must not be
-    // overwritten (or copied over the backup) until it has been.
+    // The bytes the save file on disk holds now; they become the backup at the next write.
+    private byte[]? _onDisk;
+    private string _tempMain = string.Empty;
+    private string _tempBackup = string.Empty;
+
+    // The save file on disk is damaged and could not be moved aside: it must not be overwritten (or
+    // become the backup) until it has been.
     private bool _mainUntrusted;
+
+    // Why nothing may be written this run (the save file cannot be read, so its content is unknown).
+    private string? _blocked;
+    private bool _blockedReported;
+
+    // The backup on disk could not be read; it is left as it is rather than written over.
+    private bool _backupBlocked;
+    private bool _backupFailureReported;
 
     /// <summary>A store kept only in memory (benchmarks, small engine tests).</summary>
     public PersistentStore(GameLog log)
     {
         _log = log;
+        _files = StoreFiles.Disk;
     }
 
     /// <summary>A store kept in <paramref name="folder"/>; what is there is loaded now.</summary>
     public PersistentStore(GameLog log, string folder)
+        : this(log, folder, StoreFiles.Disk)
+    {
+    }
+
+    internal PersistentStore(GameLog log, string folder, StoreFiles files)
     {
         _log = log;
         _folder = folder;
+        _files = files;
         Load();
     }
 
@@ -45,32 +70,41 @@ public sealed class PersistentStore
 
     public string? BackupPath => _folder is null ? null : Path.Combine(_folder, BackupName);
 
+    /// <summary>
+    /// When set (a running game sets it), changes wait for <see cref="EndFrame"/>; otherwise each change,
+    /// or each batch of them, is written at once.
+    /// </summary>
+    public bool CommitsAtFrameEnd { get; set; }
+
     /// <summary>True when the last write could not reach the disk (the value is still held in memory).</summary>
     public bool LastWriteFailed { get; private set; }
 
-    public IReadOnlyDictionary<string, int> Ints => _ints;
+    /// <summary>True while changes wait to be written.</summary>
+    public bool HasPendingChanges => _pending.Count > 0;
 
-    public IReadOnlyDictionary<string, float> Floats => _floats;
+    public IReadOnlyDictionary<string, int> Ints => _content.Ints;
 
-    public IReadOnlyDictionary<string, string> Strings => _strings;
+    public IReadOnlyDictionary<string, float> Floats => _content.Floats;
 
-    public int GetInt(string key, int fallback = 0) => _ints.TryGetValue(key, out int v) ? v : fallback;
+    public IReadOnlyDictionary<string, string> Strings => _content.Strings;
 
-    public float GetFloat(string key, float fallback = 0f) => _floats.TryGetValue(key, out float v) ? v : fallback;
+    public int GetInt(string key, int fallback = 0) => _content.Ints.TryGetValue(key, out int v) ? v : fallback;
 
-    public string GetString(string key, string fallback = "") => _strings.TryGetValue(key, out string? v) ? v : fallback;
+    public float GetFloat(string key, float fallback = 0f) => _content.Floats.TryGetValue(key, out float v) ? v : fallback;
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
+    public string GetString(string key, string fallback = "") => _content.Strings.TryGetValue(key, out string? v) ? v : fallback;
+
+    public bool HasKey(string key) => _content.Ints.ContainsKey(key) || _content.Floats.ContainsKey(key) || _content.Strings.ContainsKey(key);
 
     public void SetInt(string key, int value)
     {
-        if (!LastWriteFailed && _ints.TryGetValue(key, out int old) && old == value)
+        if (!LastWriteFailed && _content.Ints.TryGetValue(key, out int old) && old == value)
         {
             return;
         }
 
-        _ints[key] = value;
-        Save();
+        _content.Ints[key] = value;
+        Changed(key);
     }
 
     public void SetFloat(string key, float value)
@@ -81,71 +115,103 @@ public sealed class PersistentStore
             return;
         }
 
-        if (!LastWriteFailed && _floats.TryGetValue(key, out float old) && old.Equals(value))
+        if (!LastWriteFailed && _content.Floats.TryGetValue(key, out float old) && old.Equals(value))
         {
             return;
         }
 
-        _floats[key] = value;
-        Save();
+        _content.Floats[key] = value;
+        Changed(key);
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        if (!LastWriteFailed && _strings.TryGetValue(key, out string? old) && old == value)
+        if (!LastWriteFailed && _content.Strings.TryGetValue(key, out string? old) && old == value)
         {
             return;
         }
 
-        _strings[key] = value;
-        Save();
+        _content.Strings[key] = value;
+        Changed(key);
+    }
+
+    /// <summary>Opens a batch: the changes made until it is disposed are written together, in one file.</summary>
+    public StoreBatch Batch()
+    {
+        _batchDepth++;
+        return new StoreBatch(this);
+    }
+
+    /// <summary>Runs at the end of every frame of a running game: writes the frame's changes as one file (not while a batch is open).</summary>
+    public void EndFrame()
+    {
+        if (_pending.Count > 0 && _batchDepth == 0)
+        {
+            Commit();
+        }
+    }
+
+    /// <summary>Writes whatever waits, batch or not: the way out of the game calls it last.</summary>
+    public void Flush()
+    {
+        if (_pending.Count > 0)
+        {
+            Commit();
+        }
     }
 
     /// <summary>The store's content as the JSON text it is saved as.</summary>
-    public byte[] Serialize()
+    public byte[] Serialize() => SaveFileFormat.Write(_content);
+
+    internal void EndBatch()
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        if (_batchDepth > 0)
         {
-            w.WriteStartObject();
-            w.WriteNumber("version", 1);
-            w.WriteStartObject("ints");
-            foreach (KeyValuePair<string, int> kv in _ints.OrderBy(kv => kv.Key, StringComparer.Ordinal))
-            {
-                w.WriteNumber(kv.Key, kv.Value);
-            }
-
-            w.WriteEndObject();
-            w.WriteStartObject("floats");
-            foreach (KeyValuePair<string, float> kv in _floats.OrderBy(kv => kv.Key, StringComparer.Ordinal))
-            {
-                w.WriteNumber(kv.Key, kv.Value);
-            }
-
-            w.WriteEndObject();
-            w.WriteStartObject("strings");
-            foreach (KeyValuePair<string, string> kv in _strings.OrderBy(kv => kv.Key, StringComparer.Ordinal))
-            {
-                w.WriteString(kv.Key, kv.Value);
-            }
-
-            w.WriteEndObject();
-            w.WriteEndObject();
+            _batchDepth--;
         }
 
-        return stream.ToArray();
+        if (_batchDepth == 0 && !CommitsAtFrameEnd && _pending.Count > 0)
+        {
+            Commit();
+        }
     }
 
-    private void Save()
+    private void Changed(string key)
     {
+        if (!_pending.Contains(key))
+        {
+            _pending.Add(key);
+        }
+
+        if (!CommitsAtFrameEnd && _batchDepth == 0)
+        {
+            Commit();
+        }
+    }
+
+    private void Commit()
+    {
+        string changes = DescribePending();
+        _pending.Clear();
         if (_folder is null)
         {
             return;
         }
 
         string main = Path.Combine(_folder, FileName);
-        string temp = main + ".tmp";
+        if (_blocked is not null)
+        {
+            LastWriteFailed = true;
+            if (!_blockedReported)
+            {
+                _blockedReported = true;
+                _log.Error($"Store: not saved ({changes}): {_blocked}; changes are kept for this run only.");
+            }
+
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(_folder);
@@ -162,85 +228,176 @@ public sealed class PersistentStore
             }
 
             _mainUntrusted = false;
-            WriteDurably(temp, Serialize());
-            if (File.Exists(main))
-            {
-                // Keep the previous good copy before the new one takes its place.
-                string backupTemp = Path.Combine(_folder, BackupName + ".tmp");
-                File.Copy(main, backupTemp, overwrite: true);
-                FlushFile(backupTemp);
-                File.Move(backupTemp, Path.Combine(_folder, BackupName), overwrite: true);
-            }
-
-            File.Move(temp, main, overwrite: true);
+            WriteMain(SaveFileFormat.Write(_content));
             LastWriteFailed = false;
+            _log.Write($"Store: saved {changes}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LastWriteFailed = true;
             _log.Error($"Store: the save file '{main}' could not be written ({e.Message}); the change is kept for this run only.");
-            TryDelete(temp);
+            TryDelete(_tempMain);
         }
+    }
+
+    /// <summary>Writes <paramref name="bytes"/> as the new save file; the state it replaces becomes the backup first.</summary>
+    private void WriteMain(byte[] bytes)
+    {
+        string folder = _folder!;
+        string main = Path.Combine(folder, FileName);
+        _files.WriteDurably(_tempMain, bytes);
+        if (_onDisk is not null && !_backupBlocked)
+        {
+            WriteBackup(_onDisk);
+        }
+
+        _files.Move(_tempMain, main, overwrite: true);
+        _onDisk = bytes;
+        _files.SyncFolder(folder);
+    }
+
+    private void WriteBackup(byte[] previous)
+    {
+        string backup = Path.Combine(_folder!, BackupName);
+        try
+        {
+            _files.WriteDurably(_tempBackup, previous);
+            _files.Move(_tempBackup, backup, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The save file still gets the new state; only the older copy is missed.
+            TryDelete(_tempBackup);
+            if (!_backupFailureReported)
+            {
+                _backupFailureReported = true;
+                _log.Error($"Store: the backup '{backup}' could not be written ({e.Message}); the save file is still written.");
+            }
+        }
+    }
+
+    private string DescribePending()
+    {
+        var sb = new StringBuilder();
+        foreach (string key in _pending)
+        {
+            if (sb.Length > 0)
+            {
+                sb.Append(", ");
+            }
+
+            sb.Append(key).Append(" = ");
+            if (_content.Ints.TryGetValue(key, out int i))
+            {
+                sb.Append(i.ToString(CultureInfo.InvariantCulture));
+            }
+            else if (_content.Floats.TryGetValue(key, out float f))
+            {
+                sb.Append(f.ToString("R", CultureInfo.InvariantCulture));
+            }
+            else if (_content.Strings.TryGetValue(key, out string? s))
+            {
+                // Quoted and escaped, so a stored text cannot forge log lines.
+                sb.Append(JsonSerializer.Serialize(s));
+            }
+        }
+
+        return sb.ToString();
     }
 
     private void Load()
     {
-        string main = Path.Combine(_folder!, FileName);
-        string backup = Path.Combine(_folder!, BackupName);
-        TryDelete(main + ".tmp");
+        string folder = _folder!;
+        string main = Path.Combine(folder, FileName);
+        string backup = Path.Combine(folder, BackupName);
+        _tempMain = CleanTemps(main);
+        _tempBackup = CleanTemps(backup);
 
-        if (File.Exists(main))
+        SaveReadOutcome outcome = SaveFileFormat.Read(_files, main, out SaveContent content, out string problem);
+        switch (outcome)
         {
-            if (TryRead(main, out string? problem))
-            {
+            case SaveReadOutcome.Read:
+                _content = content;
+                _onDisk = content.Raw;
                 return;
-            }
 
-            if (TryKeepAside(main, out string kept))
-            {
-                _log.Error($"Store: the save file '{main}' is damaged ({problem}); it was kept as '{kept}'.");
-            }
-            else
-            {
-                _mainUntrusted = true;
-                _log.Error($"Store: the save file '{main}' is damaged ({problem}) and could not be moved aside ({kept}); it is left as it is.");
-            }
+            case SaveReadOutcome.Unreadable:
+            case SaveReadOutcome.Newer:
+                string why = outcome == SaveReadOutcome.Newer
+                    ? $"the save file '{main}' was written by a newer version of the game (version {content.Version}) in a form this one cannot read ({problem})"
+                    : $"the save file '{main}' cannot be read ({problem})";
+                _blocked = $"{why}, and it is left as it is";
+                _log.Error($"Store: {why}; it is left as it is and nothing is saved this run.");
+                ShowBackupForThisRun(backup);
+                return;
 
-            if (TryRecoverFrom(backup, main))
-            {
-                return;
-            }
-        }
-        else if (File.Exists(backup))
-        {
-            _log.Write($"Store: the save file '{main}' is missing; using the backup '{backup}'.");
-            if (TryRecoverFrom(backup, main))
-            {
-                return;
-            }
-        }
-        else
-        {
-            return;
+            case SaveReadOutcome.Damaged:
+                if (TryKeepAside(main, out string kept))
+                {
+                    _log.Error($"Store: the save file '{main}' is damaged ({problem}); it was kept as '{kept}'.");
+                }
+                else
+                {
+                    _mainUntrusted = true;
+                    _log.Error($"Store: the save file '{main}' is damaged ({problem}) and could not be moved aside ({kept}); it is left as it is.");
+                }
+
+                if (TryRecoverFrom(backup, main))
+                {
+                    return;
+                }
+
+                break;
+
+            case SaveReadOutcome.Missing:
+                if (!File.Exists(backup) && !Directory.Exists(backup))
+                {
+                    // A first launch.
+                    return;
+                }
+
+                _log.Write($"Store: the save file '{main}' is missing; using the backup '{backup}'.");
+                if (TryRecoverFrom(backup, main))
+                {
+                    return;
+                }
+
+                break;
         }
 
         _log.Error("Store: no readable save file or backup was found; starting with a fresh store. The damaged files were kept.");
     }
 
+    /// <summary>The save file cannot be read: the backup's progress is shown for this run, and neither file is touched.</summary>
+    private void ShowBackupForThisRun(string backup)
+    {
+        _backupBlocked = true;
+        if (SaveFileFormat.Read(_files, backup, out SaveContent content, out _) == SaveReadOutcome.Read)
+        {
+            _content = content;
+            _log.Write($"Store: showing the progress of the backup '{backup}' for this run.");
+        }
+    }
+
     private bool TryRecoverFrom(string backup, string main)
     {
-        if (!File.Exists(backup))
+        SaveReadOutcome outcome = SaveFileFormat.Read(_files, backup, out SaveContent content, out string problem);
+        switch (outcome)
         {
-            return false;
+            case SaveReadOutcome.Missing:
+                return false;
+            case SaveReadOutcome.Damaged:
+                string kept = TryKeepAside(backup, out string where) ? $"it was kept as '{where}'" : $"it is left as it is ({where})";
+                _log.Error($"Store: the backup '{backup}' is damaged too ({problem}); {kept}.");
+                return false;
+            case SaveReadOutcome.Unreadable:
+            case SaveReadOutcome.Newer:
+                _backupBlocked = true;
+                _log.Error($"Store: the backup '{backup}' cannot be read either ({problem}); it is left as it is.");
+                return false;
         }
 
-        if (!TryRead(backup, out string? problem))
-        {
-            string kept = TryKeepAside(backup, out string where) ? $"it was kept as '{where}'" : $"it is left as it is ({where})";
-            _log.Error($"Store: the backup '{backup}' is damaged too ({problem}); {kept}.");
-            return false;
-        }
-
+        _content = content;
         _log.Write($"Store: restored the saved progress from the backup '{backup}'.");
         if (_mainUntrusted)
         {
@@ -249,127 +406,37 @@ public sealed class PersistentStore
 
         try
         {
-            WriteDurably(main + ".tmp", Serialize());
-            File.Move(main + ".tmp", main, overwrite: true);
+            // The restored state is the save file again; the backup already holds the same.
+            WriteMain(SaveFileFormat.Write(_content));
+            _log.Write($"Store: the restored progress was written back to '{main}'.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Store: the restored progress could not be written back to '{main}' ({e.Message}).");
+            TryDelete(_tempMain);
         }
 
         return true;
     }
 
-    private bool TryRead(string path, out string? problem)
+    /// <summary>Removes the temp files a crash can leave beside <paramref name="path"/>; returns the temp name to write through.</summary>
+    private string CleanTemps(string path)
     {
-        problem = null;
-        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
-        var floats = new Dictionary<string, float>(StringComparer.Ordinal);
-        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
-        try
+        string first = path + ".tmp";
+        string second = path + ".tmp2";
+        TryDelete(first);
+        TryDelete(second);
+        if (!Directory.Exists(first))
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            ReadOnlyMemory<byte> text = bytes.AsMemory();
-            if (text.Span.StartsWith(Utf8Bom))
-            {
-                // An editor may have added a byte-order mark; the content is still good.
-                text = text[Utf8Bom.Length..];
-            }
-
-            using JsonDocument doc = JsonDocument.Parse(text);
-            JsonElement root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                problem = "not a JSON object";
-                return false;
-            }
-
-            if (!root.TryGetProperty("version", out JsonElement version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int v) || v < 1)
-            {
-                problem = "not a save file: it has no version number";
-                return false;
-            }
-
-            foreach (JsonProperty section in root.EnumerateObject())
-            {
-                switch (section.Name)
-                {
-                    case "version":
-                        break;
-                    case "ints":
-                        foreach (JsonProperty p in Members(section))
-                        {
-                            ints[p.Name] = p.Value.GetInt32();
-                        }
-
-                        break;
-                    case "floats":
-                        foreach (JsonProperty p in Members(section))
-                        {
-                            float f = p.Value.GetSingle();
-                            floats[p.Name] = float.IsFinite(f) ? f : throw new FormatException($"'{p.Name}' is out of range");
-                        }
-
-                        break;
-                    case "strings":
-                        foreach (JsonProperty p in Members(section))
-                        {
-                            strings[p.Name] = p.Value.GetString() ?? throw new FormatException($"'{p.Name}' is not a string");
-                        }
-
-                        break;
-                    default:
-                        // Unknown sections may come from a newer game; they are left alone.
-                        break;
-                }
-            }
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            return false;
+            return first;
         }
 
-        Replace(_ints, ints);
-        Replace(_floats, floats);
-        Replace(_strings, strings);
-        return true;
-    }
-
-    private static IEnumerable<JsonProperty> Members(JsonProperty section)
-    {
-        if (section.Value.ValueKind != JsonValueKind.Object)
-        {
-            throw new FormatException($"'{section.Name}' is not an object");
-        }
-
-        return section.Value.EnumerateObject();
-    }
-
-    private static void Replace<T>(Dictionary<string, T> target, Dictionary<string, T> source)
-    {
-        target.Clear();
-        foreach (KeyValuePair<string, T> kv in source)
-        {
-            target[kv.Key] = kv.Value;
-        }
-    }
-
-    private static void WriteDurably(string path, byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
-    private static void FlushFile(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
-        stream.Flush(flushToDisk: true);
+        _log.Write($"Store: a folder '{first}' stands where the store writes its temp file; writing through '{second}' instead.");
+        return second;
     }
 
     /// <summary>Moves a damaged file to a name of its own beside it; <paramref name="result"/> is that name, or why it failed.</summary>
-    private static bool TryKeepAside(string path, out string result)
+    private bool TryKeepAside(string path, out string result)
     {
         string folder = Path.GetDirectoryName(path)!;
         string stem = Path.GetFileNameWithoutExtension(path);
@@ -378,16 +445,15 @@ public sealed class PersistentStore
         {
             string suffix = attempt == 0 ? string.Empty : $"-{attempt}";
             string kept = Path.Combine(folder, $"{stem}.damaged-{stamp}{suffix}.json");
-            if (File.Exists(kept))
+            if (File.Exists(kept) || Directory.Exists(kept))
             {
                 continue;
             }
 
             try
             {
-                File.Move(path, kept, overwrite: false);
-                result = kept;
-                return true;
+                _files.Move(path, kept, overwrite: false);
+                return SyncedKept(folder, kept, out result);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -406,15 +472,35 @@ public sealed class PersistentStore
         return false;
     }
 
-    private static void TryDelete(string path)
+    private bool SyncedKept(string folder, string kept, out string result)
     {
+        result = kept;
         try
         {
-            File.Delete(path);
+            _files.SyncFolder(folder);
+        }
+        catch (IOException)
+        {
+            // The file is kept aside either way; only the rename's durability is in doubt.
+        }
+
+        return true;
+    }
+
+    private void TryDelete(string path)
+    {
+        if (path.Length == 0 || !File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            _files.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A stale temp file is harmless; the next write replaces it.
+            // A stale temp file is harmless: the next write goes over it, or through the other name.
         }
     }
 }

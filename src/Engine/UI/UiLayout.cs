@@ -104,6 +104,7 @@ internal sealed class UiLayout
             {
                 case UiRect r:
                     uiRect ??= r;
+                    catches |= r.BlocksPointer;
                     break;
                 case Canvas c:
                     canvas ??= c;

@@ -23,6 +23,13 @@ public sealed class UiRect : Component
     /// <summary>Size beyond the anchors' span, in reference pixels.</summary>
     public Vector2 Size { get; set; } = new(100, 30);
 
+    /// <summary>
+    /// A modal panel: its whole rectangle catches the pointer (clicks, presses and the wheel) even where
+    /// it draws nothing, as a text-only panel or a plain group does, so nothing under it can be used.
+    /// Controls on the panel itself still take their clicks.
+    /// </summary>
+    public bool BlocksPointer { get; set; }
+
     /// <summary>A box of <paramref name="size"/> whose centre sits <paramref name="offset"/> from the parent's centre.</summary>
     public UiRect Centered(Vector2 offset, Vector2 size)
     {

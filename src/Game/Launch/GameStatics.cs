@@ -2,8 +2,10 @@ using SchoolDay.Game.Flow;
 using SchoolDay.Game.Frontend;
 using SchoolDay.Game.Services;
 using SchoolDay.Game.Story;
+using SchoolDay.Game.World;
 using SchoolDay.Packages.AndroidBridge;
 using SchoolDay.Packages.Platform;
+using SchoolDay.Packages.ThirdPerson;
 using Timer = SchoolDay.Game.Flow.Timer;
 
 namespace SchoolDay.Game.Launch;
@@ -52,8 +54,15 @@ public static class GameStatics
         GlobalScripts.Try = 0;
         Character_Controller.instance = null;
         Hand_objects.ins = null;
+        ThirdPersonCamera.VerticalLookOffset = ThirdPersonCamera.DefaultLookOffset;
+
+        // Driving
+        Car_Controller.instance = null;
+        Car_Controller.isParked = false;
 
         // Services
         AdsManager.Instance = null;
+        FireBaseHandler.fbaseInstance = null;
+        ServiceStandIns.Reset();
     }
 }

@@ -1,4 +1,5 @@
 using SchoolDay.Engine.App;
+using SchoolDay.Packages.Ads;
 using SchoolDay.Packages.Platform;
 
 namespace SchoolDay.Game.Launch;
@@ -21,6 +22,9 @@ public sealed class LaunchOptions
 
     /// <summary>Where shared text goes; null keeps it in memory (headless runs and tests record it there).</summary>
     public IClipboard? Clipboard { get; init; }
+
+    /// <summary>The ad networks' settings; <see cref="AdSettings.Off"/> switches every network off.</summary>
+    public AdSettings Ads { get; init; } = AdSettings.Standard;
 
     /// <summary>Keeps the save file in memory only (benchmarks).</summary>
     public bool InMemoryStore { get; init; }

@@ -30,6 +30,7 @@ public static class SchoolDayGame
             LogToConsole = options.LogToConsole,
             UrlOpener = options.UrlOpener,
         });
+        ServiceStandIns.Start(world, options.Ads, data);
         GameScenes.Register(world.Scenes);
         if (options.Level is int level)
         {

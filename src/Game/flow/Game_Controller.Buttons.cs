@@ -1,6 +1,7 @@
 using SchoolDay.Engine.Animation;
 using SchoolDay.Game.Frontend;
 using SchoolDay.Game.Services;
+using SchoolDay.Game.Story;
 
 namespace SchoolDay.Game.Flow;
 
@@ -108,6 +109,15 @@ public sealed partial class Game_Controller
         NextLevel();
     }
 
-    /// <summary>The open-door button: the player's door animation. The door scripts' own opening joins here once the doors are in the levels.</summary>
-    public void Door_open() => MainPlayer.GetComponent<AnimationController>()?.Play("DoorOpen");
+    /// <summary>The open-door button: every door the player has stood at opens (each door decides), and she reaches for the knob.</summary>
+    public void Door_open()
+    {
+        List<Door_Action> doors = World.Queries.FindAllOfType<Door_Action>();
+        for (int i = 0; i < doors.Count; i++)
+        {
+            doors[i].Open();
+        }
+
+        MainPlayer.GetComponent<AnimationController>()?.Play("DoorOpen");
+    }
 }

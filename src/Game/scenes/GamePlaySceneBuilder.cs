@@ -5,7 +5,12 @@ using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Scenes.GamePlay;
+using SchoolDay.Game.Scenes.GamePlay.Guidance;
+using SchoolDay.Game.Scenes.GamePlay.Living;
+using SchoolDay.Game.World;
 using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.Scenes.MenuParts;
+using SchoolDay.Game.Scenes.Services;
 
 namespace SchoolDay.Game.Scenes;
 
@@ -60,14 +65,19 @@ public static class GamePlaySceneBuilder
         (SceneObject hurryUp, SceneObject timeUp) = GamePlayAudio.Build(scene, gc);
         TextLabel objective = GamePlayHud.Controls(scene, gc);
         GamePlayActors.Build(scene, gc, objective);
+        GoalGuide guide = GuidanceBuilder.Build(scene, gc, objective);
         Flow.Timer countdown = GamePlayHud.InPlay(scene, gc, [.. LevelTimes], hurryUp, timeUp);
 
         SceneObject panels = UiKit.Canvas(scene, "PanelCanvas", sortOrder: 5);
         GamePlayPanels.Build(scene, gc, panels, UiKit.Canvas(scene, "OverlayCanvas", sortOrder: 10));
+        LivingWorld.Build(scene, gc, guide, gc.Levels);
         ResultPanels.Build(gc, panels);
 
         HudLock hudLock = countdown.Owner.AddComponent<HudLock>();
         hudLock.Buttons = [gc.GameUI[0].GetComponent<Button>()!, gc.GameUI[1].GetComponent<Button>()!];
         hudLock.Dialogs = [gc.PausePanel, gc.skiplevelPanel];
+
+        MenuDialogs.Toast(scene);
+        ServiceObjects.Build(scene);
     }
 }

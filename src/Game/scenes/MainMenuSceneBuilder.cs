@@ -5,6 +5,7 @@ using SchoolDay.Engine.UI;
 using SchoolDay.Game.Frontend;
 using SchoolDay.Game.Scenes.Kit;
 using SchoolDay.Game.Scenes.MenuParts;
+using SchoolDay.Game.Scenes.Services;
 using Menu = SchoolDay.Game.Frontend.MainMenu;
 
 namespace SchoolDay.Game.Scenes;
@@ -69,5 +70,8 @@ public static class MainMenuSceneBuilder
         menu.rateusLink = OutsideLinks.RateUs;
         menu.MoreGamesLink = OutsideLinks.MoreGames;
         menu.ShareGameLink = OutsideLinks.ShareGame;
+
+        AdTestPanelBuilder.Build(scene);
+        ServiceObjects.Build(scene);
     }
 }

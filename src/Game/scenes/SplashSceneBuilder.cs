@@ -5,6 +5,7 @@ using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Frontend;
 using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.Scenes.Services;
 
 namespace SchoolDay.Game.Scenes;
 
@@ -44,5 +45,8 @@ public static class SplashSceneBuilder
 
         SceneObject timer = scene.CreateObject("SplashScreen");
         timer.AddComponent<SplashScreen>().Splash = splash;
+
+        ServiceObjects.Build(scene);
+        ServiceObjects.Notifications(scene);
     }
 }

@@ -5,6 +5,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Launch;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Desktop.Tests.Window;
 
@@ -71,6 +72,9 @@ public sealed class GamePlayRun : IDisposable
             "--scene", "GamePlay", "--level", Level.ToString(CultureInfo.InvariantCulture),
             "--seconds", StopAt.ToString(CultureInfo.InvariantCulture),
             "--script", script, "--screenshot", shot, "--dump", dump, "--data-dir", Path.Combine(_folder, "data"),
+
+            // The pause panel itself is what these tests look at: no interstitial over it.
+            "--no-ads",
         ]);
         JsonElement? parsed = null;
         if (File.Exists(dump))
@@ -86,6 +90,7 @@ public sealed class GamePlayRun : IDisposable
     private (Vector2 Skip, Vector2 Start, Vector2 Pause, Vector2 Resume) ButtonCentres()
     {
         using GameWorld world = SchoolDayGame.Launch(new LaunchOptions { Scene = "GamePlay", Level = Level, DataDirectory = Path.Combine(_folder, "layout") });
+        using var faults = new FaultWatch(world);
         var host = new GameHost(world);
         host.Advance(1.0);
         Vector2 skip = CentreOf(world, "SkipButton");

@@ -2,6 +2,7 @@ using System.Numerics;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Input;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Desktop.Tests.Window;
 
@@ -36,6 +37,7 @@ public sealed class InputScriptPointerTests
     public void Applying_a_pointer_line_feeds_the_pointer_and_the_button()
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         var host = new GameHost(world);
         host.Apply(InputScript.Parse(["at 0 pointer 12 34 down"]).Commands[0]);
         world.RunFrame(1f / 60f);

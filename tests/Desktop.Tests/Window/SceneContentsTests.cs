@@ -2,6 +2,7 @@ using System.Numerics;
 using SchoolDay.Desktop.Rendering;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Rendering;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Desktop.Tests.Window;
 
@@ -12,6 +13,7 @@ public sealed class SceneContentsTests
     public void Renderers_are_sorted_into_static_moving_transparent_figures_sprites_and_the_sun()
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         Mesh(world, "Wall", isStatic: true, alpha: 1f);
         Mesh(world, "Ball", isStatic: false, alpha: 1f);
         Mesh(world, "Glass", isStatic: true, alpha: 0.5f);
@@ -38,6 +40,7 @@ public sealed class SceneContentsTests
     public void The_static_signature_changes_only_when_the_static_level_does()
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         MeshRenderer wall = Mesh(world, "Wall", isStatic: true, alpha: 1f);
         MeshRenderer ball = Mesh(world, "Ball", isStatic: false, alpha: 1f);
         var contents = new SceneContents();

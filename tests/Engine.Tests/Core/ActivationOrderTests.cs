@@ -3,6 +3,7 @@ using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.Scheduling;
 using SchoolDay.Engine.Tests.Support;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Engine.Tests.Core;
 
@@ -72,6 +73,7 @@ public class ActivationOrderTests
     public void A_scene_just_loaded_is_wholly_active_before_its_first_moment(string where)
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         Looker? looker = null;
         world.Scenes.Add(new SceneDefinition("Level", s => looker = Build(s, where).GetComponent<Looker>()));
         world.Scenes.Load(0);

@@ -189,6 +189,7 @@ public class LifecycleTests
     public void A_throwing_behaviour_is_logged_with_its_object_behaviour_and_moment_and_the_others_go_on(string moment)
     {
         using var t = new TestWorld(frameTime: 0.02f);
+        t.ExpectFaults();
         var journal = new Journal();
         Recorder before = t.Recorded("Before", journal);
         SceneObject bad = t.Create("Bad", t.Create("Holder"));

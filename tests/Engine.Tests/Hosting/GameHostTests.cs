@@ -5,6 +5,7 @@ using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Input;
 using SchoolDay.Engine.Tests.Support;
 using SchoolDay.Engine.UI;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Engine.Tests.Hosting;
 
@@ -170,6 +171,7 @@ public class GameHostTests
     public void A_frame_time_that_is_not_a_positive_number_is_refused()
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         Assert.Throws<ArgumentOutOfRangeException>(() => new GameHost(world, 0f));
         Assert.Throws<ArgumentOutOfRangeException>(() => new GameHost(world, float.NaN));
     }

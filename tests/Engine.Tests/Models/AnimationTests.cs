@@ -27,10 +27,52 @@ public class AnimationTests
         Assert.Equal(2, anim.LayerCount);
         Assert.Equal("", anim.CurrentState(5));
 
-        // Playing the same state again starts it again.
-        t.Host.Advance(0.5);
-        anim.Play("Walk");
-        Assert.Equal(t.World.Clock.Time, anim.StateSince(0), 1e-9);
+    }
+
+    /// <summary>How the state is played every frame, and from which of those plays it runs afterwards.</summary>
+    public static TheoryData<string, string> PlayAgainCases => new()
+    {
+        { "the state playing, every frame", "from before" },
+        { "the state playing, asked to restart", "from the last play" },
+        { "another state, then back", "from the last play" },
+        { "the starting state, never played", "from the first play" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayAgainCases))]
+    public void Playing_the_state_already_playing_leaves_it_running_unless_a_restart_is_asked_for(string how, string runs)
+    {
+        using var t = new TestWorld(0.1f);
+        var anim = t.Create("Girl").AddComponent<AnimationController>().WithStates("Idle", "Walk", "Typing").StartingIn("Walk");
+        if (how != "the starting state, never played")
+        {
+            anim.Play("Walk");
+        }
+
+        t.Host.Advance(1.0);
+        double before = anim.StateSince();
+        var plays = new List<double>();
+        for (int frame = 0; frame < 5; frame++)
+        {
+            plays.Add(t.World.Clock.Time);
+            switch (how)
+            {
+                case "the state playing, asked to restart": anim.Play("Walk", restart: true); break;
+                case "another state, then back": anim.Play("Typing"); anim.Play("Walk"); break;
+                default: anim.Play("Walk"); break;
+            }
+
+            t.Host.Step();
+        }
+
+        Assert.Equal("Walk", anim.CurrentState());
+        double expected = runs switch
+        {
+            "from before" => before,
+            "from the first play" => plays[0],
+            _ => plays[^1],
+        };
+        Assert.Equal(expected, anim.StateSince(), 1e-9);
     }
 
     [Fact]

@@ -120,6 +120,7 @@ public class CollisionTests
     public void A_throwing_collision_handler_is_logged_and_the_rest_still_hear()
     {
         using var f = new PhysicsFixture();
+        f.ExpectFaults();
         CapsuleCollider walker = f.Capsule("Walker", new Vector3(0f, 0.9f, 0f));
         PhysicsFixture.Listen<ThrowingListener>(walker);
         ContactRecorder walkerSide = PhysicsFixture.Listen<ContactRecorder>(walker);

@@ -3,6 +3,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Timing;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Engine.Tests.Physics;
 
@@ -12,11 +13,18 @@ internal sealed class PhysicsFixture : IDisposable
     public PhysicsFixture()
     {
         Host = new GameHost(World, GameClock.FixedStep);
+        Faults = new FaultWatch(World);
     }
 
     public GameWorld World { get; } = new();
 
     public GameHost Host { get; }
+
+    /// <summary>Fails the test at dispose if the engine reported a fault it did not expect.</summary>
+    public FaultWatch Faults { get; }
+
+    /// <summary>This test provokes faults on purpose.</summary>
+    public void ExpectFaults() => Faults.ExpectFaults();
 
     public PhysicsWorld Physics => World.Physics;
 
@@ -65,5 +73,9 @@ internal sealed class PhysicsFixture : IDisposable
     public static T Listen<T>(Component on)
         where T : Behaviour, new() => on.Owner.AddComponent<T>();
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        Faults.Dispose();
+    }
 }

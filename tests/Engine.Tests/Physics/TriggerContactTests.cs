@@ -123,12 +123,15 @@ public class TriggerContactTests
         Switch(how, volume, holder, on: false);
         f.Step(3);
         Assert.Equal(["Entered Volume", "Stayed Volume", "Exited Volume"], ballSide.Seen);
-        Assert.Equal(["Entered Ball", "Stayed Ball"], volumeSide.Seen);
+
+        // The volume hears the exit that pairs its enter too: just before it goes, or at once when only its collider is disabled.
+        string[] volumeSaw = ["Entered Ball", "Stayed Ball", "Exited Ball"];
+        Assert.Equal(volumeSaw, volumeSide.Seen);
 
         Switch(how, volume, holder, on: true);
         f.Step(2);
         Assert.Equal(["Entered Volume", "Stayed Volume", "Exited Volume", "Entered Volume", "Stayed Volume"], ballSide.Seen);
-        Assert.Equal(["Entered Ball", "Stayed Ball", "Entered Ball", "Stayed Ball"], volumeSide.Seen);
+        Assert.Equal([.. volumeSaw, "Entered Ball", "Stayed Ball"], volumeSide.Seen);
     }
 
     [Fact]
@@ -176,6 +179,7 @@ public class TriggerContactTests
     public void A_throwing_handler_is_logged_and_the_other_behaviours_still_hear()
     {
         using var f = new PhysicsFixture();
+        f.ExpectFaults();
         BoxCollider volume = f.Box("Volume", Vector3.Zero, new Vector3(2f), trigger: true);
         PhysicsFixture.Listen<ThrowingListener>(volume);
         ContactRecorder volumeSide = PhysicsFixture.Listen<ContactRecorder>(volume);

@@ -2,6 +2,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.Tests.Support;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Engine.Tests.Scenes;
 
@@ -22,7 +23,10 @@ public class SceneManagerTests
             }
 
             Host = new GameHost(World);
+            Faults = new FaultWatch(World);
         }
+
+        public FaultWatch Faults { get; }
 
         public GameWorld World { get; } = new();
 
@@ -32,7 +36,11 @@ public class SceneManagerTests
 
         public int Builds { get; private set; }
 
-        public void Dispose() => World.Dispose();
+        public void Dispose()
+        {
+            World.Dispose();
+            Faults.Dispose();
+        }
     }
 
     [Theory]
@@ -126,6 +134,7 @@ public class SceneManagerTests
     public void An_object_kept_alive_by_its_scene_builder_is_in_play()
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         var journal = new Journal();
         world.Scenes.Add(new SceneDefinition("Menu", s =>
         {
@@ -189,6 +198,50 @@ public class SceneManagerTests
         Assert.Equal(2, w.Builds);
     }
 
+    /// <summary>Requests made in one frame of "MainMenu", the scene in play a few frames later, how many switches that took, and whether the background load was dropped.</summary>
+    public static TheoryData<string, string, int, bool> RequestCases => new()
+    {
+        { "background GamePlay allowed, then load Splash", "Splash", 1, true },
+        { "load Splash, then background GamePlay allowed", "GamePlay", 1, false },
+        { "load GamePlay, then background GamePlay allowed", "GamePlay", 1, false },
+        { "background GamePlay held, then load Splash", "Splash", 1, true },
+        { "load Splash, then background GamePlay held", "Splash", 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(RequestCases))]
+    public void The_latest_scene_load_request_wins_and_the_older_ones_are_dropped(string requests, string expected, int switches, bool dropped)
+    {
+        using var w = new ThreeScenes();
+        w.World.Scenes.Load("MainMenu");
+        w.Host.Step();
+        int loadsBefore = w.World.Scenes.LoadCount;
+
+        SceneLoadOperation? op = null;
+        foreach (string request in requests.Split(", then "))
+        {
+            switch (request)
+            {
+                case "load Splash": w.World.Scenes.Load("Splash"); break;
+                case "load GamePlay": w.World.Scenes.Load("GamePlay"); break;
+                default:
+                    op = w.World.Scenes.LoadInBackground("GamePlay")!;
+                    op.AllowActivation = request.EndsWith("allowed", StringComparison.Ordinal);
+                    break;
+            }
+        }
+
+        w.Host.Frames(4);
+        Assert.Equal(expected, w.World.Scenes.Active!.Name);
+        Assert.Equal(switches, w.World.Scenes.LoadCount - loadsBefore);
+        Assert.Equal(dropped, op!.IsCancelled);
+
+        // A dropped load stays dropped; one made after the switch can still be let through.
+        op.AllowActivation = true;
+        w.Host.Frames(2);
+        Assert.Equal(dropped ? expected : "GamePlay", w.World.Scenes.Active!.Name);
+    }
+
     [Theory]
     [InlineData("name", "Scene 'Nope' is not in the scene list; the load was ignored.")]
     [InlineData("index", "There is no scene at list position 7; the load was ignored.")]
@@ -217,6 +270,8 @@ public class SceneManagerTests
     public void A_builder_that_throws_is_logged_and_the_scene_still_opens_with_what_was_built()
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
+        faults.ExpectFaults();
         world.Scenes.Add(new SceneDefinition("Broken", s =>
         {
             s.CreateObject("Made");

@@ -204,6 +204,7 @@ public class SequenceTests
     public void A_throwing_condition_or_step_is_logged_and_ends_only_that_sequence()
     {
         using var t = new TestWorld();
+        t.ExpectFaults();
         Recorder r = t.Recorded("A", new Journal());
         int ticks = 0;
         r.Start("Good", Forever(() => ticks++));

@@ -57,6 +57,22 @@ public class PersistentStoreTests
         Assert.Equal(2, folder.Files("*").Length);
     }
 
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.1f)]
+    [InlineData(-3.75e-7f)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.Epsilon)]
+    [InlineData(1f / 3f)]
+    public void A_float_is_written_to_disk_and_read_back_exactly_after_a_restart(float value)
+    {
+        using var folder = new TempFolder();
+        new PersistentStore(new GameLog(false), folder.Path).SetFloat("Volume", value);
+        var log = new GameLog(false);
+        Assert.Equal(value, new PersistentStore(log, folder.Path).GetFloat("Volume"));
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void A_temp_file_left_by_a_crash_is_ignored_and_removed()
     {
@@ -96,6 +112,12 @@ public class PersistentStoreTests
         { "a string that is a number", """{ "version": 1, "strings": { "RewardedVideoKey": 5 } }"""u8.ToArray() },
         { "a float out of range", """{ "version": 1, "floats": { "Volume": 1e400 } }"""u8.ToArray() },
         { "a version that is text", """{ "version": "one", "ints": { "Coins": 5 } }"""u8.ToArray() },
+        { "a version of 0", """{ "version": 0, "ints": { "Coins": 5 } }"""u8.ToArray() },
+        { "a number with leading zeros", """{ "version": 1, "ints": { "Coins": 007 } }"""u8.ToArray() },
+        { "a number written as NaN", """{ "version": 1, "floats": { "Volume": NaN } }"""u8.ToArray() },
+        { "an int in exponent form", """{ "version": 1, "ints": { "Coins": 7e2 } }"""u8.ToArray() },
+        { "deeply nested", Encoding.UTF8.GetBytes("{ \"version\": 1, \"x\": " + new string('[', 5000) + new string(']', 5000) + " }") },
+        { "huge", Encoding.UTF8.GetBytes("{ \"version\": 1, \"ints\": {}, \"pad\": \"" + new string('x', 17 * 1024 * 1024) + "\" }") },
     };
 
     [Theory]
@@ -118,6 +140,7 @@ public class PersistentStoreTests
         Assert.True(log.Contains("restored the saved progress from the backup"), what);
 
         // The restored progress is the save file again, and opens cleanly next time.
+        Assert.Contains("\"Coins\": 700", File.ReadAllText(folder.File(PersistentStore.FileName)), StringComparison.Ordinal);
         var again = new PersistentStore(new GameLog(false), folder.Path);
         Assert.Equal(700, again.GetInt("Coins"));
     }

@@ -1,6 +1,7 @@
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Scenes;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Engine.Tests.Support;
 
@@ -10,6 +11,7 @@ internal sealed class TestWorld : IDisposable
     public TestWorld(float frameTime = 1f / 60f, WorldOptions? options = null)
     {
         World = new GameWorld(options);
+        Faults = new FaultWatch(World);
         World.Scenes.Add(new SceneDefinition("Test", _ => { }));
         World.Scenes.Load(0);
         Host = new GameHost(World, frameTime);
@@ -19,6 +21,12 @@ internal sealed class TestWorld : IDisposable
     public GameWorld World { get; }
 
     public GameHost Host { get; }
+
+    /// <summary>Fails the test at dispose if the engine reported a fault it did not expect.</summary>
+    public FaultWatch Faults { get; }
+
+    /// <summary>This test provokes faults on purpose.</summary>
+    public void ExpectFaults() => Faults.ExpectFaults();
 
     public Scene Scene => World.Scenes.Active!;
 
@@ -32,5 +40,9 @@ internal sealed class TestWorld : IDisposable
         return o.AddComponent(new Recorder(journal, name));
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        Faults.Dispose();
+    }
 }

@@ -14,6 +14,10 @@ public class HitTestTests
     [InlineData("caption over it that lets the pointer through", "Under")]
     [InlineData("icon of the button itself", "Under")]
     [InlineData("covered by a panel", "")]
+    [InlineData("covered by a text-only group", "Under")]
+    [InlineData("covered by a modal text-only panel", "")]
+    [InlineData("covered by a modal panel on a higher canvas", "")]
+    [InlineData("a button on a modal panel over it", "Over")]
     [InlineData("covered by a non-interactable button", "")]
     [InlineData("covered by an interactable button", "Over")]
     [InlineData("cover on a disabled canvas", "Under")]
@@ -128,6 +132,22 @@ public class HitTestTests
                 break;
             case "covered by a panel":
                 f.Panel(canvas, "Popup", Vector2.Zero, new Vector2(400, 300));
+                break;
+            case "covered by a text-only group":
+                f.Box(f.Box(canvas, "Popup", Vector2.Zero, new Vector2(400, 300)), "Line", Vector2.Zero, Size).AddComponent<TextLabel>().Text = "Well done!";
+                break;
+            case "covered by a modal text-only panel":
+                SceneObject modal = f.Box(canvas, "Popup", Vector2.Zero, new Vector2(400, 300));
+                modal.GetComponent<UiRect>()!.BlocksPointer = true;
+                f.Box(modal, "Line", new Vector2(0, -100), Size).AddComponent<TextLabel>().Text = "Well done!";
+                break;
+            case "covered by a modal panel on a higher canvas":
+                f.Box(f.Canvas("Top", sortOrder: 2), "Shield", Vector2.Zero, new Vector2(400, 300)).GetComponent<UiRect>()!.BlocksPointer = true;
+                break;
+            case "a button on a modal panel over it":
+                SceneObject dialog = f.Box(canvas, "Popup", Vector2.Zero, new Vector2(400, 300));
+                dialog.GetComponent<UiRect>()!.BlocksPointer = true;
+                f.Button(dialog, "Over", Vector2.Zero, Size);
                 break;
             case "covered by a non-interactable button":
                 f.Button(canvas, "Over", Vector2.Zero, Size).Interactable = false;

@@ -4,6 +4,7 @@ using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Input;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Engine.Tests.UI;
 
@@ -13,6 +14,7 @@ internal sealed class UiFixture : IDisposable
     public UiFixture(int width = 1280, int height = 720)
     {
         World = new GameWorld();
+        Faults = new FaultWatch(World);
         World.Input.ScreenSize = new Vector2(width, height);
         World.Scenes.Add(new SceneDefinition("UI", _ => { }));
         World.Scenes.Load(0);
@@ -23,6 +25,12 @@ internal sealed class UiFixture : IDisposable
     public GameWorld World { get; }
 
     public GameHost Host { get; }
+
+    /// <summary>Fails the test at dispose if the engine reported a fault it did not expect.</summary>
+    public FaultWatch Faults { get; }
+
+    /// <summary>This test provokes faults on purpose.</summary>
+    public void ExpectFaults() => Faults.ExpectFaults();
 
     public UiSystem Ui => World.Ui;
 
@@ -84,5 +92,9 @@ internal sealed class UiFixture : IDisposable
         Host.Step();
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        Faults.Dispose();
+    }
 }

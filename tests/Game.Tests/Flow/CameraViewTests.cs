@@ -14,7 +14,7 @@ public class CameraViewTests
     public static TheoryData<int, double, string[]> Openings => new()
     {
         { 0, 1.0, ["DummySchoolGirl"] },
-        { 0, 4.0, ["Mother"] },
+        { 0, 4.0, ["Dummy_Mom"] },
         { 1, 1.0, ["Admin_Mam", "DummySchoolGirl"] },
         { 2, 1.0, ["School_Teacher"] },
         { 3, 1.0, ["Shopkeeper"] },

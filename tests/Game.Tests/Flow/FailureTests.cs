@@ -3,6 +3,7 @@ using SchoolDay.Engine.Input;
 using SchoolDay.Engine.Physics;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Tests.Support;
+using SchoolDay.Packages.Ads;
 using static SchoolDay.Game.Tests.Flow.FlowPlay;
 
 namespace SchoolDay.Game.Tests.Flow;
@@ -33,13 +34,13 @@ public class FailureTests
     [Fact]
     public void Continuing_after_the_time_out_gives_30_s_more()
     {
-        using var run = new GameRun(Scene, 0);
+        using var run = new GameRun(Scene, 0, ads: AdSettings.Standard);
         StartPlay(run);
         Game_Controller gc = Controller;
         TimeOut(run);
         run.Advance(3.1);
 
-        Assert.True(run.Click("WatchVideoButton"));
+        WatchContinueVideo(run);
         Assert.Equal("Rev_Player", run.World.Store.GetString("RewardedVideoKey"));
         Assert.False(Game_Controller.isfailed);
         Assert.False(GlobalScripts.timeOver);
@@ -61,11 +62,11 @@ public class FailureTests
     [Fact]
     public void After_the_one_continue_a_second_failure_shows_the_failure_panel_until_a_restart()
     {
-        using var run = new GameRun(Scene, 0);
+        using var run = new GameRun(Scene, 0, ads: AdSettings.Standard);
         StartPlay(run);
         TimeOut(run);
         run.Advance(3.1);
-        Assert.True(run.Click("WatchVideoButton"));
+        WatchContinueVideo(run);
 
         TimeOut(run);
         run.Advance(3.1);
@@ -83,14 +84,14 @@ public class FailureTests
     [Fact]
     public void Continuing_in_the_first_half_of_level_1_brings_the_van_back_to_drive()
     {
-        using var run = new GameRun(Scene, 1);
+        using var run = new GameRun(Scene, 1, ads: AdSettings.Standard);
         StartPlay(run);
         Game_Controller gc = Controller;
         TimeOut(run);
         run.Advance(3.1);
         Assert.False(gc.Vehicle.ActiveSelf);
 
-        Assert.True(run.Click("WatchVideoButton"));
+        WatchContinueVideo(run);
         Assert.True(gc.Vehicle.ActiveInHierarchy);
         Assert.True(gc.VehicleController.ActiveInHierarchy);
         Assert.False(gc.Vehicle.GetComponent<Rigidbody>()!.IsKinematic);

@@ -3,6 +3,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Scenes.GamePlay;
 using SchoolDay.Game.Tests.Support;
+using SchoolDay.Packages.Ads;
 using Timer = SchoolDay.Game.Flow.Timer;
 
 namespace SchoolDay.Game.Tests.Flow;
@@ -31,6 +32,14 @@ internal static class FlowPlay
         Countdown.time = 0.01f;
         run.Host.Step();
         Assert.True(GlobalScripts.timeOver);
+    }
+
+    /// <summary>The continue offer's video, watched to its end: play goes on as its card closes.</summary>
+    public static void WatchContinueVideo(GameRun run)
+    {
+        Assert.True(run.Click("WatchVideoButton"));
+        Assert.True(Advertising.Layer!.IsShowingCard, "no continue video was shown");
+        Assert.True(run.Host.AdvanceUntil(() => !Advertising.Layer.IsShowingCard, 30));
     }
 
     public static string State(GameRun run, string name) => run.Find(name)!.GetComponent<AnimationController>()!.CurrentState();

@@ -82,15 +82,15 @@ public class PlayStartTests
     }
 
     [Theory]
-    [InlineData(3, null)]
+    [InlineData(3, "Go to the counter and buy a burger.")]
     [InlineData(4, "Please go to play ground and take a tour of entire track.")]
-    public void The_shopkeeper_stands_idle_once_play_starts(int level, string? objective)
+    public void The_shopkeeper_stands_idle_once_play_starts_and_the_objective_line_names_the_first_goal(int level, string objective)
     {
         using var run = new GameRun(Scene, level);
         Assert.Equal("Talk", State(run, "Shopkeeper"));
         StartPlay(run);
         Assert.Equal("Idle", State(run, "Shopkeeper"));
-        Assert.Equal(objective ?? string.Empty, Character_Controller.instance!.NextObjective.Text);
+        Assert.Equal(objective, Character_Controller.instance!.NextObjective.Text);
         Assert.False(Controller.DummySchoolGirl.ActiveSelf);
     }
 

@@ -86,7 +86,8 @@ public class MainMenuTests
         Assert.Equal(off, MainMenu.IsMusicOff);
         Assert.Equal(!off, run.IsActive("Sound"));
         Assert.Equal(!off, run.IsActive("Music"));
-        Assert.Equal(off ? "Sound off True" : "Sound off False", run.World.Log.Lines[^1]);
+        // Not necessarily the last line: the services' set-up logs from a worker thread.
+        Assert.Contains(off ? "Sound off True" : "Sound off False", run.World.Log.Lines);
     }
 
     [Fact]

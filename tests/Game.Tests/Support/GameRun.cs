@@ -1,19 +1,26 @@
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Game.Launch;
+using SchoolDay.Packages.Ads;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Game.Tests.Support;
 
-/// <summary>A fresh launch of the real game in a temp data folder, driven headless like a player would.</summary>
+/// <summary>
+/// A fresh launch of the real game in a temp data folder, driven headless like a player would. The ad
+/// networks are off unless a test brings its own settings, so an advert never lies over what a test
+/// clicks.
+/// </summary>
 public sealed class GameRun : IDisposable
 {
-    public GameRun(string? scene = null, int? level = null, string? dataDir = null, Action<string>? prepareData = null)
+    public GameRun(string? scene = null, int? level = null, string? dataDir = null, Action<string>? prepareData = null, AdSettings? ads = null)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "schoolday-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         prepareData?.Invoke(DataDir);
-        World = SchoolDayGame.Launch(new LaunchOptions { DataDirectory = DataDir, Scene = scene, Level = level });
+        World = SchoolDayGame.Launch(new LaunchOptions { DataDirectory = DataDir, Scene = scene, Level = level, Ads = ads ?? AdSettings.Off });
         Host = new GameHost(World);
+        Faults = new FaultWatch(World);
         // The first frame applies the scene load and gives every object its first moments.
         Host.Step();
     }
@@ -23,6 +30,12 @@ public sealed class GameRun : IDisposable
     public GameWorld World { get; }
 
     public GameHost Host { get; }
+
+    /// <summary>Fails the test at dispose if the engine reported a fault it did not expect.</summary>
+    public FaultWatch Faults { get; }
+
+    /// <summary>This test provokes faults on purpose.</summary>
+    public void ExpectFaults() => Faults.ExpectFaults();
 
     public SceneObject? Find(string name) => World.Find(name);
 
@@ -36,6 +49,7 @@ public sealed class GameRun : IDisposable
     public GameRun Relaunch(string? scene = null, int? level = null)
     {
         World.Dispose();
+        Faults.Check();
         return new GameRun(scene, level, DataDir);
     }
 
@@ -49,5 +63,7 @@ public sealed class GameRun : IDisposable
         catch (IOException)
         {
         }
+
+        Faults.Dispose();
     }
 }

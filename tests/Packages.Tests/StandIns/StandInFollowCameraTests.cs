@@ -4,6 +4,7 @@ using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Packages.StandIns;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Packages.Tests.StandIns;
 
@@ -26,6 +27,7 @@ public class StandInFollowCameraTests
     public void The_camera_stays_in_front_of_a_solid_wall_between_it_and_its_target(Behind behind, float expectedZ)
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         SceneObject? camera = null;
         world.Scenes.Add(new SceneDefinition("Room", scene =>
         {

@@ -5,6 +5,7 @@ using SchoolDay.Engine.Input;
 using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Packages.StandIns;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Packages.Tests.StandIns;
 
@@ -16,6 +17,7 @@ public class StandInMovementTests
     public void Walker_and_vehicle_stop_at_a_wall_instead_of_passing_through(bool vehicle)
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         SceneObject? mover = null;
         world.Scenes.Add(new SceneDefinition("Yard", scene =>
         {
@@ -31,7 +33,7 @@ public class StandInMovementTests
                 var box = mover.AddComponent<BoxCollider>();
                 box.Size = new Vector3(1.9f, 1.7f, 4.3f);
                 box.Center = new Vector3(0, 0.87f, 0);
-                mover.AddComponent<StandInVehicle>();
+                mover.AddComponent<SchoolDay.Packages.Vehicles.ArcadeCar>().Body = mover.GetComponent<Rigidbody>();
             }
             else
             {

@@ -8,7 +8,8 @@ using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Scenes.Kit;
 using SchoolDay.Game.Story;
-using SchoolDay.Packages.StandIns;
+using SchoolDay.Game.World;
+using SchoolDay.Packages.ThirdPerson;
 
 namespace SchoolDay.Game.Scenes.GamePlay;
 
@@ -32,27 +33,46 @@ public static class GamePlayActors
         gc.StartCamera = startCamera;
 
         SceneObject player = Player(scene);
-        player.GetComponent<Character_Controller>()!.NextObjective = objective;
+        Character_Controller story = player.GetComponent<Character_Controller>()!;
+        story.Scripthandler = gc;
+        story.NextObjective = objective;
+        story.DialogPanel = DialogPanelBuilder.Build(scene);
         gc.MainPlayer = player;
 
         SceneObject playerCamera = scene.CreateObject("MainPlayerCamera");
         playerCamera.Tag = "MainCamera";
         playerCamera.AddComponent<Camera>().Priority = PlayerPriority;
-        playerCamera.AddComponent<StandInFollowCamera>().Target = player.Transform;
+        playerCamera.AddComponent<ThirdPersonCamera>().Target = player.Transform;
+        playerCamera.AddComponent<PlayerCamRotation>();
         gc.MainPlayerCamera = playerCamera;
-        StandInWalker walker = player.GetComponent<StandInWalker>()!;
+        ThirdPersonCharacter walker = player.GetComponent<ThirdPersonCharacter>()!;
         walker.View = playerCamera.Transform;
         walker.Controls = gc.PlayerCanvas;
+        walker.Stick = PlayerControls.Build(gc, story, cooking: Frontend.LevelSelectionHandler.Level_No == 0);
+        HandOverBags(gc, player);
 
         VehicleRig.Build(scene, gc);
 
         // The scene's own doubles: kept when a level's content brings none of its own.
-        SceneObject girl = Characters.Person(scene, "DummySchoolGirl", Vector3.Zero, 0f, f => Characters.SchoolGirl(f));
+        SceneObject girl = Characters.Person(scene, "DummySchoolGirl", Vector3.Zero, 0f, f => ChosenLook.Apply(f));
         girl.SetActive(false);
         gc.DummySchoolGirl = girl;
         SceneObject bus = Van.Build(scene, "Dummy_Bus", new Vector3(2f, 0f, 2f), 0f);
         bus.SetActive(false);
         gc.DummyVehicle = bus;
+    }
+
+    /// <summary>Every school bag waiting in a level puts the girl's own carried bag on her when she takes it.</summary>
+    private static void HandOverBags(Game_Controller gc, SceneObject player)
+    {
+        SceneObject carried = player.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag;
+        foreach (SceneObject level in gc.Levels)
+        {
+            foreach (SchoolBagPick bag in level.GetComponentsInChildren<SchoolBagPick>(includeInactive: true))
+            {
+                bag.ChildBag ??= carried;
+            }
+        }
     }
 
     /// <summary>The player character: its collider and story script on the object, its body (first child) holding the carried props.</summary>
@@ -67,15 +87,26 @@ public static class GamePlayActors
         player.AddComponent<Rigidbody>().IsKinematic = true;
         player.AddComponent<CharacterMover>();
         player.AddComponent<Character_Controller>();
-        player.AddComponent<StandInWalker>();
+        player.AddComponent<ThirdPersonCharacter>();
 
         SceneObject bodyObject = scene.CreateObject("Body", player);
-        Characters.SchoolGirl(bodyObject.AddComponent<Figure>());
+        ChosenLook.Apply(bodyObject.AddComponent<Figure>());
+
+        // What the girl touches things with: it follows her right hand and reaches out while she picks.
+        SceneObject hand = scene.CreateObject("Hand", player);
+        hand.Tag = "Hand";
+        var fingers = hand.AddComponent<SphereCollider>();
+        fingers.Radius = 0.12f;
+        fingers.IsTrigger = true;
+        // A body of its own, so what the hand touches is reported to the hand alone: reaching into a
+        // story volume is not the girl walking into it.
+        hand.AddComponent<Rigidbody>().IsKinematic = true;
+        hand.AddComponent<HandReach>();
         Hand_objects hands = bodyObject.AddComponent<Hand_objects>();
         var wood = Shapes.Mat("Tray", 0.55f, 0.38f, 0.22f, "wood");
         hands.Plate = Carried(Shapes.Cylinder(bodyObject, "Plate", new Vector3(0f, 0.95f, 0.35f), new Vector3(0.3f, 0.02f, 0.3f), Shapes.Mat("China", 0.97f, 0.97f, 0.97f)));
         hands.SchoolBag = Carried(Shapes.Box(bodyObject, "SchoolBag", new Vector3(0f, 1f, -0.2f), new Vector3(0.32f, 0.4f, 0.15f), Shapes.Mat("Bag", 0.8f, 0.2f, 0.35f)));
-        hands.laptop = Carried(Shapes.Box(bodyObject, "Laptop", new Vector3(0f, 0.95f, 0.3f), new Vector3(0.34f, 0.03f, 0.24f), Shapes.Mat("Laptop", 0.3f, 0.3f, 0.32f)));
+        hands.laptop = Carried(Shapes.Box(bodyObject, "HeldLaptop", new Vector3(0f, 0.95f, 0.3f), new Vector3(0.34f, 0.03f, 0.24f), Shapes.Mat("Laptop", 0.3f, 0.3f, 0.32f)));
         SceneObject tray = Shapes.Marker(bodyObject, "BurgerTray", new Vector3(0f, 0.95f, 0.35f));
         Shapes.Box(tray, "Tray", Vector3.Zero, new Vector3(0.4f, 0.03f, 0.3f), wood);
         Shapes.Sphere(tray, "Burger", new Vector3(0f, 0.07f, 0f), 0.12f, Shapes.Mat("Burger", 0.8f, 0.55f, 0.25f));

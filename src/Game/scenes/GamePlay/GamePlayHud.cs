@@ -3,6 +3,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
+using SchoolDay.Game.Scenes.GamePlay.Drive;
 using SchoolDay.Game.Scenes.Kit;
 using Timer = SchoolDay.Game.Flow.Timer;
 
@@ -11,9 +12,7 @@ namespace SchoolDay.Game.Scenes.GamePlay;
 /// <summary>What the player sees during play: the in-play controls with the countdown, the walking controls and the driving controls.</summary>
 public static class GamePlayHud
 {
-    /// <summary>The control hints' boxes: dark enough under their white text on a bright sky or a white wall.</summary>
-    private static readonly Color HintColor = new(0.05f, 0.07f, 0.14f, 0.45f);
-
+    /// <summary>The band behind the countdown and the objective line: dark enough under their white text on a bright sky or a white wall.</summary>
     private static readonly Color BandColor = new(0.05f, 0.07f, 0.14f, 0.75f);
 
     /// <summary>The in-play controls (<c>GameUI</c>: pause, skip level, countdown label) and the countdown itself.</summary>
@@ -53,7 +52,7 @@ public static class GamePlayHud
         return timer;
     }
 
-    /// <summary>The walking controls (<c>PlayerCanvas</c>) and the driving controls (<c>VehicleController</c>); returns the objective line.</summary>
+    /// <summary>The walking canvas (<c>PlayerCanvas</c>, whose controls the player's builder adds) and the driving controls (<c>VehicleController</c>); returns the objective line.</summary>
     public static TextLabel Controls(Scene scene, Game_Controller gc)
     {
         SceneObject walking = UiKit.Canvas(scene, "PlayerCanvas", sortOrder: 1);
@@ -63,16 +62,8 @@ public static class GamePlayHud
         backing.Label = objective;
         backing.Band = Band(objective.Owner);
         backing.Band.Enabled = false;
-        SceneObject stick = UiKit.Pin(UiKit.Panel(walking, "Joystick", new Vector2(-520f, 230f), new Vector2(170f, 170f), HintColor), UiKit.BottomLeft);
-        stick.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(stick, "Hint", "Arrows / WASD\nto walk", Vector2.Zero, new Vector2(160f, 80f), fontSize: 20f).RaycastTarget = false;
 
-        SceneObject driving = UiKit.Canvas(scene, "VehicleController", sortOrder: 1);
-        UiKit.Pin(Pedal(driving, "Accelerate", "W / Up\ndrive", new Vector2(540f, 170f)), UiKit.BottomRight);
-        UiKit.Pin(Pedal(driving, "Brake", "S / Down\nbrake", new Vector2(540f, 270f)), UiKit.BottomRight);
-        UiKit.Pin(Pedal(driving, "Steer", "A D / Left Right\nsteer", new Vector2(-500f, 250f), width: 240f), UiKit.BottomLeft);
-        driving.SetActive(false);
-        gc.VehicleController = driving;
+        DrivingHud.Controls(scene, gc);
         return objective;
     }
 
@@ -84,13 +75,5 @@ public static class GamePlayHud
         band.Color = BandColor;
         band.RaycastTarget = false;
         return band;
-    }
-
-    private static SceneObject Pedal(SceneObject canvas, string name, string hint, Vector2 offset, float width = 160f)
-    {
-        SceneObject pad = UiKit.Panel(canvas, name, offset, new Vector2(width, 84f), HintColor);
-        pad.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(pad, "Hint", hint, Vector2.Zero, new Vector2(width - 10f, 80f), fontSize: 20f).RaycastTarget = false;
-        return pad;
     }
 }

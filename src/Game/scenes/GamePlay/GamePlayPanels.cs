@@ -4,6 +4,7 @@ using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Frontend;
+using SchoolDay.Game.Scenes.GamePlay.Things;
 using SchoolDay.Game.Scenes.Kit;
 using SchoolDay.Game.World;
 
@@ -61,7 +62,7 @@ public static class GamePlayPanels
         });
         gc.skiplevelPanel = skipLevel;
 
-        gc.QuizPanel = PanelKit.Dialog(canvas, "QuizPanel", "Quiz", new Vector2(960f, 560f));
+        gc.QuizPanel = QuizPanelBuilder.Build(canvas);
 
         Image hand = UiKit.Picture(canvas, "HandImage", "button", new Vector2(0f, 150f), new Vector2(90f, 90f));
         hand.Owner.SetActive(false);

@@ -29,15 +29,7 @@ public static class ResultPanels
         UiKit.Button(completed, "CompletedHomeButton", "Home", new Vector2(PanelKit.Column(2, 3), 95f), PanelKit.ButtonSize, gc.Home);
         gc.CompletedPanel = completed;
 
-        // The rating prompt proper comes later; until then it only leads on to the completion panel.
-        SceneObject rate = PanelKit.Dialog(canvas, "RateusPanel", "Enjoying School Day?", new Vector2(680f, 340f));
-        PanelKit.Text(rate, "Text", "Tell us how you like the game.", -10f);
-        UiKit.Button(rate, "RateLaterButton", "Later", new Vector2(0f, 100f), PanelKit.ButtonSize, () =>
-        {
-            gc.RateusPanel.SetActive(false);
-            gc.CompletedPanel.SetActive(true);
-        });
-        gc.RateusPanel = rate;
+        gc.RateusPanel = RatingPrompt.Build(canvas);
 
         SceneObject alert = PanelKit.Dialog(canvas, "AlertPanel", "Thank you!", new Vector2(520f, 260f));
         UiKit.Button(alert, "AlertOkButton", "OK", new Vector2(0f, 60f), PanelKit.ButtonSize, () => gc.AlertPanel.SetActive(false));
@@ -47,11 +39,9 @@ public static class ResultPanels
 
         SceneObject offer = PanelKit.Dialog(canvas, "watchvideoPanel", "Out of time", new Vector2(720f, 380f));
         PanelKit.Text(offer, "Text", "Watch a video to go on with 30 more seconds.", -70f, 620f);
-        UiKit.Button(offer, "WatchVideoButton", "Watch video", new Vector2(0f, 10f), new Vector2(260f, 64f), () =>
-        {
-            gc.Watch_Video();
-            ContinueVideoWatched(gc);
-        });
+        ContinueAfterVideo continueBinding = offer.AddComponent<ContinueAfterVideo>();
+        continueBinding.Controller = gc;
+        UiKit.Button(offer, "WatchVideoButton", "Watch video", new Vector2(0f, 10f), new Vector2(260f, 64f), continueBinding.Ask);
         UiKit.Button(offer, "ContinueRestartButton", "Restart", new Vector2(PanelKit.Column(0, 2), 100f), PanelKit.ButtonSize, gc.Restart);
         UiKit.Button(offer, "ContinueHomeButton", "Home", new Vector2(PanelKit.Column(1, 2), 100f), PanelKit.ButtonSize, gc.Home);
         gc.watchvideoPanel = offer;
@@ -64,13 +54,10 @@ public static class ResultPanels
 
         DimWhileShown dimming = canvas.AddComponent<DimWhileShown>();
         dimming.Dim = dim;
-        dimming.Panels = [completeMsg, completed, rate, gc.LevelfailMsg, offer, failed];
+        dimming.Panels = [completeMsg, completed, gc.RateusPanel, gc.LevelfailMsg, offer, failed];
     }
 
-    /// <summary>
-    /// What a watched continue video leads to: play goes on. There is no ad façade yet, so the
-    /// watch-video button calls this at once; the façade's rewarded-video completion will call it instead.
-    /// </summary>
+    /// <summary>What a continue video watched to the end leads to: play goes on.</summary>
     public static void ContinueVideoWatched(Game_Controller gc) => gc.Level_Resumed();
 
     /// <summary>A banner message; its first text label is the one the countdown writes the reason into.</summary>

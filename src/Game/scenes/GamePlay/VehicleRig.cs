@@ -1,45 +1,87 @@
 using System.Numerics;
-using SchoolDay.Engine.Animation;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
-using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
-using SchoolDay.Game.Scenes.Kit;
-using SchoolDay.Game.Story;
-using SchoolDay.Packages.StandIns;
+using SchoolDay.Game.Scenes.GamePlay.Drive;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
+using SchoolDay.Game.World;
+using SchoolDay.Packages.Vehicles;
 
 namespace SchoolDay.Game.Scenes.GamePlay;
 
-/// <summary>The vehicle the player drives in the school run, with its chase camera; both start switched off.</summary>
+/// <summary>The vehicle the player drives in the school run, with its chase camera, its parking rule and its driving HUD; the vehicle and camera start switched off.</summary>
 public static class VehicleRig
 {
+    /// <summary>Metres between the ground and the underside of the van's body: kerb stones pass under it, the wheels ride over them.</summary>
+    public const float GroundClearance = 0.3f;
+
     /// <summary>Builds the vehicle and its camera and sets the controller's fields; the driving controls must be built already.</summary>
     public static void Build(Scene scene, Game_Controller gc)
     {
-        // Placed at its level's start marker by the school run's opening.
-        SceneObject vehicle = Van.Build(scene, "Vehicle", Vector3.Zero, 0f);
+        // The school run's opening puts it on its level's start marker; a skipped opening leaves it where the scene has it, so that is outside the house too.
+        Pose start = StreetPlan.VanStart;
+        SceneObject vehicle = Van.Build(scene, "Vehicle", start.Position, start.Yaw);
         var body = vehicle.AddComponent<Rigidbody>();
         body.Mass = 1200f;
         var vehicleBox = vehicle.AddComponent<BoxCollider>();
-        vehicleBox.Size = new Vector3(1.9f, 1.7f, 4.3f);
-        vehicleBox.Center = new Vector3(0f, 0.87f, 0f);
-        vehicle.AddComponent<CharacterMover>();
-        var driver = vehicle.AddComponent<StandInVehicle>();
-        driver.Body = body;
-        driver.Controls = gc.VehicleController;
+        vehicleBox.Size = new Vector3(1.9f, 1.75f - GroundClearance, 4.3f);
+        vehicleBox.Center = new Vector3(0f, GroundClearance + ((1.75f - GroundClearance) / 2f), 0f);
+
+        var car = vehicle.AddComponent<ArcadeCar>();
+        car.Body = body;
+        car.Controls = gc.VehicleController;
+        car.Pedals = gc.VehicleController.GetComponent<DrivingControls>();
+        FitWheels(vehicle, car);
+
+        Car_Controller parking = vehicle.AddComponent<Car_Controller>();
         vehicle.SetActive(false);
         gc.Vehicle = vehicle;
 
         SceneObject vehicleCamera = scene.CreateObject("VehicleCamera");
         vehicleCamera.AddComponent<Camera>().Priority = GamePlayActors.VehiclePriority;
-        var follow = vehicleCamera.AddComponent<StandInFollowCamera>();
-        follow.Target = vehicle.Transform;
-        follow.Distance = 8f;
-        follow.Height = 3.5f;
-        follow.LookHeight = 1f;
+        vehicleCamera.AddComponent<VehicleCamera>().Target = vehicle.Transform;
         vehicleCamera.SetActive(false);
         gc.VehicleCamera = vehicleCamera;
+
+        LaneWatch watch = gc.VehicleController.AddComponent<LaneWatch>();
+        watch.Car = vehicle.Transform;
+        DrivingHud.Build(scene, gc, parking, watch);
+    }
+
+    /// <summary>A ground probe for every tyre of the van's body; the front pair steers.</summary>
+    private static void FitWheels(SceneObject vehicle, ArcadeCar car)
+    {
+        var tyres = new List<SceneObject>();
+        foreach (SceneObject child in vehicle.Children)
+        {
+            if (child.Name.StartsWith("Wheel", StringComparison.Ordinal))
+            {
+                tyres.Add(child);
+            }
+        }
+
+        float front = float.NegativeInfinity;
+        foreach (SceneObject tyre in tyres)
+        {
+            front = MathF.Max(front, tyre.Transform.LocalPosition.Z);
+        }
+
+        foreach (SceneObject tyre in tyres)
+        {
+            Vector3 at = tyre.Transform.LocalPosition;
+            float radius = MathF.Max(0.2f, at.Y);
+            var probe = vehicle.AddComponent<WheelCollider>();
+            probe.Radius = radius;
+            probe.SuspensionDistance = 0.2f;
+            probe.Center = at + new Vector3(0f, 0.1f, 0f);
+            foreach (MeshRenderer mesh in tyre.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                mesh.IsStatic = false;
+            }
+
+            car.AddWheel(probe, tyre.Transform, steers: at.Z >= front - 0.01f);
+        }
     }
 }

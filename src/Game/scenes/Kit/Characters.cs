@@ -12,7 +12,7 @@ public static class Characters
     /// <summary>Every animation state the game's scripts play on people.</summary>
     public static readonly string[] States =
     [
-        "Idle", "Walk", "Sitting", "Talk", "Pick", "Sit_Eat", "Typing", "StandtoSit", "Hurrah", "Cook",
+        "Idle", "Walk", "Run", "Sitting", "Talk", "Pick", "Sit_Eat", "Typing", "StandtoSit", "Hurrah", "Cook",
         "CarryIdle", "JogInPlace", "Jogging", "DoorOpen", "WakeUp",
     ];
 

@@ -10,7 +10,7 @@ namespace SchoolDay.Game.Scenes.MenuParts;
 /// <summary>What the parts of the "MainMenu" scene share while it is built: the canvas, the menu controller, the click and the message toast.</summary>
 public sealed class MenuContext(Scene scene, SceneObject canvas, Menu menu, AudioSource click, MessageToast toast)
 {
-    public const string NoVideo = "No video is ready right now. Please try again later.";
+    public const string NoVideo = AdsManager.NoVideoMessage;
 
     public Scene Scene { get; } = scene;
 
@@ -29,7 +29,7 @@ public sealed class MenuContext(Scene scene, SceneObject canvas, Menu menu, Audi
         Click.Play();
     };
 
-    /// <summary>The watch-video buttons: ask for the video, and say so when there is none to show.</summary>
+    /// <summary>The watch-video buttons: ask for the video; without an ad façade, say there is none (the façade says so itself when none is ready).</summary>
     public void WatchVideo()
     {
         Menu.Watch_Video();

@@ -1,19 +1,152 @@
 using System.Numerics;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Physics;
+using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
 using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.World;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Drive;
 
-/// <summary>The school run's driving: the family's van and where the drive starts.</summary>
+/// <summary>
+/// The school run's driving: the family's van outside the house, the road's lanes for the wrong-way
+/// alert, the school bay with its marking and the drive's goal, the guidance arrow, passers-by on the
+/// pavements and the neighbours' parked and moving cars. The walk's side (the girl's place beside the
+/// bay, "Obj_2" with the office door's volume and goal) is the story's.
+/// </summary>
 public static class SchoolRunDrive
 {
+    /// <summary>The bay's volume is a post at its middle: the van counts as in the bay while its body stands over it, within about a metre of the middle across and two along.</summary>
+    public static readonly Vector3 BayVolumeSize = new(0.1f, 2f, 0.3f);
+
+    /// <summary>The drive's goal floats this high over the bay, level with the arrow over the van.</summary>
+    public const float GoalHeight = 3.2f;
+
     public static void Build(Scene scene, LevelLayout level)
     {
-        SceneObject c = level.Characters;
-        // The parked van by the house, in the right-hand lane; play swaps it for the drivable one.
-        Van.Build(scene, "Dummy_Bus", new Vector3(2f, 0f, 2f), 0f, c);
-        level.VehicleStart = Shapes.Marker(level.Markers, "VehicleStart", new Vector3(2f, 0f, 2f), 0f);
+        SceneObject drive = scene.CreateObject("Drive", level.Root);
+
+        // The parked van outside the house, in the northbound lane; play swaps it for the drivable one.
+        Pose start = StreetPlan.VanStart;
+        Van.Build(scene, "Dummy_Bus", start.Position, start.Yaw, level.Characters);
+        level.VehicleStart = Shapes.Marker(level.Markers, "VehicleStart", start.Position, start.Yaw);
+
+        RoadLanes road = drive.AddComponent<RoadLanes>();
+        road.Centre = [StreetPlan.CentreStart, StreetPlan.CentreEnd];
+        road.HalfWidth = StreetPlan.RoadWidth / 2f;
+
+        Bay(drive);
+        Arrow(drive);
+        Traffic(drive);
+        Passersby(scene, level.Characters);
+    }
+
+    /// <summary>The school bay: its volume tagged "Parking" and its painted marking with the drive's goal over it.</summary>
+    private static void Bay(SceneObject drive)
+    {
+        Pose bay = StreetPlan.ParkingBay;
+        SceneObject root = Shapes.Marker(drive, "SchoolBay", bay.Position, bay.Yaw);
+
+        SceneObject volume = Shapes.Marker(root, "ParkingBay", new Vector3(0f, BayVolumeSize.Y / 2f, 0f));
+        volume.Tag = "Parking";
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = BayVolumeSize;
+
+        SceneObject marking = Shapes.Marker(root, "ParkingPointSchool", Vector3.Zero);
+        var paint = Shapes.Mat("BayPaint", 1f, 0.82f, 0.1f);
+        float w = StreetPlan.BaySize.X - 0.2f;
+        float l = StreetPlan.BaySize.Y - 0.2f;
+        Shapes.Box(marking, "Left", new Vector3(-w / 2f, 0.035f, 0f), new Vector3(0.15f, 0.01f, l), paint);
+        Shapes.Box(marking, "Right", new Vector3(w / 2f, 0.035f, 0f), new Vector3(0.15f, 0.01f, l), paint);
+        Shapes.Box(marking, "Back", new Vector3(0f, 0.035f, -l / 2f), new Vector3(w, 0.01f, 0.15f), paint);
+        Shapes.Box(marking, "Front", new Vector3(0f, 0.035f, l / 2f), new Vector3(w, 0.01f, 0.15f), paint);
+        Shapes.Box(marking, "Hatch", new Vector3(0f, 0.03f, 0f), new Vector3(w - 0.3f, 0.01f, l - 0.3f), Shapes.Mat("BayFill", 0.95f, 0.7f, 0.1f));
+
+        // The hand-over takes the marking away, and the goal with it, so the arrow turns to the next goal.
+        SceneObject goal = Shapes.Marker(marking, "DriveGoal", new Vector3(0f, GoalHeight, 0f));
+        goal.Tag = "target";
+        marking.AddComponent<GoalWithMarking>().Goal = goal;
+    }
+
+    /// <summary>The guidance arrow over the van (or the girl), pointing at the goal.</summary>
+    private static void Arrow(SceneObject drive)
+    {
+        SceneObject arrow = Shapes.Marker(drive, "GuideArrow", StreetPlan.VanStart.At(0f, GoalHeight, 0f));
+        // A flat arrow whose tip rises towards the goal, so the chase camera behind it sees its shape and not its edge.
+        SceneObject model = Shapes.Marker(arrow, "Model", Vector3.Zero, pitch: -40f);
+        var green = Shapes.Mat("ArrowPaint", 0.2f, 0.9f, 0.3f);
+        Shapes.Box(model, "Shaft", new Vector3(0f, 0f, -0.3f), new Vector3(0.32f, 0.08f, 0.9f), green);
+        Shapes.Box(model, "HeadLeft", new Vector3(-0.2f, 0f, 0.2f), new Vector3(0.2f, 0.08f, 0.8f), green, yaw: 40f);
+        Shapes.Box(model, "HeadRight", new Vector3(0.2f, 0f, 0.2f), new Vector3(0.2f, 0.08f, 0.8f), green, yaw: -40f);
+        foreach (MeshRenderer mesh in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            mesh.IsStatic = false;
+        }
+
+        model.SetActive(false);
+
+        arrow.AddComponent<ArrowCarrier>().Model = model;
+        arrow.AddComponent<Direction_Arroq>();
+    }
+
+    /// <summary>Cars parked in the car park and along the side streets, and two coming down the other lane.</summary>
+    private static void Traffic(SceneObject drive)
+    {
+        SceneObject cars = Shapes.Marker(drive, "Traffic", Vector3.Zero);
+        Color[] paints = [new(0.75f, 0.12f, 0.12f), new(0.15f, 0.3f, 0.7f), new(0.85f, 0.85f, 0.88f), new(0.2f, 0.5f, 0.3f), new(0.3f, 0.3f, 0.32f)];
+        IReadOnlyList<Pose> bays = StreetPlan.Bays;
+        int[] taken = [0, 1, 5, 6];
+        for (int i = 0; i < taken.Length; i++)
+        {
+            StreetCar.Build(cars, "ParkedCar", bays[taken[i]], paints[i % paints.Length], out _);
+        }
+
+        // Along the side streets, clear of the junctions' mouths.
+        foreach (Vector3 junction in StreetPlan.Junctions)
+        {
+            StreetCar.Build(cars, "ParkedCar", new Pose(junction + new Vector3(16f, 0f, -(StreetPlan.RoadWidth / 2f) + 1.1f), 90f), paints[4], out _);
+            StreetCar.Build(cars, "ParkedCar", new Pose(junction + new Vector3(-22f, 0f, (StreetPlan.RoadWidth / 2f) - 1.1f), 270f), paints[2], out _);
+        }
+
+        float[] starts = [StreetPlan.RoadEndZ - 4f, StreetPlan.RoadEndZ - 90f];
+        for (int i = 0; i < starts.Length; i++)
+        {
+            SceneObject car = StreetCar.Build(cars, "TrafficCar", new Pose(StreetPlan.SouthLaneX, 0f, starts[i], StreetPlan.SouthboundYaw), paints[i + 1], out SceneObject[] wheels);
+            car.AddComponent<Rigidbody>().IsKinematic = true;
+            LaneTraffic lane = car.AddComponent<LaneTraffic>();
+            lane.From = new Vector3(StreetPlan.SouthLaneX, 0f, starts[i]);
+            lane.To = new Vector3(StreetPlan.SouthLaneX, 0f, StreetPlan.RoadStartZ + 3f);
+            lane.FrontWheels = wheels;
+        }
+    }
+
+    /// <summary>People walking the pavements, who step aside for nothing but stop for what is in their way.</summary>
+    private static void Passersby(Scene scene, SceneObject characters)
+    {
+        (IReadOnlyList<Vector3> pavement, float from, float to, Action<Figure> look)[] walks =
+        [
+            (StreetPlan.EastPavement, 20f, 44f, Looks.Mother),
+            (StreetPlan.WestPavement, 60f, 100f, Looks.Schoolboy),
+            (StreetPlan.EastPavement, 118f, 146f, Looks.Teacher),
+            (StreetPlan.WestPavement, -10f, 24f, Looks.Shopkeeper),
+        ];
+        for (int i = 0; i < walks.Length; i++)
+        {
+            float x = walks[i].pavement[0].X;
+            var a = new Vector3(x, 0f, walks[i].from);
+            var b = new Vector3(x, 0f, walks[i].to);
+            SceneObject person = Characters.Person(scene, "Passerby", a, 0f, walks[i].look, characters);
+            var capsule = person.AddComponent<CapsuleCollider>();
+            capsule.Height = 1.6f;
+            capsule.Radius = 0.3f;
+            capsule.Center = new Vector3(0f, 0.8f, 0f);
+            person.AddComponent<Rigidbody>().IsKinematic = true;
+            person.AddComponent<Civilain_Handler>();
+            PavementStroll stroll = person.AddComponent<PavementStroll>();
+            stroll.From = a;
+            stroll.To = b;
+        }
     }
 }

@@ -1,24 +1,68 @@
 using System.Numerics;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Scenes;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
 using SchoolDay.Game.Scenes.Kit;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Story;
 
-/// <summary>The level's people, the markers its cut scenes copy poses from, and its start poses.</summary>
+/// <summary>
+/// The canteen: the shopkeeper behind the counter with the burger tray he hands over, pupils eating,
+/// the order spot before the counter ("L4_Trigger1") and, once she has her burger, her seat at the
+/// near left table ("L4_Trigger2").
+/// </summary>
 public static class CanteenStory
 {
     public static void Build(Scene scene, LevelLayout level)
     {
         SceneObject c = level.Characters;
-        Characters.Person(scene, "Shopkeeper", new Vector3(0f, 0f, 5.8f), 180f, Looks.Shopkeeper, c, "Talk");
-        Characters.Person(scene, "DummySchoolGirl", new Vector3(0f, 0f, -5f), 0f, f => Characters.SchoolGirl(f), c);
-        Characters.Person(scene, "Student_1", new Vector3(4.5f, 0f, -0.35f), 0f, Looks.Schoolboy, c, "Sit_Eat");
-
         SceneObject m = level.Markers;
-        Shapes.CameraMarker(m, "CamPos_1", new Vector3(2.5f, 1.8f, 2f), new Vector3(0f, 1.4f, 5.8f));
 
-        level.PlayerStart = Shapes.Marker(m, "PlayerStart", new Vector3(0f, 0f, -6f), 0f);
-        level.CamStart = Shapes.CameraMarker(m, "CamStart", new Vector3(1.8f, 2.1f, 0.4f), new Vector3(0f, 1.35f, 5.6f));
+        SceneObject shopkeeper = StoryKit.Person(scene, "Shopkeeper", CanteenPlan.ShopkeeperSpot, Looks.Shopkeeper, c, "Talk");
+        // His first two children are his cap and apron; the third, the burger tray he carries.
+        var white = Shapes.Mat("ChefWhite", 0.97f, 0.97f, 0.97f);
+        StoryKit.Loose(Shapes.Cylinder(shopkeeper, "Cap", new Vector3(0f, 1.78f, 0f), new Vector3(0.24f, 0.16f, 0.24f), white));
+        StoryKit.Loose(Shapes.Box(shopkeeper, "Apron", new Vector3(0f, 0.8f, 0.14f), new Vector3(0.36f, 0.6f, 0.02f), white));
+        SceneObject tray = Tray(shopkeeper, "BurgerTray", new Vector3(0f, 1.1f, 0.4f));
+        tray.SetActive(false);
+
+        StoryKit.Double(scene, CanteenPlan.GirlSeat, c);
+        IReadOnlyList<Pose> pupils = CanteenPlan.PupilSeats;
+        for (int i = 0; i < pupils.Count; i++)
+        {
+            Action<Engine.Rendering.Figure> look = i % 2 == 0 ? Looks.Schoolboy : f => Characters.SchoolGirl(f);
+            StoryKit.Person(scene, "Student_" + (i + 1), pupils[i], look, c, "Sit_Eat");
+        }
+
+        level.PlayerStart = StoryKit.Marker(m, "PlayerStart", CanteenPlan.PlayerStart);
+        level.CamStart = StoryKit.Camera(m, "CamStart", CanteenPlan.CounterCamera, CanteenPlan.CounterCameraLook);
+
+        // At the counter: she steps up (CamPos_1, from the side), he asks (CamPos_2, over her shoulder),
+        // she answers (CamPos_3, over his).
+        Pose order = CanteenPlan.OrderSpot;
+        StoryKit.Marker(m, "SchoolGirlPos_1", order);
+        StoryKit.Volume(m, "L4_Trigger1", order.Position, new Vector3(2f, 2f, 1.2f));
+        StoryKit.GoalRing(m, "CounterRing", order.Position);
+        StoryKit.Camera(m, "CamPos_1", order.At(2.6f, 1.6f, -0.6f), order.At(-0.2f, 1.1f, 0.6f));
+        StoryKit.Camera(m, "CamPos_2", order.At(0.5f, 1.55f, -1.3f), CanteenPlan.ShopkeeperSpot.At(0f, 1.35f, 0f));
+        StoryKit.Camera(m, "CamPos_3", CanteenPlan.ShopkeeperSpot.At(-0.5f, 1.6f, 0.3f), order.At(0f, 1.2f, 0f));
+
+        // "Obj_2": her seat's volume and the ring that shows it, then (shown as she sits) her burger on the table.
+        SceneObject next = scene.CreateObject("Obj_2", m);
+        Pose seat = CanteenPlan.GirlSeat;
+        StoryKit.Volume(next, "L4_Trigger2", CanteenPlan.GirlSeatApproach.Position, new Vector3(1f, 2f, 0.9f)).SetActive(false);
+        StoryKit.GoalRing(next, "SeatRing", CanteenPlan.GirlSeatApproach.Position).SetActive(false);
+        Tray(next, "TrayOnTable", seat.At(0f, CanteenPlan.TableTop + 0.01f, 0.55f)).SetActive(false);
+        StoryKit.Marker(m, "SchoolGirlPos_2", seat);
+        StoryKit.Camera(m, "CamPos_4", CanteenPlan.TableCamera, CanteenPlan.TableCameraLook);
+    }
+
+    private static SceneObject Tray(SceneObject parent, string name, Vector3 position)
+    {
+        SceneObject tray = parent.Scene.CreateObject(name, parent);
+        tray.Transform.LocalPosition = position;
+        Shapes.Box(tray, "Tray", Vector3.Zero, new Vector3(0.4f, 0.03f, 0.3f), Shapes.Mat("Tray", 0.55f, 0.38f, 0.22f, "wood"));
+        Shapes.Sphere(tray, "Burger", new Vector3(0f, 0.07f, 0f), 0.12f, Shapes.Mat("Burger", 0.8f, 0.55f, 0.25f));
+        return StoryKit.Loose(tray);
     }
 }

@@ -1,24 +1,53 @@
 using System.Numerics;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Scenes;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
 using SchoolDay.Game.Scenes.Kit;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Story;
 
-/// <summary>The level's people, the markers its cut scenes copy poses from, and its start poses.</summary>
+/// <summary>
+/// The class room and the computer lab: the teacher at the blackboard, classmates at their desks, her
+/// books and laptop on her desk ("L3_Trigger1" in the aisle beside it) and her lab computer
+/// ("L3_Trigger2" behind its seat), where the teacher's quiz begins.
+/// </summary>
 public static class ClassRoomStory
 {
     public static void Build(Scene scene, LevelLayout level)
     {
         SceneObject c = level.Characters;
-        Characters.Person(scene, "School_Teacher", new Vector3(0f, 0f, 4.8f), 180f, Looks.Teacher, c);
-        Characters.Person(scene, "Classmate_1", new Vector3(-1.5f, 0f, 1.4f), 0f, Looks.Schoolboy, c, "Sitting");
-        Characters.Person(scene, "Classmate_2", new Vector3(2.9f, 0f, -0.6f), 0f, f => Characters.SchoolGirl(f), c, "Sitting");
-
         SceneObject m = level.Markers;
-        Shapes.CameraMarker(m, "CamPos_1", new Vector3(3.5f, 2f, 0.5f), new Vector3(0f, 1.5f, 4.8f));
 
-        level.PlayerStart = Shapes.Marker(m, "PlayerStart", new Vector3(2f, 0f, -5f), 0f);
-        level.CamStart = Shapes.CameraMarker(m, "CamStart", new Vector3(1.4f, 2.2f, -2.8f), new Vector3(0f, 1.25f, 4.8f));
+        StoryKit.Person(scene, "School_Teacher", ClassRoomPlan.TeacherSpot, Looks.Teacher, c);
+        IReadOnlyList<Pose> seats = ClassRoomPlan.ClassmateSeats;
+        for (int i = 0; i < seats.Count; i++)
+        {
+            Action<Engine.Rendering.Figure> look = i % 2 == 0 ? Looks.Schoolboy : f => Characters.SchoolGirl(f);
+            StoryKit.Person(scene, "Classmate_" + (i + 1), seats[i], look, c, "Sitting");
+        }
+
+        level.PlayerStart = StoryKit.Marker(m, "PlayerStart", ClassRoomPlan.PlayerStart);
+        level.CamStart = StoryKit.Camera(m, "CamStart", ClassRoomPlan.ClassCamera, ClassRoomPlan.ClassCameraLook);
+
+        // Her desk: she stands in the aisle, facing it, and takes the laptop; the camera looks at her over the next desk.
+        StoryKit.Marker(m, "SchoolGirlPos_1", ClassRoomPlan.BooksSpot);
+        StoryKit.Camera(m, "CamPos_1", ClassRoomPlan.BooksSpot.At(-1.4f, 1.6f, 1.6f), ClassRoomPlan.GirlDesk.At(0f, 0.85f, 0f));
+        StoryKit.Volume(m, "L3_Trigger1", ClassRoomPlan.BooksSpot.Position, new Vector3(1f, 2f, 1.2f));
+        SceneObject laptop = scene.CreateObject("Laptop", level.Props);
+        laptop.Transform.Position = ClassRoomPlan.Laptop;
+        Shapes.Box(laptop, "Base", new Vector3(0f, 0.015f, 0f), new Vector3(0.34f, 0.03f, 0.24f), Shapes.Mat("Laptop", 0.3f, 0.3f, 0.32f));
+        Shapes.Box(laptop, "Lid", new Vector3(0f, 0.13f, 0.11f), new Vector3(0.34f, 0.22f, 0.02f), Shapes.Mat("LaptopLid", 0.25f, 0.25f, 0.28f));
+        StoryKit.Loose(laptop);
+
+        // Her lab computer: the double types on its seat; the lab camera looks on from the back corner.
+        Pose labSeat = ClassRoomPlan.GirlLabSeat;
+        StoryKit.Marker(m, "SchoolGirlPos_2", labSeat);
+        StoryKit.Volume(m, "L3_Trigger2", ClassRoomPlan.GirlLabApproach.Position, new Vector3(1.2f, 2f, 1.2f));
+        StoryKit.GoalRing(m, "LabRing", ClassRoomPlan.GirlLabApproach.Position);
+        StoryKit.Camera(m, "CamPos_2", ClassRoomPlan.LabCamera, ClassRoomPlan.LabCameraLook);
+        // The teacher announces the quiz from the blackboard, seen from among the desks.
+        StoryKit.Camera(m, "CamPos_3", ClassRoomPlan.TeacherSpot.At(1.2f, 1.6f, 3.2f), ClassRoomPlan.TeacherSpot.At(0f, 1.45f, 0f));
+        // "Okay teacher": the girl at her computer, seen from across the lab desk.
+        StoryKit.Camera(m, "CamPos_4", labSeat.At(-0.9f, 1.5f, 1.6f), labSeat.At(0f, 0.95f, 0f));
     }
 }

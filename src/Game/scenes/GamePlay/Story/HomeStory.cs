@@ -1,25 +1,106 @@
 using System.Numerics;
+using SchoolDay.Engine.Animation;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Scenes;
-using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
+using SchoolDay.Game.Story;
+using SchoolDay.Packages.Waypoints;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Story;
 
-/// <summary>The level's people, the markers its cut scenes copy poses from, and its start poses.</summary>
+/// <summary>
+/// Morning at home: she wakes by her bed upstairs, comes down to the dining table for breakfast
+/// ("L1_Trigger1"), goes back up for her bag at her desk ("L1_Trigger2") and leaves by the front door
+/// ("L1_Trigger3"). The mother cooks at the stove and brings the plate round the table.
+/// </summary>
 public static class HomeStory
 {
+    /// <summary>The mother's walking speed on her way to the table: she arrives before the cut to the table.</summary>
+    public const float MotherSpeed = 1.7f;
+
     public static void Build(Scene scene, LevelLayout level)
     {
-        SceneObject c = level.Characters;
-        // She wakes up at her bedside; the opening looks at her from the bedroom wall's side.
-        Characters.Person(scene, "DummySchoolGirl", new Vector3(-5.2f, 0f, 3.2f), 130f, f => Characters.SchoolGirl(f), c);
-        Characters.Person(scene, "Mother", new Vector3(5.5f, 0f, 4.6f), 180f, Looks.Mother, c, "Cook");
-
         SceneObject m = level.Markers;
-        // The opening cuts from the girl in her room to the dining table.
-        Shapes.CameraMarker(m, "CamPos_1", new Vector3(0f, 2.4f, -2.5f), new Vector3(3f, 0.8f, 2f));
-        // Where her double stood, facing the bedroom door, so the camera behind her looks into the room.
-        level.PlayerStart = Shapes.Marker(m, "PlayerStart", new Vector3(-5.2f, 0f, 3.2f), 163f);
-        level.CamStart = Shapes.CameraMarker(m, "CamStart", new Vector3(-3.5f, 1.75f, 1.0f), new Vector3(-5.6f, 0.95f, 3.5f));
+        SceneObject c = level.Characters;
+
+        // She wakes up at her bedside; the opening looks at her from the bedroom's door corner.
+        StoryKit.Double(scene, HomePlan.PlayerStart, c);
+        level.PlayerStart = StoryKit.Marker(m, "PlayerStart", HomePlan.PlayerStart);
+        level.CamStart = StoryKit.Camera(m, "CamStart", HomePlan.BedroomCamera, HomePlan.BedroomCameraLook);
+
+        // The opening's cut to the dining table, the mother at the stove in view.
+        StoryKit.Camera(m, "CamPos_1", HomePlan.KitchenCamera, HomePlan.KitchenCameraLook);
+
+        Mother(scene, c, m);
+        Breakfast(scene, level);
+        BagAndDoor(scene, level);
+    }
+
+    private static void Mother(Scene scene, SceneObject characters, SceneObject markers)
+    {
+        SceneObject mom = StoryKit.Person(scene, "Dummy_Mom", HomePlan.CookSpot, Looks.Mother, characters, "Cook");
+        // Layer 1 is her walking-with-the-plate layer: on while she brings it, off at the stove.
+        mom.GetComponent<AnimationController>()!.SetLayerWeight(1, 0f);
+        WaypointFollower walk = mom.AddComponent<WaypointFollower>();
+        walk.Path = StoryKit.Path(markers, "MomPath", HomePlan.MotherWalk);
+        walk.Speed = MotherSpeed;
+        walk.Enabled = false;
+
+        // Back at the stove after serving.
+        StoryKit.Marker(markers, "Mompos_1", HomePlan.CookSpot);
+    }
+
+    private static void Breakfast(Scene scene, LevelLayout level)
+    {
+        SceneObject m = level.Markers;
+        StoryKit.Marker(m, "GirlChairPos", HomePlan.GirlSeat);
+
+        // The cut scene at the table: she asks from her chair (CamPos_2), the mother walks in from the
+        // kitchen (CamPos_3, from behind the girl's shoulder towards the stove).
+        StoryKit.Camera(m, "CamPos_2", HomePlan.BreakfastCamera, HomePlan.BreakfastCameraLook);
+        StoryKit.Camera(m, "CamPos_3", HomePlan.GirlSeat.At(-1.2f, 1.7f, -1.6f), HomePlan.DiningTable.At(0.5f, 0.9f, 2.5f));
+
+        // Cooking at the hob beside her mother.
+        StoryKit.Marker(m, "CookingPos", HomePlan.CookSpot.Moved(0.9f, 0f));
+
+        StoryKit.Volume(m, "L1_Trigger1", HomePlan.GirlSeatApproach.Position, new Vector3(1.6f, 2f, 1.2f));
+
+        // The kitchen's things: a pan on the hob, the kettle and, shown while she eats, her breakfast on the table.
+        SceneObject kitchen = scene.CreateObject("Kitchen_Objects", level.Props);
+        var pan = Shapes.Mat("Pan", 0.15f, 0.15f, 0.17f);
+        StoryKit.Loose(Shapes.Cylinder(kitchen, "Pan", HomePlan.Stove + new Vector3(-0.25f, 0.03f, 0f), new Vector3(0.3f, 0.06f, 0.3f), pan));
+        StoryKit.Loose(Shapes.Cylinder(kitchen, "Kettle", HomePlan.Stove + new Vector3(0.3f, 0.1f, 0f), new Vector3(0.18f, 0.2f, 0.18f), Shapes.Mat("Kettle", 0.8f, 0.8f, 0.85f)));
+        SceneObject meal = scene.CreateObject("Breakfast", kitchen);
+        meal.Transform.Position = HomePlan.PlateOnTable;
+        Shapes.Cylinder(meal, "Plate", Vector3.Zero, new Vector3(0.3f, 0.02f, 0.3f), Shapes.Mat("China", 0.97f, 0.97f, 0.97f));
+        Shapes.Box(meal, "Toast", new Vector3(-0.05f, 0.03f, 0f), new Vector3(0.1f, 0.03f, 0.1f), Shapes.Mat("Toast", 0.85f, 0.6f, 0.3f));
+        Shapes.Sphere(meal, "Egg", new Vector3(0.06f, 0.03f, 0.02f), 0.07f, Shapes.Mat("Egg", 1f, 0.85f, 0.2f));
+        StoryKit.Loose(meal);
+        meal.SetActive(false);
+    }
+
+    /// <summary>"Obj_2": the spot at her desk upstairs, the bag waiting on it and, once she has it, the way out by the front door.</summary>
+    private static void BagAndDoor(Scene scene, LevelLayout level)
+    {
+        SceneObject next = scene.CreateObject("Obj_2", level.Markers);
+
+        // Small and close to the desk: she reaches for the bag from where she steps in.
+        SceneObject pickSpot = StoryKit.Volume(next, "L1_Trigger2", HomePlan.BagSpot.At(0f, 0f, 0.25f), new Vector3(1f, 2f, 0.5f));
+        pickSpot.SetActive(false);
+
+        // Out of the front door and onto the garden path, once she has her bag.
+        SceneObject bag = scene.CreateObject("BagGoal", next);
+        SceneObject door = scene.CreateObject("DoorGoal", next);
+        StoryKit.Volume(door, "L1_Trigger3", HomePlan.FrontDoor.Way.At(0f, 0f, 1.3f), new Vector3(2.2f, 2.2f, 1.2f));
+        StoryKit.GoalRing(door, "DoorRing", HomePlan.FrontDoor.Way.At(0f, 0f, 1.3f));
+        door.SetActive(false);
+
+        // The bag on her desk: her hand reaching it puts her own bag on her (the player's builder hands it over) and shows the way out.
+        SceneObject onDesk = StoryKit.Volume(bag, "SchoolBag", HomePlan.SchoolBag - new Vector3(0f, 0.2f, 0f), new Vector3(0.7f, 0.6f, 0.7f));
+        Shapes.Box(onDesk, "Bag", Vector3.Zero, new Vector3(0.32f, 0.4f, 0.15f), Shapes.Mat("Bag", 0.8f, 0.2f, 0.35f));
+        StoryKit.Loose(onDesk);
+        onDesk.AddComponent<SchoolBagPick>().Active_obj = [door];
+        StoryKit.GoalRing(bag, "BagRing", HomePlan.BagSpot.Position);
+        bag.SetActive(false);
     }
 }

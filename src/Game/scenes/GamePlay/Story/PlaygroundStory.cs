@@ -1,26 +1,55 @@
 using System.Numerics;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Scenes;
-using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Story;
 
-/// <summary>The level's people, the markers its cut scenes copy poses from, and its start poses.</summary>
+/// <summary>
+/// The playground: the joggers warming up, the kiosk's shopkeeper, and the tour of the track — gates
+/// at the far bend, along the back straight and at the near bend, shown one after another, lead her
+/// round to the finish line, where "L5_Trigger1" waits once the lap is done.
+/// </summary>
 public static class PlaygroundStory
 {
+    /// <summary>Metres along the lap (from the start line) of the gates she passes, in order.</summary>
+    public static readonly float[] GateDistances = [30f, 66f, 102f];
+
     public static void Build(Scene scene, LevelLayout level)
     {
         SceneObject c = level.Characters;
-        // Two of the class warm up on the near straight, where the opening looks.
-        Characters.Person(scene, "JoggingGirl", new Vector3(15.2f, 0f, -3f), 250f, Looks.Sportsgirl, c);
-        Characters.Person(scene, "School_BoyJoging", new Vector3(14.8f, 0f, 2.5f), 180f, Looks.Sportsboy, c);
-        Characters.Person(scene, "Shopkeeper", new Vector3(25.3f, 0f, -14f), 270f, Looks.Shopkeeper, c, "Talk");
-        Characters.Person(scene, "DummySchoolGirl", new Vector3(20f, 0f, -20f), 315f, f => Characters.SchoolGirl(f), c);
-
         SceneObject m = level.Markers;
-        Shapes.CameraMarker(m, "CamPos_1", new Vector3(0f, 8f, -36f), Vector3.Zero);
 
-        level.PlayerStart = Shapes.Marker(m, "PlayerStart", new Vector3(20f, 0f, -22f), 315f);
-        level.CamStart = Shapes.CameraMarker(m, "CamStart", new Vector3(22.5f, 2.2f, -6.5f), new Vector3(15f, 1f, 0f));
+        StoryKit.Person(scene, "JoggingGirl", PlaygroundPlan.JoggerSpot1, Looks.Sportsgirl, c);
+        StoryKit.Person(scene, "School_BoyJoging", PlaygroundPlan.JoggerSpot2, Looks.Sportsboy, c);
+        StoryKit.Person(scene, "Shopkeeper", PlaygroundPlan.ShopkeeperSpot, Looks.Shopkeeper, c, "Talk");
+        StoryKit.Double(scene, PlaygroundPlan.FinishSpot, c);
+
+        level.PlayerStart = StoryKit.Marker(m, "PlayerStart", PlaygroundPlan.PlayerStart);
+        level.CamStart = StoryKit.Camera(m, "CamStart", PlaygroundPlan.TrackCamera, PlaygroundPlan.TrackCameraLook);
+
+        // The finish: she cheers on the line, seen from in front of her on the track.
+        Pose finish = PlaygroundPlan.FinishSpot;
+        StoryKit.Marker(m, "SchoolGirlPos_1", finish);
+        StoryKit.Camera(m, "CamPos_1", finish.At(0.8f, 1.7f, 3.4f), finish.At(0f, 1f, 0f));
+
+        SceneObject tour = scene.CreateObject("Tour", m);
+        SceneObject end = scene.CreateObject("Finish", tour);
+        StoryKit.Volume(end, "L5_Trigger1", finish.Position, new Vector3(PlaygroundPlan.TrackWidth + 1f, 2f, 1.6f));
+        StoryKit.GoalRing(end, "FinishRing", finish.Position);
+        end.SetActive(false);
+
+        SceneObject next = end;
+        for (int i = GateDistances.Length - 1; i >= 0; i--)
+        {
+            Vector3 at = PlaygroundPlan.OnTrack(GateDistances[i]);
+            Vector3 ahead = PlaygroundPlan.OnTrack(GateDistances[i] + 1f);
+            SceneObject gate = StoryKit.Volume(tour, "LapGate_" + (i + 1), at, new Vector3(PlaygroundPlan.TrackWidth + 3f, 2.5f, 2f));
+            gate.Transform.EulerAngles = new Vector3(0f, Pose.YawFrom(at, ahead), 0f);
+            gate.AddComponent<LapGate>().Next = next;
+            StoryKit.GoalRing(gate, "GateRing", at);
+            gate.SetActive(i == 0);
+            next = gate;
+        }
     }
 }

@@ -1,26 +1,39 @@
 using System.Numerics;
 using SchoolDay.Engine.Core;
-using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Scenes;
-using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Story;
 
-/// <summary>The level's people, the markers its cut scenes copy poses from, and its start poses.</summary>
+/// <summary>
+/// The school run's end at the admin office: the admin lady at her desk, the girl's double with her
+/// walk from the office door to the desk and the cut scene's cameras; the volume at the office door
+/// ("L2_Trigger1") comes with the drive, whose parking hand-over shows it.
+/// </summary>
 public static class SchoolRunStory
 {
     public static void Build(Scene scene, LevelLayout level)
     {
         SceneObject c = level.Characters;
+        SceneObject m = level.Markers;
+
+        // At the office door, facing in: where she asks to come in.
+        Pose atDoor = new(StreetPlan.AdminDoor.Way.At(0f, 0f, 0.45f), StreetPlan.AdminDoor.Yaw + 180f);
+        StoryKit.Marker(m, "SchoolGirlPos_2", atDoor);
+        StoryKit.Marker(m, "SchoolGirlPos_3", StreetPlan.AdminVisitorSpot);
+        var toDesk = StoryKit.Path(m, "GirlPathToDesk", [StreetPlan.AdminDoor.Inside, StreetPlan.AdminVisitorSpot.Position]);
 
         // The opening looks ahead at where the drive ends: the admin lady at her desk and the girl's double before it.
-        Characters.Person(scene, "DummySchoolGirl", new Vector3(-15.8f, 0f, 186.3f), 0f, f => Characters.SchoolGirl(f), c);
-        Characters.Person(scene, "Admin_Mam", new Vector3(-16f, 0f, 188.5f), 180f, Looks.Admin, c);
+        StoryKit.Double(scene, StreetPlan.AdminVisitorSpot, c, toDesk);
+        StoryKit.Person(scene, "Admin_Mam", StreetPlan.AdminChair, Looks.Admin, c, "Sitting");
+        level.CamStart = StoryKit.Camera(m, "CamStart", StreetPlan.AdminCamera, StreetPlan.AdminCameraLook);
 
-        SceneObject m = level.Markers;
-        Shapes.CameraMarker(m, "CamPos_1", new Vector3(-13.5f, 1.9f, 183.5f), new Vector3(-16f, 1.1f, 188f));
+        // The knock: from the back of the office, the lady on the left and the girl in the doorway.
+        StoryKit.Camera(m, "CamPos_1", new Vector3(-13.8f, 2.1f, 188.8f), new Vector3(-7.5f, 1f, 191f));
+        // At the desk: from the door corner, the girl and the lady face to face.
+        StoryKit.Camera(m, "CamPos_2", StreetPlan.AdminCamera, StreetPlan.AdminCameraLook);
 
-        level.PlayerStart = Shapes.Marker(m, "PlayerStart", new Vector3(12f, 0f, 170f), 0f);
-        level.CamStart = Shapes.CameraMarker(m, "CamStart", new Vector3(-12.4f, 1.9f, 188.4f), new Vector3(-16f, 0.85f, 187.3f));
+        // Where the girl would stand if she walked the school run (the van takes her there).
+        level.PlayerStart = StoryKit.Marker(m, "PlayerStart", StreetPlan.GetOutSpot);
     }
 }

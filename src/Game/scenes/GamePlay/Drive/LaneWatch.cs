@@ -1,0 +1,96 @@
+using System.Numerics;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Physics;
+
+namespace SchoolDay.Game.Scenes.GamePlay.Drive;
+
+/// <summary>
+/// Watches the van while it is driven and shows the wrong-way alert while it runs on the left of the
+/// road's centre line for the way it is going (on the wrong side, or against its lane). A short
+/// wait both ways keeps a quick swerve over the line from flashing the alert. Sits on the driving
+/// controls, so it watches exactly while the player drives; the road is the level's.
+/// </summary>
+public sealed class LaneWatch : Behaviour
+{
+    /// <summary>Seconds the van must be wrong (or right again) before the alert changes.</summary>
+    public const float Settle = 0.3f;
+
+    /// <summary>Below this speed (m/s) nobody is going the wrong way.</summary>
+    private const float MovingSpeed = 1.5f;
+
+    /// <summary>Metres over the centre line that still count as the right side (cutting a bend a little).</summary>
+    private const float Margin = 0.3f;
+
+    private RoadLanes? _road;
+    private Rigidbody? _body;
+    private float _since;
+
+    public Transform Car = null!;
+
+    public SceneObject Alert = null!;
+
+    /// <summary>The alert is up.</summary>
+    public bool IsWrong { get; private set; }
+
+    /// <summary>Runs whenever driving starts: finds the level's road.</summary>
+    protected override void OnBecameActive()
+    {
+        _road = World.Queries.FindOfType<RoadLanes>();
+        _body = Car.Owner.GetComponent<Rigidbody>();
+        _since = 0f;
+        IsWrong = false;
+    }
+
+    /// <summary>Runs every frame while driving: raises or drops the alert.</summary>
+    protected override void OnFrame()
+    {
+        bool wrong = IsGoingTheWrongWay();
+        if (wrong == IsWrong)
+        {
+            _since = 0f;
+            return;
+        }
+
+        _since += World.Clock.DeltaTime;
+        if (_since >= Settle)
+        {
+            IsWrong = wrong;
+            _since = 0f;
+            Alert.SetActive(wrong);
+        }
+    }
+
+    /// <summary>Runs when driving stops (the hand-over, a pause): no alert over the walk or the pause panel.</summary>
+    protected override void OnBecameInactive()
+    {
+        IsWrong = false;
+        if (Alert is not null)
+        {
+            Alert.SetActive(false);
+        }
+    }
+
+    private bool IsGoingTheWrongWay()
+    {
+        if (_road is null || _road.IsDestroyed || !Car.Owner.ActiveInHierarchy || !_road.Locate(Car.Position, out float right, out Vector3 along))
+        {
+            return false;
+        }
+
+        Vector3 motion = _body?.Velocity ?? Vector3.Zero;
+        motion.Y = 0f;
+        if (motion.Length() < MovingSpeed)
+        {
+            return false;
+        }
+
+        float heading = Vector3.Dot(Vector3.Normalize(motion), along);
+        if (MathF.Abs(heading) < 0.4f)
+        {
+            // Crossing the road, or turning into a drive: neither lane's way.
+            return false;
+        }
+
+        return right * MathF.Sign(heading) < -Margin;
+    }
+}

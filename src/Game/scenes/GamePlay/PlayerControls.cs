@@ -1,0 +1,58 @@
+using System.Numerics;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Input;
+using SchoolDay.Engine.UI;
+using SchoolDay.Game.Flow;
+using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.Story;
+using SchoolDay.Packages.ThirdPerson;
+
+namespace SchoolDay.Game.Scenes.GamePlay;
+
+/// <summary>The player's on-screen controls on the walking canvas: the stick for the mouse, the open-door and pick buttons (E) and the cook control (C held).</summary>
+public static class PlayerControls
+{
+    public static readonly Vector2 ButtonSize = new(230f, 66f);
+
+    private static readonly Color StickColor = new(0.05f, 0.07f, 0.14f, 0.45f);
+
+    /// <summary>Builds them on the controller's <c>PlayerCanvas</c>, wires them to the story script and returns the stick.</summary>
+    public static OnScreenStick Build(Game_Controller gc, Character_Controller story, bool cooking)
+    {
+        Canvas canvas = gc.PlayerCanvas;
+        SceneObject c = canvas.Owner;
+
+        SceneObject stickObject = UiKit.Pin(UiKit.Panel(c, "Joystick", new Vector2(-500f, 205f), new Vector2(190f, 190f), StickColor), UiKit.BottomLeft);
+        OnScreenStick stick = stickObject.AddComponent<OnScreenStick>();
+        UiKit.Label(stickObject, "Hint", "drag to walk\nWASD / arrows\nShift runs", new Vector2(0f, -60f), new Vector2(180f, 70f), fontSize: 16f).RaycastTarget = false;
+        Image knob = UiKit.Picture(stickObject, "Knob", "button", Vector2.Zero, new Vector2(70f, 70f), new Color(0.98f, 0.62f, 0.16f, 0.85f));
+        stick.Knob = knob.Owner.GetComponent<UiRect>();
+
+        Button door = UiKit.Pin(UiKit.Button(c, "OpenDoorButton", "Open door (E)", new Vector2(500f, 120f), ButtonSize, gc.Door_open), UiKit.BottomRight);
+        Shortcut(door, canvas, Key.E);
+        door.Owner.SetActive(false);
+        story.DoorButton = door.Owner;
+
+        Button pick = UiKit.Pin(UiKit.Button(c, "PickButton", "Pick up (E)", new Vector2(500f, 205f), ButtonSize, () => gc.MainPlayer.GetComponent<Engine.Animation.AnimationController>()!.Play("Pick")), UiKit.BottomRight);
+        Shortcut(pick, canvas, Key.E);
+        pick.Owner.SetActive(false);
+        story.PickItemBtn = pick.Owner;
+
+        // Held, not clicked: the button only takes the pointer's press and release.
+        Button cook = UiKit.Pin(UiKit.Button(c, "CookButton", "Cook (hold C)", new Vector2(500f, 35f), ButtonSize), UiKit.BottomRight);
+        CookControl hold = cook.Owner.AddComponent<CookControl>();
+        hold.Control = cook;
+        hold.Canvas = canvas;
+        hold.Pressed = story.Cooking_Food;
+        cook.Owner.SetActive(cooking);
+        return stick;
+    }
+
+    private static void Shortcut(Button button, Canvas canvas, Key key)
+    {
+        KeyShortcut shortcut = button.Owner.AddComponent<KeyShortcut>();
+        shortcut.Button = button;
+        shortcut.Canvas = canvas;
+        shortcut.Key = key;
+    }
+}

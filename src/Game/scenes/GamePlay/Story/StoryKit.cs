@@ -1,0 +1,96 @@
+using System.Numerics;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Physics;
+using SchoolDay.Engine.Rendering;
+using SchoolDay.Engine.Scenes;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
+using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Packages.Waypoints;
+
+namespace SchoolDay.Game.Scenes.GamePlay.Story;
+
+/// <summary>What the level stories place: story volumes, markers posed by the floor plans, camera poses, paths and people.</summary>
+public static class StoryKit
+{
+    /// <summary>A story volume's default size: a stride across, head high.</summary>
+    public static readonly Vector3 VolumeSize = new(1.4f, 2f, 1.4f);
+
+    /// <summary>A trigger volume named <paramref name="name"/>, standing on the floor at <paramref name="feet"/>.</summary>
+    public static SceneObject Volume(SceneObject parent, string name, Vector3 feet, Vector3? size = null)
+    {
+        Vector3 s = size ?? VolumeSize;
+        SceneObject o = parent.Scene.CreateObject(name, parent);
+        o.Transform.Position = feet + new Vector3(0f, s.Y / 2f, 0f);
+        BoxCollider box = o.AddComponent<BoxCollider>();
+        box.Size = s;
+        box.IsTrigger = true;
+        return o;
+    }
+
+    /// <summary>A marker with the plan's pose: a character copied onto it stands there facing that way.</summary>
+    public static SceneObject Marker(SceneObject parent, string name, Pose pose)
+    {
+        SceneObject o = parent.Scene.CreateObject(name, parent);
+        o.Transform.Position = pose.Position;
+        o.Transform.EulerAngles = new Vector3(0f, pose.Yaw, 0f);
+        return o;
+    }
+
+    /// <summary>A camera marker at <paramref name="from"/> looking at <paramref name="look"/> (world points).</summary>
+    public static SceneObject Camera(SceneObject parent, string name, Vector3 from, Vector3 look)
+    {
+        SceneObject o = parent.Scene.CreateObject(name, parent);
+        o.Transform.Position = from;
+        o.Transform.LookAt(look);
+        return o;
+    }
+
+    /// <summary>A path of points in the world, in walking order, for a <see cref="WaypointFollower"/>.</summary>
+    public static WaypointPath Path(SceneObject parent, string name, IReadOnlyList<Vector3> points)
+    {
+        SceneObject o = parent.Scene.CreateObject(name, parent);
+        for (int i = 0; i < points.Count; i++)
+        {
+            parent.Scene.CreateObject("Point" + i, o).Transform.Position = points[i];
+        }
+
+        return o.AddComponent<WaypointPath>();
+    }
+
+    /// <summary>A person standing at the plan's pose.</summary>
+    public static SceneObject Person(Scene scene, string name, Pose pose, Action<Figure> look, SceneObject parent, string startState = "Idle") =>
+        Characters.Person(scene, name, pose.Position, pose.Yaw, look, parent, startState);
+
+    /// <summary>The girl's double in the cut scenes: the chosen character, able to walk a path.</summary>
+    public static SceneObject Double(Scene scene, Pose pose, SceneObject parent, WaypointPath? path = null)
+    {
+        SceneObject girl = Person(scene, "DummySchoolGirl", pose, f => ChosenLook.Apply(f), parent);
+        if (path is not null)
+        {
+            WaypointFollower follower = girl.AddComponent<WaypointFollower>();
+            follower.Path = path;
+            follower.Enabled = false;
+        }
+
+        return girl;
+    }
+
+    /// <summary>A small thing that moves with what holds it (drawn among the moving shapes).</summary>
+    public static SceneObject Loose(SceneObject prop)
+    {
+        foreach (MeshRenderer mesh in prop.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            mesh.IsStatic = false;
+        }
+
+        return prop;
+    }
+
+    /// <summary>A bright ring on the floor at <paramref name="feet"/> (a world point) that shows where the next goal is.</summary>
+    public static SceneObject GoalRing(SceneObject parent, string name, Vector3 feet)
+    {
+        Vector3 local = parent.Transform.InverseTransformPoint(feet + new Vector3(0f, 0.02f, 0f));
+        SceneObject o = Shapes.Cylinder(parent, name, local, new Vector3(1.1f, 0.02f, 1.1f), Shapes.Mat("GoalRing", 1f, 0.78f, 0.2f));
+        return Loose(o);
+    }
+}

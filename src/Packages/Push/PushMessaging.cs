@@ -1,0 +1,114 @@
+using System.Security.Cryptography;
+using SchoolDay.Engine.Logging;
+
+namespace SchoolDay.Packages.Push;
+
+/// <summary>
+/// The push-messaging service. On the desktop no server sends messages: a topic subscription is
+/// recorded in the log, and the first handler to register receives a freshly issued registration
+/// token from a worker thread (the log shows only its ends). Calls are accepted from any thread.
+/// </summary>
+public static class PushMessaging
+{
+    private static readonly Lock Gate = new();
+    private static readonly List<string> SubscribedTopics = [];
+    private static EventHandler<TokenReceivedEventArgs>? _tokenReceived;
+    private static GameLog? _log;
+    private static string? _token;
+
+    /// <summary>The service has issued or renewed the device's token; a handler registered after that gets the token at once.</summary>
+    public static event EventHandler<TokenReceivedEventArgs>? TokenReceived
+    {
+        add
+        {
+            if (value is null)
+            {
+                return;
+            }
+
+            string token;
+            lock (Gate)
+            {
+                _tokenReceived += value;
+                token = _token ??= IssueToken();
+            }
+
+            Task.Run(() => value(null, new TokenReceivedEventArgs(token)));
+        }
+
+        remove
+        {
+            lock (Gate)
+            {
+                _tokenReceived -= value;
+            }
+        }
+    }
+
+    public static event EventHandler<MessageReceivedEventArgs>? MessageReceived;
+
+    /// <summary>Topics subscribed in this run, in order.</summary>
+    public static IReadOnlyList<string> Topics
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return [.. SubscribedTopics];
+            }
+        }
+    }
+
+    public static void Open(GameLog log)
+    {
+        lock (Gate)
+        {
+            _log = log;
+        }
+    }
+
+    /// <summary>Subscribes the device to a topic; the returned task ends when the service has recorded it.</summary>
+    public static Task SubscribeAsync(string topic)
+    {
+        ArgumentNullException.ThrowIfNull(topic);
+        return Task.Run(() =>
+        {
+            GameLog? log;
+            lock (Gate)
+            {
+                SubscribedTopics.Add(topic);
+                log = _log;
+            }
+
+            log?.Write($"Push messages: subscribed to the topic '{topic}'.");
+        });
+    }
+
+    /// <summary>Hands a message to the registered handlers, as its arrival from the server would.</summary>
+    public static void Deliver(PushMessage message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        MessageReceived?.Invoke(null, new MessageReceivedEventArgs(message));
+    }
+
+    /// <summary>Back to an application start: no topics, no handlers, no token.</summary>
+    public static void Reset()
+    {
+        lock (Gate)
+        {
+            SubscribedTopics.Clear();
+            _tokenReceived = null;
+            _token = null;
+            _log = null;
+        }
+
+        MessageReceived = null;
+    }
+
+    private static string IssueToken()
+    {
+        string token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
+        _log?.Write($"Push messages: registration token {token[..4]}…{token[^4..]} issued.");
+        return token;
+    }
+}

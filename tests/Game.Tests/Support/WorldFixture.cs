@@ -1,0 +1,28 @@
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Hosting;
+using SchoolDay.Engine.Scenes;
+using SchoolDay.Game.Launch;
+
+namespace SchoolDay.Game.Tests.Support;
+
+/// <summary>A world with one empty scene in play, for a script on a few objects of its own; the game's statics start fresh.</summary>
+public sealed class WorldFixture : IDisposable
+{
+    public WorldFixture(float frameTime = 1f / 60f)
+    {
+        GameStatics.ResetAll();
+        World = new GameWorld();
+        World.Scenes.Add(new SceneDefinition("Fixture", _ => { }));
+        World.Scenes.Load(0);
+        Host = new GameHost(World, frameTime);
+        Host.Step();
+    }
+
+    public GameWorld World { get; }
+
+    public GameHost Host { get; }
+
+    public SceneObject Create(string name, SceneObject? parent = null) => World.CreateObject(name, parent);
+
+    public void Dispose() => World.Dispose();
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Hosting;
+using SchoolDay.Engine.Physics;
+using SchoolDay.Engine.Scenes;
+using SchoolDay.Packages.ThirdPerson;
+
+namespace SchoolDay.Packages.Tests.ThirdPerson;
+
+[Collection(nameof(ThirdPersonCamera))]
+public class ThirdPersonCameraTests
+{
+    public enum Around
+    {
+        Nothing,
+        SolidWall,
+        TriggerWall,
+        TargetsOwnPart,
+        LowCeiling,
+    }
+
+    /// <summary>The target at the origin facing +Z with the camera's look point 1.25 m above it; a wall, when there is one, has its face at Z -1.9; a ceiling is 2.4 m up.</summary>
+    [Theory]
+    [InlineData(Around.Nothing, false)]
+    [InlineData(Around.SolidWall, true)]
+    [InlineData(Around.TriggerWall, false)]
+    [InlineData(Around.TargetsOwnPart, false)]
+    [InlineData(Around.LowCeiling, true)]
+    public void The_camera_stays_behind_and_above_and_in_front_of_what_is_solid(Around around, bool pulledIn)
+    {
+        using var world = new GameWorld();
+        ThirdPersonCamera? follow = null;
+        world.Scenes.Add(new SceneDefinition("Room", scene =>
+        {
+            SceneObject target = scene.CreateObject("Girl");
+            var capsule = target.AddComponent<CapsuleCollider>();
+            capsule.Height = 1.45f;
+            capsule.Center = new Vector3(0, 0.72f, 0);
+            target.AddComponent<CharacterMover>();
+            switch (around)
+            {
+                case Around.TargetsOwnPart:
+                    SceneObject part = scene.CreateObject("Trailer", target);
+                    part.Transform.LocalPosition = new Vector3(0, 1.5f, -2f);
+                    part.AddComponent<BoxCollider>().Size = new Vector3(3f, 3f, 0.2f);
+                    break;
+                case Around.SolidWall:
+                case Around.TriggerWall:
+                    SceneObject wall = scene.CreateObject("Wall");
+                    wall.Transform.Position = new Vector3(0, 1.5f, -2f);
+                    var box = wall.AddComponent<BoxCollider>();
+                    box.Size = new Vector3(10f, 3f, 0.2f);
+                    box.IsTrigger = around == Around.TriggerWall;
+                    break;
+                case Around.LowCeiling:
+                    SceneObject ceiling = scene.CreateObject("Ceiling");
+                    ceiling.Transform.Position = new Vector3(0, 2.5f, 0);
+                    ceiling.AddComponent<BoxCollider>().Size = new Vector3(20f, 0.2f, 20f);
+                    break;
+            }
+
+            follow = scene.CreateObject("Camera").AddComponent<ThirdPersonCamera>();
+            follow.Target = target.Transform;
+        }));
+        world.Scenes.Load(0);
+        var host = new GameHost(world);
+        host.Advance(1);
+
+        Vector3 at = follow!.Transform.Position;
+        Vector3 look = new(0, follow.LookHeight, 0);
+        Assert.Equal(0f, at.X, 0.01f);
+        Assert.True(at.Z < -0.2f && at.Y > look.Y, $"not behind and above: {at}");
+        Assert.Equal(pulledIn, Vector3.Distance(at, look) < follow.Distance - 0.1f);
+        if (around == Around.SolidWall)
+        {
+            Assert.True(at.Z > -1.9f + 0.25f, $"too near the wall: {at}");
+        }
+
+        if (around == Around.LowCeiling)
+        {
+            Assert.True(at.Y < 2.4f - 0.25f, $"too near the ceiling: {at}");
+        }
+
+        // Pulled in along the line to where it looks, so it still looks at the target.
+        Assert.True(Vector3.Dot(follow.Transform.Forward, Vector3.Normalize(look - at)) > 0.999f);
+    }
+
+    [Fact]
+    public void Turned_about_the_vertical_it_orbits_the_target_and_its_look_offset_raises_it()
+    {
+        using var world = new GameWorld();
+        ThirdPersonCamera? follow = null;
+        SceneObject? target = null;
+        world.Scenes.Add(new SceneDefinition("Field", scene =>
+        {
+            target = scene.CreateObject("Girl");
+            follow = scene.CreateObject("Camera").AddComponent<ThirdPersonCamera>();
+            follow.Target = target.Transform;
+        }));
+        world.Scenes.Load(0);
+        var host = new GameHost(world);
+        float before = ThirdPersonCamera.VerticalLookOffset;
+        try
+        {
+            ThirdPersonCamera.VerticalLookOffset = 10f;
+            host.Advance(1);
+            float lowHeight = follow!.Transform.Position.Y;
+
+            // A quarter turn to the right, as the look script turns the camera's object.
+            follow.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f) * follow.Transform.Rotation;
+            ThirdPersonCamera.VerticalLookOffset = 40f;
+            target!.Transform.Position = new Vector3(0, 0, 5f);
+            host.Advance(2);
+
+            Vector3 at = follow.Transform.Position;
+            Assert.Equal(90f, follow.Yaw, 0.5f);
+            Assert.Equal(5f, at.Z, 0.05f);
+            Assert.True(at.X < -2f, $"not to the left of the target: {at}");
+            Assert.True(at.Y > lowHeight + 1f);
+        }
+        finally
+        {
+            ThirdPersonCamera.VerticalLookOffset = before;
+        }
+    }
+}

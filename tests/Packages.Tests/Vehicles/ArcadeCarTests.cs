@@ -1,0 +1,252 @@
+using System.Numerics;
+using SchoolDay.Engine.Input;
+using SchoolDay.Engine.UI;
+using SchoolDay.Packages.Vehicles;
+
+namespace SchoolDay.Packages.Tests.Vehicles;
+
+public class ArcadeCarTests
+{
+    [Fact]
+    public void Full_throttle_pulls_away_briskly_and_holds_at_top_speed()
+    {
+        using var yard = new CarYard();
+        yard.Drive(1f, 0f, 3);
+        Assert.InRange(yard.Driver.Speed, 10f, yard.Driver.MaxSpeed);
+
+        yard.Drive(1f, 0f, 12);
+        Assert.InRange(yard.Driver.Speed, yard.Driver.MaxSpeed - 0.3f, yard.Driver.MaxSpeed);
+        Assert.InRange(yard.Position.X, -0.01f, 0.01f);
+        Assert.Equal(0f, yard.Body.Velocity.Y);
+    }
+
+    [Fact]
+    public void Let_go_the_car_rolls_on_and_slows_to_a_stop()
+    {
+        using var yard = new CarYard();
+        yard.Drive(1f, 0f, 4);
+        float cruising = yard.Driver.Speed;
+
+        yard.Drive(0f, 0f, 1);
+        Assert.InRange(yard.Driver.Speed, cruising * 0.75f, cruising - 1f);
+
+        yard.Drive(0f, 0f, 15);
+        Assert.Equal(0f, yard.Driver.Speed);
+    }
+
+    /// <summary>From 15 m/s: the brake pedal stops the car in its braking distance and, held on, backs it up no faster than reverse allows; Space only stops it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Braking_stops_the_car_and_only_the_brake_pedal_goes_on_into_reverse(bool space)
+    {
+        using var yard = new CarYard();
+        yard.Host.Axis("Vertical", 1f);
+        Assert.True(yard.Host.AdvanceUntil(() => yard.Driver.Speed >= 15f, 10));
+        float from = yard.Position.Z;
+
+        if (space)
+        {
+            yard.Host.Key(Key.Space, true);
+            yard.Host.Axis("Vertical", 0f);
+        }
+        else
+        {
+            yard.Host.Axis("Vertical", -1f);
+        }
+
+        Assert.True(yard.Host.AdvanceUntil(() => yard.Driver.Speed <= 0f, 3));
+        float stoppingDistance = (15f * 15f) / (2f * yard.Driver.BrakeDeceleration);
+        Assert.InRange(yard.Position.Z - from, stoppingDistance - 1f, stoppingDistance + 1.5f);
+
+        yard.Host.Advance(6);
+        if (space)
+        {
+            Assert.Equal(0f, yard.Driver.Speed);
+        }
+        else
+        {
+            Assert.InRange(yard.Driver.Speed, -yard.Driver.ReverseSpeed, -yard.Driver.ReverseSpeed + 0.5f);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void The_car_turns_the_way_it_is_steered_forwards_and_the_other_way_backing_up(float steer)
+    {
+        using var yard = new CarYard();
+        yard.Drive(1f, steer, 2);
+        Assert.True(yard.Heading * steer > 20f, $"heading {yard.Heading}");
+
+        using var backing = new CarYard();
+        backing.Drive(-1f, steer, 2);
+        Assert.True(backing.Heading * steer < -5f, $"heading {backing.Heading}");
+    }
+
+    [Fact]
+    public void At_top_speed_full_lock_stays_within_the_tyres_grip_instead_of_spinning()
+    {
+        using var yard = new CarYard();
+        yard.Drive(1f, 0f, 15);
+        float before = yard.Heading;
+        yard.Drive(1f, 1f, 1);
+
+        float turned = yard.Heading - before;
+        float sideways = yard.Driver.Speed * (turned * MathF.PI / 180f);
+        Assert.InRange(turned, 5f, 40f);
+        Assert.True(sideways <= yard.Driver.CorneringGrip * 1.05f, $"{sideways} m/s² sideways");
+        Assert.InRange(MathF.Abs(yard.Driver.Slip), 0f, 2f);
+    }
+
+    [Fact]
+    public void Full_lock_at_a_crawl_turns_much_tighter_than_at_speed()
+    {
+        using var slow = new CarYard();
+        slow.Drive(1f, 0f, 0.6);
+        slow.Drive(0f, 1f, 0.5);
+        float slowLock = slow.Driver.SteerAngle;
+
+        using var fast = new CarYard();
+        fast.Drive(1f, 0f, 12);
+        fast.Drive(1f, 1f, 0.5);
+        Assert.True(slowLock > fast.Driver.SteerAngle * 2.5f, $"{slowLock} against {fast.Driver.SteerAngle}");
+    }
+
+    public enum Hold
+    {
+        Kinematic,
+        ControlsHidden,
+    }
+
+    [Theory]
+    [InlineData(Hold.Kinematic)]
+    [InlineData(Hold.ControlsHidden)]
+    public void A_kinematic_body_or_hidden_controls_keep_the_car_where_it_is(Hold hold)
+    {
+        using var yard = new CarYard();
+        if (hold == Hold.Kinematic)
+        {
+            yard.Body.IsKinematic = true;
+        }
+        else
+        {
+            yard.Controls.SetActive(false);
+        }
+
+        yard.Drive(1f, 1f, 2);
+        Assert.Equal(Vector3.Zero, yard.Position);
+        Assert.Equal(0f, yard.Driver.Speed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_gamepad_trigger_and_the_on_screen_pedal_drive_it_too(bool pedal)
+    {
+        using var yard = new CarYard(withPedals: true);
+        if (pedal)
+        {
+            Assert.True(yard.World.Ui.TryGetRect(yard.Pedals!.Accelerator!.Owner, out Rect r));
+            yard.World.Input.SetPointer(yard.World.Ui.ToWindow(r.Center));
+            yard.Host.Key(Key.MouseLeft, true);
+        }
+        else
+        {
+            yard.Host.Axis(VehicleAxes.Throttle, 1f);
+        }
+
+        yard.Host.Advance(2);
+        Assert.True(yard.Driver.Speed > 8f, $"speed {yard.Driver.Speed}");
+    }
+
+    [Fact]
+    public void The_front_tyres_turn_with_the_steering_and_all_of_them_roll_with_the_speed()
+    {
+        using var yard = new CarYard();
+        yard.Drive(1f, 0f, 1);
+        yard.Drive(1f, 1f, 0.4);
+
+        foreach (CarWheel wheel in yard.Driver.Wheels)
+        {
+            Vector3 axle = Vector3.Transform(Vector3.UnitY, Quaternion.Inverse(yard.Car.Transform.Rotation) * wheel.Tyre!.Rotation);
+            float toe = MathF.Atan2(axle.Z, -axle.X) * (180f / MathF.PI);
+            float expected = wheel.Steers ? yard.Driver.SteerAngle : 0f;
+            Assert.True(MathF.Abs(toe - expected) < 1f || MathF.Abs(MathF.Abs(toe - expected) - 180f) < 1f, $"toe {toe}, steer {expected}");
+            Assert.NotEqual(0f, wheel.Probe.SpinAngle);
+            Assert.InRange(wheel.Tyre.Position.Y, 0.37f, 0.39f);
+        }
+
+        Assert.True(yard.Driver.SteerAngle > 5f);
+    }
+
+    public enum Obstacle
+    {
+        Wall,
+        SlantedWall,
+        ParkedCar,
+        Kerb,
+    }
+
+    /// <summary>Driving at speed into each obstacle: a wall or a car stops it, a slanted wall turns it aside, a kerb is a bump; none throws it into the air.</summary>
+    [Theory]
+    [InlineData(Obstacle.Wall)]
+    [InlineData(Obstacle.SlantedWall)]
+    [InlineData(Obstacle.ParkedCar)]
+    [InlineData(Obstacle.Kerb)]
+    public void Obstacles_stop_or_deflect_the_car_without_launching_it(Obstacle obstacle)
+    {
+        using var yard = new CarYard((scene, _) =>
+        {
+            switch (obstacle)
+            {
+                case Obstacle.Wall:
+                    CarYard.Block(scene, "Wall", new Vector3(0f, 2f, 30f), new Vector3(20f, 4f, 0.3f));
+                    break;
+                case Obstacle.SlantedWall:
+                    CarYard.Block(scene, "Wall", new Vector3(0f, 2f, 30f), new Vector3(0.3f, 4f, 80f), yaw: 30f);
+                    break;
+                case Obstacle.ParkedCar:
+                    var body = CarYard.Block(scene, "Parked", new Vector3(0.5f, 0.9f, 30f), new Vector3(1.8f, 1.5f, 4.2f));
+                    body.AddComponent<SchoolDay.Engine.Physics.Rigidbody>().IsKinematic = true;
+                    break;
+                case Obstacle.Kerb:
+                    CarYard.Block(scene, "Kerb", new Vector3(0f, 0.075f, 30f), new Vector3(20f, 0.15f, 0.3f));
+                    break;
+            }
+        });
+
+        yard.Host.Axis("Vertical", 1f);
+        float highest = 0f;
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            yard.Host.Step();
+            highest = MathF.Max(highest, yard.Position.Y);
+        }
+
+        Assert.InRange(highest, 0f, obstacle == Obstacle.Kerb ? 0.16f : 0.01f);
+        Assert.Equal(0f, yard.Body.Velocity.Y);
+        switch (obstacle)
+        {
+            case Obstacle.Wall:
+                Assert.InRange(yard.Position.Z, 25f, 27.86f);
+                Assert.InRange(yard.Driver.Speed, 0f, 0.5f);
+                break;
+            case Obstacle.ParkedCar:
+                Assert.InRange(yard.Position.Z, 20f, 25.8f);
+                break;
+            case Obstacle.SlantedWall:
+                // Turned aside along the wall, to its right, and still grinding on.
+                Assert.True(yard.Position.X > 3f, $"at {yard.Position}");
+                Assert.True(yard.Driver.Speed > 1f, $"speed {yard.Driver.Speed}");
+                float side = Vector3.Dot(yard.Position - new Vector3(0f, 0f, 30f), new Vector3(MathF.Cos(MathF.PI / 6f), 0f, -MathF.Sin(MathF.PI / 6f)));
+                Assert.True(side > 0.9f, $"{side} m off the wall's centre");
+                break;
+            case Obstacle.Kerb:
+                Assert.True(yard.Position.Z > 40f, $"at {yard.Position}");
+                Assert.InRange(yard.Position.Y, 0f, 0.01f);
+                Assert.InRange(yard.Heading, -0.5f, 0.5f);
+                break;
+        }
+    }
+}
