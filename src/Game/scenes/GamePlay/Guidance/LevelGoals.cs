@@ -19,6 +19,9 @@ public static class LevelGoals
             new("L1_Trigger1", "Please go to dinning table for breakfast."),
             new("L1_Trigger2", "Now please go to upstair and take your bag."),
             new("SchoolBag", "Take your school bag.", ReachedOnEnter: false),
+            new("SchoolUniform", "Put on your school uniform: it is on your bed.", ReachedOnEnter: false),
+            new("PetFood", "Take your pets' food from the kitchen.", ReachedOnEnter: false),
+            new("FeedPets", "Please go to the lawn and feed your pets."),
             new("L1_Trigger3", "Go out of the front door: it is time for school."),
         ],
         [
