@@ -37,6 +37,8 @@ public abstract class Behaviour : Component
 
     internal int PendingCalls { get; set; }
 
+    internal int PendingWhileActiveCalls { get; set; }
+
     internal int[] Slots { get; } = [-1, -1, -1];
 
     /// <summary>Whether the behaviour wants its moments; an inactive object's behaviours get none either way.</summary>
@@ -136,12 +138,18 @@ public abstract class Behaviour : Component
 
     /// <summary>
     /// Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of game time.
-    /// Delayed calls keep counting and are made while the object is inactive; destroying the object cancels them.
+    /// Delayed calls keep counting and are made while the object is inactive; destroying the object cancels them,
+    /// and so does switching it off when <paramref name="whileActive"/> is set.
     /// </summary>
-    protected void Invoke(string name, Action action, float delay) => World.Calls.Schedule(this, name, action, delay, -1f);
+    protected CallHandle Invoke(string name, Action action, float delay, bool whileActive = false) =>
+        World.Calls.Schedule(this, name, action, delay, -1f, whileActive);
 
-    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds and then every <paramref name="interval"/> seconds of game time, also while the object is inactive, until cancelled or destroyed.</summary>
-    protected void InvokeRepeating(string name, Action action, float delay, float interval) => World.Calls.Schedule(this, name, action, delay, interval);
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="delay"/> seconds and then every <paramref name="interval"/> seconds of game time,
+    /// also while the object is inactive unless <paramref name="whileActive"/> is set, until cancelled or destroyed.
+    /// </summary>
+    protected CallHandle InvokeRepeating(string name, Action action, float delay, float interval, bool whileActive = false) =>
+        World.Calls.Schedule(this, name, action, delay, interval, whileActive);
 
     /// <summary>Cancels every pending delayed or repeating call of this behaviour with that name.</summary>
     protected void CancelInvoke(string name) => World.Calls.Cancel(this, name);

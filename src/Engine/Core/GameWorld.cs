@@ -14,7 +14,7 @@ namespace SchoolDay.Engine.Core;
 
 /// <summary>
 /// One running game: the clock, the scenes and their objects, and the services behaviours use.
-/// <see cref="RunFrame"/> is the whole frame, in this order: input; clock; pending scene switch;
+/// <see cref="RunFrame"/> is the whole frame, in this order: input; clock; the pointer's UI handlers; pending scene switch;
 /// creation and first-frame moments; fixed physics steps with their reports; per-frame steps; timed
 /// sequences and delayed calls; late steps; destroys; drawing; end-of-frame waits; the store writes
 /// the frame's changes as one file.
@@ -127,8 +127,10 @@ public sealed class GameWorld : IDisposable
     public void RunFrame(float realSeconds)
     {
         Input.BeginFrame();
-        Ui.PointerStep();
+
+        // The clock begins before the pointer's handlers run, so what a click starts belongs to this frame.
         Clock.BeginFrame(realSeconds);
+        Ui.PointerStep();
         Scenes.ApplyPendingSwitch();
         Lifecycle.RunFirstFrames();
 

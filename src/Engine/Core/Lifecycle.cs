@@ -259,6 +259,7 @@ internal sealed class Lifecycle
                 if (components[i] is Behaviour b)
                 {
                     _world.Sequences.StopAll(b);
+                    _world.Calls.CancelWhileActive(b);
                     if (b.IsLive)
                     {
                         LeaveLive(b);

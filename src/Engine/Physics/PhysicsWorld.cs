@@ -251,9 +251,10 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         _step++;
-        MoveBodies(GameClock.FixedStep);
+        float dt = World.Clock.FixedDeltaTime;
+        MoveBodies(dt);
         _broad.Sync();
-        TrackVelocities(GameClock.FixedStep);
+        TrackVelocities(dt);
         for (int i = 0; i < _wheels.Count; i++)
         {
             WheelCollider wheel = _wheels[i];

@@ -79,11 +79,12 @@ public sealed class WheelCollider : Behaviour
         Compression = IsGrounded && _suspension > 0f ? Math.Clamp((reach - hit.Distance) / _suspension, 0f, 1f) : IsGrounded ? 1f : 0f;
 
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * (MathF.PI / 180f)));
-        float speed = _hasLast ? Vector3.Dot(mount - _lastPosition, forward) / GameClock.FixedStep : 0f;
+        float dt = physics.World.Clock.FixedDeltaTime;
+        float speed = _hasLast && dt > 0f ? Vector3.Dot(mount - _lastPosition, forward) / dt : 0f;
         _lastPosition = mount;
         _hasLast = true;
         Rpm = speed / (2f * MathF.PI * _radius) * 60f;
-        float turned = SpinAngle + (speed * GameClock.FixedStep / _radius * (180f / MathF.PI));
+        float turned = SpinAngle + (speed * dt / _radius * (180f / MathF.PI));
         SpinAngle = ((turned % 360f) + 360f) % 360f;
     }
 

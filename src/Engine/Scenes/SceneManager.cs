@@ -7,6 +7,13 @@ namespace SchoolDay.Engine.Scenes;
 /// The scene list and scene switching. A switch asked for during a frame happens at the next frame's
 /// scene-switch point: the current scene's objects are destroyed (survivors excepted) and the new
 /// scene is built and brought into play.
+/// <para>
+/// The latest request wins. A plain load and a background load whose activation is allowed are both
+/// requests, dated by when they were made (for a background load: when its activation was allowed). At
+/// the switch point the latest of them is carried out, and every request older than it is dropped, among
+/// them background loads still held back (they belong to the scene being left): nothing from before a
+/// switch can switch the scene again afterwards.
+/// </para>
 /// </summary>
 public sealed class SceneManager
 {
@@ -17,6 +24,8 @@ public sealed class SceneManager
     private readonly Scene[] _live = new Scene[2];
     private SceneDefinition? _pending;
     private int _pendingIndex;
+    private long _pendingSerial;
+    private long _requestSerial;
 
     internal SceneManager(GameWorld world, GameLog log)
     {
@@ -90,6 +99,7 @@ public sealed class SceneManager
 
         _pending = _list[index];
         _pendingIndex = index;
+        _pendingSerial = NextRequestSerial();
     }
 
     /// <summary>Starts loading the named scene in the background with its activation held back.</summary>
@@ -102,7 +112,7 @@ public sealed class SceneManager
             return null;
         }
 
-        var operation = new SceneLoadOperation(_list[index], index);
+        var operation = new SceneLoadOperation(this, _list[index], index, NextRequestSerial());
         _background.Add(operation);
         return operation;
     }
@@ -136,9 +146,13 @@ public sealed class SceneManager
 
     internal Scene LiveScene(int index) => LiveScenes()[index];
 
-    /// <summary>The frame's scene-switch point: background loads move on, and a pending switch happens.</summary>
+    internal long NextRequestSerial() => ++_requestSerial;
+
+    /// <summary>The frame's scene-switch point: background loads move on, and the latest switch request is carried out.</summary>
     internal void ApplyPendingSwitch()
     {
+        SceneLoadOperation? winner = null;
+        long winnerSerial = _pending is null ? 0 : _pendingSerial;
         for (int i = 0; i < _background.Count; i++)
         {
             SceneLoadOperation op = _background[i];
@@ -148,24 +162,57 @@ public sealed class SceneManager
                 op.Progress = SceneLoadOperation.HeldProgress;
             }
 
-            if (op.AllowActivation && _pending is null)
+            if (op.AllowActivation && op.ActivationSerial > winnerSerial)
             {
-                _background.RemoveAt(i);
-                SwitchTo(op.Built);
-                op.Progress = 1f;
-                op.IsDone = true;
-                return;
+                winner = op;
+                winnerSerial = op.ActivationSerial;
             }
         }
 
-        if (_pending is null)
+        if (winnerSerial == 0)
         {
             return;
         }
 
-        SceneDefinition definition = _pending;
+        SceneDefinition? plain = _pending;
+        int plainIndex = _pendingIndex;
         _pending = null;
-        SwitchTo(Build(definition, _pendingIndex));
+        DropOlderThan(winnerSerial, winner);
+        if (winner is not null)
+        {
+            if (plain is not null)
+            {
+                _log.Write($"The load of scene '{plain.Name}' was dropped: a later scene load took its place.");
+            }
+
+            SwitchTo(winner.Built!);
+            winner.Progress = 1f;
+            winner.IsDone = true;
+            return;
+        }
+
+        SwitchTo(Build(plain!, plainIndex));
+    }
+
+    private void DropOlderThan(long serial, SceneLoadOperation? keep)
+    {
+        for (int i = _background.Count - 1; i >= 0; i--)
+        {
+            SceneLoadOperation op = _background[i];
+            if (op == keep || op.RequestSerial > serial)
+            {
+                if (op == keep)
+                {
+                    _background.RemoveAt(i);
+                }
+
+                continue;
+            }
+
+            _background.RemoveAt(i);
+            op.IsCancelled = true;
+            _log.Write($"The background load of scene '{op.SceneName}' was dropped: a later scene load took its place.");
+        }
     }
 
     private Scene Build(SceneDefinition definition, int index)

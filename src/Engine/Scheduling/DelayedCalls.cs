@@ -7,7 +7,9 @@ namespace SchoolDay.Engine.Scheduling;
 /// <summary>
 /// Delayed and repeating calls by name, counted in game time. A call stays pending while its object is
 /// inactive and is made then too (only destroying the object, or a cancel, ends it), which is what lets
-/// a panel that hides itself after a delay be switched off and on in between.
+/// a panel that hides itself after a delay be switched off and on in between. A call scheduled to run
+/// only while its object is active is cancelled when the object is switched off. Each schedule returns
+/// a handle that cancels that one call.
 /// </summary>
 public sealed class DelayedCalls
 {
@@ -32,12 +34,22 @@ public sealed class DelayedCalls
     /// <summary>Calls pending now.</summary>
     public int PendingCount => _pending.Count - _cancelled;
 
-    /// <summary>Schedules <paramref name="action"/> after <paramref name="delay"/> game seconds; with a positive <paramref name="interval"/> it repeats.</summary>
-    public void Schedule(Behaviour owner, string name, Action action, float delay, float interval)
+    /// <summary>
+    /// Schedules <paramref name="action"/> after <paramref name="delay"/> game seconds; with a positive
+    /// <paramref name="interval"/> it repeats. With <paramref name="whileActive"/> it is cancelled when its
+    /// object is switched off (and is not scheduled on an object that is off).
+    /// </summary>
+    public CallHandle Schedule(Behaviour owner, string name, Action action, float delay, float interval, bool whileActive = false)
     {
         if (owner.IsDestroyed)
         {
-            return;
+            return default;
+        }
+
+        if (whileActive && !owner.Owner.ActiveInHierarchy)
+        {
+            _log.Write($"Call '{name}' was not scheduled: '{owner.OwnerPath}' is inactive.");
+            return default;
         }
 
         if (interval == 0f)
@@ -53,8 +65,16 @@ public sealed class DelayedCalls
         call.Due = _clock.Time + MathF.Max(0f, delay);
         call.Interval = interval;
         call.Cancelled = false;
+        call.WhileActive = whileActive;
+        call.Generation++;
         owner.PendingCalls++;
+        if (whileActive)
+        {
+            owner.PendingWhileActiveCalls++;
+        }
+
         _pending.Add(call);
+        return new CallHandle(this, call, call.Generation);
     }
 
     public void Cancel(Behaviour owner, string name)
@@ -93,6 +113,37 @@ public sealed class DelayedCalls
         }
 
         SweepIfIdle();
+    }
+
+    /// <summary>Cancels the calls of <paramref name="owner"/> that run only while its object is active; the object was switched off.</summary>
+    internal void CancelWhileActive(Behaviour owner)
+    {
+        if (owner.PendingWhileActiveCalls == 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            PendingCall c = _pending[i];
+            if (!c.Cancelled && c.Owner == owner && c.WhileActive)
+            {
+                Drop(c);
+            }
+        }
+
+        SweepIfIdle();
+    }
+
+    internal bool IsPending(PendingCall call, int generation) => call.Generation == generation && !call.Cancelled;
+
+    internal void Cancel(PendingCall call, int generation)
+    {
+        if (IsPending(call, generation))
+        {
+            Drop(call);
+            SweepIfIdle();
+        }
     }
 
     public bool IsPending(Behaviour owner, string name)
@@ -148,6 +199,11 @@ public sealed class DelayedCalls
     {
         c.Cancelled = true;
         c.Owner!.PendingCalls--;
+        if (c.WhileActive)
+        {
+            c.Owner.PendingWhileActiveCalls--;
+        }
+
         _cancelled++;
     }
 
@@ -178,7 +234,8 @@ public sealed class DelayedCalls
         _cancelled = 0;
     }
 
-    private sealed class PendingCall
+    /// <summary>One scheduled call; reused once done, so a handle tells its own call by the generation.</summary>
+    internal sealed class PendingCall
     {
         public Behaviour? Owner;
         public string Name = string.Empty;
@@ -186,5 +243,7 @@ public sealed class DelayedCalls
         public double Due;
         public float Interval;
         public bool Cancelled;
+        public bool WhileActive;
+        public int Generation;
     }
 }

@@ -2,23 +2,30 @@ namespace SchoolDay.Engine.Timing;
 
 /// <summary>
 /// The game's clock. Each frame takes the real time since the last one (clamped to a third of a
-/// second), scales it by <see cref="TimeScale"/> into game time and hands fixed physics steps of
-/// 0.02 s of game time to the frame loop. Tests step it by hand through the host.
+/// second), scales it by <see cref="TimeScale"/> into game time and hands fixed physics steps to the
+/// frame loop. Physics time keeps up with game time: a step is 0.02 s of game time at scale 1 (and
+/// above), and 0.02 s times the scale below it, so that slow motion and the paused 0.001 still get 50
+/// steps a real second and the longest frame (1/3 s) runs all the 17 steps it owes. Tests step it by
+/// hand through the host.
 /// </summary>
 public sealed class GameClock
 {
     /// <summary>The longest real frame time a single frame accounts for.</summary>
     public const float MaxFrameTime = 1f / 3f;
 
-    /// <summary>Length of one fixed physics step in game seconds.</summary>
+    /// <summary>Length of one fixed physics step in game seconds at scale 1; below 1 it shrinks with the scale.</summary>
     public const float FixedStep = 0.02f;
 
-    /// <summary>At most this many fixed steps per frame; a slower machine loses physics time rather than spiral.</summary>
-    public const int MaxFixedStepsPerFrame = 8;
+    /// <summary>
+    /// At most this many fixed steps per frame. At scales up to 1 a frame never owes more than 17; only
+    /// a game sped up several times over loses physics time here rather than spiral.
+    /// </summary>
+    public const int MaxFixedStepsPerFrame = 64;
 
     private float _timeScale = 1f;
-    private double _fixedBacklog;
+    private double _stepBacklog;
     private float _frameDeltaTime;
+    private float _fixedDeltaTime = FixedStep;
 
     /// <summary>Game-time scale: 1 in play, smaller to slow the game down, 0 to stop it.</summary>
     public float TimeScale
@@ -31,7 +38,10 @@ public sealed class GameClock
     public float RealDeltaTime { get; private set; }
 
     /// <summary>Game seconds of this frame; inside a fixed step, the fixed step's length.</summary>
-    public float DeltaTime => InFixedStep ? FixedStep : _frameDeltaTime;
+    public float DeltaTime => InFixedStep ? _fixedDeltaTime : _frameDeltaTime;
+
+    /// <summary>Game seconds one fixed step of this frame covers: <see cref="FixedStep"/> times the scale, at most <see cref="FixedStep"/>.</summary>
+    public float FixedDeltaTime => _fixedDeltaTime;
 
     /// <summary>Game seconds of this frame, also inside a fixed step.</summary>
     public float FrameDeltaTime => _frameDeltaTime;
@@ -57,25 +67,27 @@ public sealed class GameClock
         Time += _frameDeltaTime;
         RealTime += real;
         FrameCount++;
-        _fixedBacklog += _frameDeltaTime;
+
+        // The backlog is counted in steps, so a change of scale neither loses nor bunches what is owed.
+        _fixedDeltaTime = FixedStep * MathF.Min(_timeScale, 1f);
+        if (_fixedDeltaTime > 0f)
+        {
+            _stepBacklog += _frameDeltaTime / (double)_fixedDeltaTime;
+        }
     }
 
     /// <summary>How many fixed steps this frame owes; the backlog beyond the per-frame limit is dropped.</summary>
     public int TakeFixedSteps()
     {
-        int steps = (int)((_fixedBacklog + 1e-9) / FixedStep);
+        int steps = (int)(_stepBacklog + 1e-6);
         if (steps > MaxFixedStepsPerFrame)
         {
             steps = MaxFixedStepsPerFrame;
-            _fixedBacklog = 0;
+            _stepBacklog = 0;
         }
         else
         {
-            _fixedBacklog -= steps * (double)FixedStep;
-            if (_fixedBacklog < 0)
-            {
-                _fixedBacklog = 0;
-            }
+            _stepBacklog = Math.Max(0, _stepBacklog - steps);
         }
 
         return steps;

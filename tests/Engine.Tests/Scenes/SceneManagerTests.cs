@@ -198,6 +198,50 @@ public class SceneManagerTests
         Assert.Equal(2, w.Builds);
     }
 
+    /// <summary>Requests made in one frame of "MainMenu", the scene in play a few frames later, how many switches that took, and whether the background load was dropped.</summary>
+    public static TheoryData<string, string, int, bool> RequestCases => new()
+    {
+        { "background GamePlay allowed, then load Splash", "Splash", 1, true },
+        { "load Splash, then background GamePlay allowed", "GamePlay", 1, false },
+        { "load GamePlay, then background GamePlay allowed", "GamePlay", 1, false },
+        { "background GamePlay held, then load Splash", "Splash", 1, true },
+        { "load Splash, then background GamePlay held", "Splash", 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(RequestCases))]
+    public void The_latest_scene_load_request_wins_and_the_older_ones_are_dropped(string requests, string expected, int switches, bool dropped)
+    {
+        using var w = new ThreeScenes();
+        w.World.Scenes.Load("MainMenu");
+        w.Host.Step();
+        int loadsBefore = w.World.Scenes.LoadCount;
+
+        SceneLoadOperation? op = null;
+        foreach (string request in requests.Split(", then "))
+        {
+            switch (request)
+            {
+                case "load Splash": w.World.Scenes.Load("Splash"); break;
+                case "load GamePlay": w.World.Scenes.Load("GamePlay"); break;
+                default:
+                    op = w.World.Scenes.LoadInBackground("GamePlay")!;
+                    op.AllowActivation = request.EndsWith("allowed", StringComparison.Ordinal);
+                    break;
+            }
+        }
+
+        w.Host.Frames(4);
+        Assert.Equal(expected, w.World.Scenes.Active!.Name);
+        Assert.Equal(switches, w.World.Scenes.LoadCount - loadsBefore);
+        Assert.Equal(dropped, op!.IsCancelled);
+
+        // A dropped load stays dropped; one made after the switch can still be let through.
+        op.AllowActivation = true;
+        w.Host.Frames(2);
+        Assert.Equal(dropped ? expected : "GamePlay", w.World.Scenes.Active!.Name);
+    }
+
     [Theory]
     [InlineData("name", "Scene 'Nope' is not in the scene list; the load was ignored.")]
     [InlineData("index", "There is no scene at list position 7; the load was ignored.")]

@@ -1,4 +1,5 @@
 using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Scheduling;
 using SchoolDay.Engine.Tests.Support;
 
 namespace SchoolDay.Engine.Tests.Scheduling;
@@ -182,5 +183,77 @@ public class DelayedCallTests
         t.Host.Advance(1.0);
         Assert.Equal(1, calls);
         Assert.True(t.World.Log.Contains("Repeating call 'Zero' on 'A' has no interval"));
+    }
+
+    [Fact]
+    public void A_handle_cancels_only_its_own_call_and_tells_whether_it_is_pending()
+    {
+        using var t = new TestWorld(Frame);
+        Recorder r = t.Recorded("A", new Journal());
+        var made = new List<string>();
+        CallHandle first = r.Call("Hide", () => made.Add("first"), 0.5f);
+        CallHandle second = r.Call("Hide", () => made.Add("second"), 0.5f);
+        CallHandle blink = r.Repeat("Blink", () => made.Add("blink"), 0.1f, 0.1f);
+        Assert.True(first.IsPending && second.IsPending && blink.IsPending);
+
+        first.Cancel();
+        t.Host.Advance(0.25);
+        blink.Cancel();
+        blink.Cancel();
+        t.Host.Advance(0.5);
+
+        Assert.Equal(["blink", "blink", "second"], made);
+        Assert.False(first.IsPending);
+        Assert.False(second.IsPending);
+        Assert.False(blink.IsPending);
+        Assert.Equal(0, t.World.Calls.PendingCount);
+
+        // A handle of a call already made cancels nothing of a later call that reuses its place.
+        CallHandle later = r.Call("Later", () => made.Add("later"), 0.1f);
+        second.Cancel();
+        Assert.True(later.IsPending);
+    }
+
+    [Theory]
+    [InlineData("once", "object off")]
+    [InlineData("repeating", "object off")]
+    [InlineData("repeating", "parent off")]
+    [InlineData("repeating", "behaviour disabled")]
+    public void A_call_made_only_while_active_is_cancelled_when_its_object_goes_off(string kind, string how)
+    {
+        using var t = new TestWorld(Frame);
+        SceneObject parent = t.Create("Parent");
+        Recorder r = t.Recorded("A", new Journal(), parent);
+        int made = 0;
+        int always = 0;
+        CallHandle handle = kind == "once"
+            ? r.Call("Later", () => made++, 0.5f, whileActive: true)
+            : r.Repeat("Tick", () => made++, 0.1f, 0.1f, whileActive: true);
+        r.Repeat("Always", () => always++, 0.1f, 0.1f);
+        t.Host.Advance(0.25);
+        int madeBefore = made;
+
+        switch (how)
+        {
+            case "object off": r.Owner.SetActive(false); break;
+            case "parent off": parent.SetActive(false); break;
+            default: r.Enabled = false; break;
+        }
+
+        int alwaysBefore = always;
+        t.Host.Advance(1.0);
+
+        // Only switching the object off counts; a disabled behaviour's calls run on, as its sequences do.
+        bool cancelled = how != "behaviour disabled";
+        Assert.Equal(!cancelled, handle.IsPending);
+        Assert.Equal(cancelled, made == madeBefore);
+        Assert.True(always >= alwaysBefore + 9);
+
+        // Nothing of the kind can be scheduled on an object that is off.
+        if (cancelled)
+        {
+            Assert.False(r.Call("Again", () => made++, 0f, whileActive: true).IsPending);
+            Assert.True(t.World.Log.Contains("Call 'Again' was not scheduled"));
+        }
     }
 }

@@ -37,30 +37,47 @@ public class GameClockTests
         Assert.Equal(expected, clock.TimeScale);
     }
 
+    /// <summary>Real frame time, game-time scale, fixed steps a real second, and the game seconds each covers.</summary>
     [Theory]
-    [InlineData(1f / 60f, 1f, 50)]
-    [InlineData(0.1f, 1f, 50)]
-    [InlineData(0.02f, 1f, 50)]
-    [InlineData(1f / 60f, 0.5f, 25)]
-    [InlineData(1f / 60f, 0f, 0)]
-    public void Fixed_steps_are_0_02_s_of_game_time(float frame, float scale, int expectedPerSecond)
+    [InlineData(1f / 60f, 1f, 50, 0.02f)]
+    [InlineData(0.1f, 1f, 50, 0.02f)]
+    [InlineData(0.02f, 1f, 50, 0.02f)]
+    [InlineData(1f / 3f, 1f, 50, 0.02f)]
+    [InlineData(1f / 60f, 2f, 100, 0.02f)]
+    [InlineData(1f / 60f, 0.5f, 50, 0.01f)]
+    [InlineData(1f / 60f, 0.3f, 50, 0.006f)]
+    [InlineData(1f / 60f, 0.001f, 50, 0.00002f)]
+    [InlineData(1f / 3f, 0.001f, 50, 0.00002f)]
+    [InlineData(1f / 60f, 0f, 0, 0f)]
+    public void Physics_time_keeps_up_with_game_time_at_every_scale_and_frame_length(float frame, float scale, int expectedPerSecond, float stepLength)
     {
         using var t = new TestWorld(frame);
         var counter = t.Create("Counter").AddComponent<StepCounter>();
         t.World.Clock.TimeScale = scale;
-        t.Host.Advance(1.0);
-        Assert.InRange(counter.Steps, expectedPerSecond - 1, expectedPerSecond + 1);
-        Assert.All(counter.DeltasSeen, d => Assert.Equal(GameClock.FixedStep, d));
+        double gameStart = t.World.Clock.Time;
+        t.Host.Advance(3.0);
+        double gameTime = t.World.Clock.Time - gameStart;
+
+        Assert.InRange(counter.Steps, (3 * expectedPerSecond) - 1, (3 * expectedPerSecond) + 1);
+        Assert.All(counter.DeltasSeen, d => Assert.Equal(stepLength, d, 1e-7f));
+
+        // What the steps covered is the game time that passed, to within one step.
+        double physicsTime = counter.DeltasSeen.Sum(d => (double)d);
+        Assert.InRange(physicsTime, gameTime - stepLength - 1e-6, gameTime + 1e-6);
     }
 
     [Fact]
-    public void A_long_frame_runs_at_most_a_few_fixed_steps_and_drops_the_rest()
+    public void A_scale_change_neither_loses_nor_bunches_the_steps_owed()
     {
         var clock = new GameClock();
-        clock.BeginFrame(1f / 3f);
-        Assert.Equal(GameClock.MaxFixedStepsPerFrame, clock.TakeFixedSteps());
-        clock.BeginFrame(0.02f);
+        clock.BeginFrame(0.03f);
         Assert.Equal(1, clock.TakeFixedSteps());
+
+        // Half a step is owed; at a thousandth of the speed it is still half a step, not 500.
+        clock.TimeScale = 0.001f;
+        clock.BeginFrame(0.01f);
+        Assert.Equal(1, clock.TakeFixedSteps());
+        Assert.Equal(0.00002f, clock.FixedDeltaTime, 1e-9f);
     }
 
     private sealed class StepCounter : Behaviour

@@ -28,9 +28,9 @@ internal sealed class Recorder(Journal journal, string who) : Behaviour
 
     public void StopAll() => StopAllSequences();
 
-    public void Call(string name, Action action, float delay) => Invoke(name, action, delay);
+    public CallHandle Call(string name, Action action, float delay, bool whileActive = false) => Invoke(name, action, delay, whileActive);
 
-    public void Repeat(string name, Action action, float delay, float interval) => InvokeRepeating(name, action, delay, interval);
+    public CallHandle Repeat(string name, Action action, float delay, float interval, bool whileActive = false) => InvokeRepeating(name, action, delay, interval, whileActive);
 
     public void Cancel(string name) => CancelInvoke(name);
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Input;
+using SchoolDay.Engine.Scheduling;
+using SchoolDay.Engine.Tests.Support;
 using SchoolDay.Engine.UI;
 
 namespace SchoolDay.Engine.Tests.UI;
@@ -13,6 +15,37 @@ public class PointerTests
         ["B"] = new Vector2(740, 360),
         ["Off"] = new Vector2(100, 100),
     };
+
+    [Theory]
+    [InlineData("next frame")]
+    [InlineData("end of frame")]
+    public void A_sequence_started_by_a_pointer_click_waits_for_a_frame_that_is_drawn_first(string wait)
+    {
+        using var f = new UiFixture();
+        SceneObject canvas = f.Canvas("Main");
+        Button button = f.Button(canvas, "Start", Vector2.Zero, new Vector2(200, 80));
+        var journal = new Journal();
+        Recorder director = f.World.CreateObject("Director").AddComponent(new Recorder(journal, "Director"));
+        f.World.Draw = _ => journal.Add($"Draw {f.World.Clock.FrameCount}");
+        button.AddHandler(() => director.Start("Action_1", Steps()));
+
+        f.Press(new Vector2(640, 360));
+        f.Release(new Vector2(640, 360));
+        long clickFrame = f.World.Clock.FrameCount;
+        f.Host.Step();
+
+        int started = journal.Entries.ToList().IndexOf($"Director.started {clickFrame}");
+        int resumed = journal.Entries.ToList().FindIndex(e => e.StartsWith("Director.resumed", StringComparison.Ordinal));
+        Assert.True(started >= 0 && resumed > started, string.Join(", ", journal.Entries));
+        Assert.Contains($"Draw {clickFrame}", journal.Entries.Skip(started).Take(resumed - started));
+
+        IEnumerator<Wait> Steps()
+        {
+            director.Note($"started {f.World.Clock.FrameCount}");
+            yield return wait == "next frame" ? Wait.NextFrame : Wait.EndOfFrame;
+            director.Note($"resumed {f.World.Clock.FrameCount}");
+        }
+    }
 
     [Theory]
     [InlineData("down A, up A", "A")]

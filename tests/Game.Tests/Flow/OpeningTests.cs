@@ -139,6 +139,8 @@ public class OpeningTests
         using var run = new GameRun(Scene, level);
         Game_Controller gc = Controller;
         run.Advance(1);
+        var placed = new System.Numerics.Vector3(40f, 0f, 40f);
+        gc.Vehicle.Transform.Position = placed;
         Assert.True(run.Click("SkipButton"));
         Assert.True(run.IsActive("ObjectivePanel"));
         Assert.Equal(doubleHidden, !gc.DummySchoolGirl.ActiveSelf);
@@ -146,7 +148,7 @@ public class OpeningTests
 
         // The opening was stopped: its end steps never come, and in level 1 the van stays where the scene put it.
         run.Advance(10);
-        Assert.Equal(System.Numerics.Vector3.Zero, gc.Vehicle.Transform.Position);
+        Assert.Equal(placed, gc.Vehicle.Transform.Position);
         Assert.Equal(!doubleHidden, gc.DummySchoolGirl.ActiveSelf);
     }
 

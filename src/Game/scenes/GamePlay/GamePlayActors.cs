@@ -49,6 +49,7 @@ public static class GamePlayActors
         walker.View = playerCamera.Transform;
         walker.Controls = gc.PlayerCanvas;
         walker.Stick = PlayerControls.Build(gc, story, cooking: Frontend.LevelSelectionHandler.Level_No == 0);
+        HandOverBags(gc, player);
 
         VehicleRig.Build(scene, gc);
 
@@ -59,6 +60,19 @@ public static class GamePlayActors
         SceneObject bus = Van.Build(scene, "Dummy_Bus", new Vector3(2f, 0f, 2f), 0f);
         bus.SetActive(false);
         gc.DummyVehicle = bus;
+    }
+
+    /// <summary>Every school bag waiting in a level puts the girl's own carried bag on her when she takes it.</summary>
+    private static void HandOverBags(Game_Controller gc, SceneObject player)
+    {
+        SceneObject carried = player.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag;
+        foreach (SceneObject level in gc.Levels)
+        {
+            foreach (SchoolBagPick bag in level.GetComponentsInChildren<SchoolBagPick>(includeInactive: true))
+            {
+                bag.ChildBag ??= carried;
+            }
+        }
     }
 
     /// <summary>The player character: its collider and story script on the object, its body (first child) holding the carried props.</summary>
@@ -84,6 +98,9 @@ public static class GamePlayActors
         var fingers = hand.AddComponent<SphereCollider>();
         fingers.Radius = 0.12f;
         fingers.IsTrigger = true;
+        // A body of its own, so what the hand touches is reported to the hand alone: reaching into a
+        // story volume is not the girl walking into it.
+        hand.AddComponent<Rigidbody>().IsKinematic = true;
         hand.AddComponent<HandReach>();
         Hand_objects hands = bodyObject.AddComponent<Hand_objects>();
         var wood = Shapes.Mat("Tray", 0.55f, 0.38f, 0.22f, "wood");

@@ -5,6 +5,7 @@ using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Scenes.GamePlay.Drive;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
 using SchoolDay.Game.World;
 using SchoolDay.Packages.Vehicles;
 
@@ -19,8 +20,9 @@ public static class VehicleRig
     /// <summary>Builds the vehicle and its camera and sets the controller's fields; the driving controls must be built already.</summary>
     public static void Build(Scene scene, Game_Controller gc)
     {
-        // Placed at its level's start marker by the school run's opening.
-        SceneObject vehicle = Van.Build(scene, "Vehicle", Vector3.Zero, 0f);
+        // The school run's opening puts it on its level's start marker; a skipped opening leaves it where the scene has it, so that is outside the house too.
+        Pose start = StreetPlan.VanStart;
+        SceneObject vehicle = Van.Build(scene, "Vehicle", start.Position, start.Yaw);
         var body = vehicle.AddComponent<Rigidbody>();
         body.Mass = 1200f;
         var vehicleBox = vehicle.AddComponent<BoxCollider>();

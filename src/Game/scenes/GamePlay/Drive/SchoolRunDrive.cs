@@ -11,9 +11,9 @@ namespace SchoolDay.Game.Scenes.GamePlay.Drive;
 
 /// <summary>
 /// The school run's driving: the family's van outside the house, the road's lanes for the wrong-way
-/// alert, the school bay with its marking, the guidance arrow and its goals, the walk's goal and the
-/// admin office's volume that the parking opens, passers-by on the pavements and the neighbours'
-/// parked and moving cars.
+/// alert, the school bay with its marking and the drive's goal, the guidance arrow, passers-by on the
+/// pavements and the neighbours' parked and moving cars. The walk's side (the girl's place beside the
+/// bay, "Obj_2" with the office door's volume and goal) is the story's.
 /// </summary>
 public static class SchoolRunDrive
 {
@@ -36,15 +36,14 @@ public static class SchoolRunDrive
         road.Centre = [StreetPlan.CentreStart, StreetPlan.CentreEnd];
         road.HalfWidth = StreetPlan.RoadWidth / 2f;
 
-        SceneObject driveGoal = Bay(drive);
+        Bay(drive);
         Arrow(drive);
-        Walk(drive, driveGoal);
         Traffic(drive);
         Passersby(scene, level.Characters);
     }
 
-    /// <summary>The school bay: its volume tagged "Parking", its painted marking with the drive's goal over it, and the girl's place beside it.</summary>
-    private static SceneObject Bay(SceneObject drive)
+    /// <summary>The school bay: its volume tagged "Parking" and its painted marking with the drive's goal over it.</summary>
+    private static void Bay(SceneObject drive)
     {
         Pose bay = StreetPlan.ParkingBay;
         SceneObject root = Shapes.Marker(drive, "SchoolBay", bay.Position, bay.Yaw);
@@ -65,55 +64,31 @@ public static class SchoolRunDrive
         Shapes.Box(marking, "Front", new Vector3(0f, 0.035f, l / 2f), new Vector3(w, 0.01f, 0.15f), paint);
         Shapes.Box(marking, "Hatch", new Vector3(0f, 0.03f, 0f), new Vector3(w - 0.3f, 0.01f, l - 0.3f), Shapes.Mat("BayFill", 0.95f, 0.7f, 0.1f));
 
+        // The hand-over takes the marking away, and the goal with it, so the arrow turns to the next goal.
         SceneObject goal = Shapes.Marker(marking, "DriveGoal", new Vector3(0f, GoalHeight, 0f));
         goal.Tag = "target";
-
-        Pose girl = StreetPlan.GetOutSpot;
-        Shapes.Marker(root, "SchoolGirlPos_1", root.Transform.InverseTransformPoint(girl.Position), girl.Yaw - bay.Yaw);
-        return goal;
+        marking.AddComponent<GoalWithMarking>().Goal = goal;
     }
 
     /// <summary>The guidance arrow over the van (or the girl), pointing at the goal.</summary>
     private static void Arrow(SceneObject drive)
     {
         SceneObject arrow = Shapes.Marker(drive, "GuideArrow", StreetPlan.VanStart.At(0f, GoalHeight, 0f));
-        SceneObject model = Shapes.Marker(arrow, "Model", Vector3.Zero);
+        // A flat arrow whose tip rises towards the goal, so the chase camera behind it sees its shape and not its edge.
+        SceneObject model = Shapes.Marker(arrow, "Model", Vector3.Zero, pitch: -40f);
         var green = Shapes.Mat("ArrowPaint", 0.2f, 0.9f, 0.3f);
-        Shapes.Box(model, "Shaft", new Vector3(0f, 0f, -0.25f), new Vector3(0.22f, 0.12f, 0.9f), green).GetComponent<MeshRenderer>()!.IsStatic = false;
-        SceneObject head = Shapes.Box(model, "Head", new Vector3(0f, 0f, 0.4f), new Vector3(0.7f, 0.7f, 0.14f), green);
-        MeshRenderer cone = head.GetComponent<MeshRenderer>()!;
-        cone.Shape = PrimitiveShape.Cone;
-        cone.IsStatic = false;
+        Shapes.Box(model, "Shaft", new Vector3(0f, 0f, -0.3f), new Vector3(0.32f, 0.08f, 0.9f), green);
+        Shapes.Box(model, "HeadLeft", new Vector3(-0.2f, 0f, 0.2f), new Vector3(0.2f, 0.08f, 0.8f), green, yaw: 40f);
+        Shapes.Box(model, "HeadRight", new Vector3(0.2f, 0f, 0.2f), new Vector3(0.2f, 0.08f, 0.8f), green, yaw: -40f);
+        foreach (MeshRenderer mesh in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            mesh.IsStatic = false;
+        }
 
-        // The cone stands on Y; laid down it points along the arrow's forward axis.
-        head.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        head.Transform.LocalScale = new Vector3(0.7f, 0.55f, 0.7f);
         model.SetActive(false);
 
         arrow.AddComponent<ArrowCarrier>().Model = model;
         arrow.AddComponent<Direction_Arroq>();
-    }
-
-    /// <summary>"Obj_2": the walk to the admin office (its goal) and the office's volume "L2_Trigger1" at its door, both shut until the van is parked.</summary>
-    private static void Walk(SceneObject drive, SceneObject driveGoal)
-    {
-        SceneObject next = Shapes.Marker(drive, "Obj_2", Vector3.Zero);
-
-        SceneObject way = Shapes.Marker(next, "WayToOffice", Vector3.Zero);
-        SceneObject goal = Shapes.Marker(way, "OfficeGoal", StreetPlan.WalkToOffice[^1]);
-        goal.Tag = "target";
-        WalkGoal walk = way.AddComponent<WalkGoal>();
-        walk.Previous = driveGoal;
-        walk.Goal = goal;
-        walk.Way = [.. StreetPlan.WalkToOffice];
-        way.SetActive(false);
-
-        Opening door = StreetPlan.AdminDoor;
-        SceneObject trigger = Shapes.Marker(next, "L2_Trigger1", door.Way.Position + new Vector3(0f, 1.1f, 0f), door.Way.Yaw);
-        var box = trigger.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(door.Width, 2.2f, 1f);
-        trigger.SetActive(false);
     }
 
     /// <summary>Cars parked in the car park and along the side streets, and two coming down the other lane.</summary>

@@ -3,6 +3,7 @@ using SchoolDay.Engine.Animation;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Plans;
+using SchoolDay.Game.Story;
 using SchoolDay.Packages.Waypoints;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Story;
@@ -78,7 +79,7 @@ public static class HomeStory
         meal.SetActive(false);
     }
 
-    /// <summary>"Obj_2": the bag waiting on her desk upstairs with the spot to take it from, then the way out by the front door.</summary>
+    /// <summary>"Obj_2": the spot at her desk upstairs, the bag waiting on it and, once she has it, the way out by the front door.</summary>
     private static void BagAndDoor(Scene scene, LevelLayout level)
     {
         SceneObject next = scene.CreateObject("Obj_2", level.Markers);
@@ -87,17 +88,19 @@ public static class HomeStory
         SceneObject pickSpot = StoryKit.Volume(next, "L1_Trigger2", HomePlan.BagSpot.At(0f, 0f, 0.25f), new Vector3(1f, 2f, 0.5f));
         pickSpot.SetActive(false);
 
+        // Out of the front door and onto the garden path, once she has her bag.
         SceneObject bag = scene.CreateObject("BagGoal", next);
-        SceneObject onDesk = StoryKit.Volume(bag, "SchoolBagItem", HomePlan.SchoolBag - new Vector3(0f, 0.2f, 0f), new Vector3(0.7f, 0.6f, 0.7f));
-        Shapes.Box(onDesk, "Bag", Vector3.Zero, new Vector3(0.32f, 0.4f, 0.15f), Shapes.Mat("Bag", 0.8f, 0.2f, 0.35f));
-        StoryKit.Loose(onDesk);
-        StoryKit.GoalRing(bag, "BagRing", HomePlan.BagSpot.Position);
-        bag.SetActive(false);
-
-        // Out of the front door and onto the garden path.
         SceneObject door = scene.CreateObject("DoorGoal", next);
         StoryKit.Volume(door, "L1_Trigger3", HomePlan.FrontDoor.Way.At(0f, 0f, 1.3f), new Vector3(2.2f, 2.2f, 1.2f));
         StoryKit.GoalRing(door, "DoorRing", HomePlan.FrontDoor.Way.At(0f, 0f, 1.3f));
         door.SetActive(false);
+
+        // The bag on her desk: her hand reaching it puts her own bag on her (the player's builder hands it over) and shows the way out.
+        SceneObject onDesk = StoryKit.Volume(bag, "SchoolBag", HomePlan.SchoolBag - new Vector3(0f, 0.2f, 0f), new Vector3(0.7f, 0.6f, 0.7f));
+        Shapes.Box(onDesk, "Bag", Vector3.Zero, new Vector3(0.32f, 0.4f, 0.15f), Shapes.Mat("Bag", 0.8f, 0.2f, 0.35f));
+        StoryKit.Loose(onDesk);
+        onDesk.AddComponent<SchoolBagPick>().Active_obj = [door];
+        StoryKit.GoalRing(bag, "BagRing", HomePlan.BagSpot.Position);
+        bag.SetActive(false);
     }
 }

@@ -7,8 +7,8 @@ namespace SchoolDay.Game.Scenes.GamePlay.Story;
 
 /// <summary>
 /// The school run's end at the admin office: the admin lady at her desk, the girl's double with her
-/// walk from the office door to the desk, the cut scene's cameras, and the volume at the office door
-/// ("L2_Trigger1") that the parking hand-over shows with the way to it.
+/// walk from the office door to the desk and the cut scene's cameras; the volume at the office door
+/// ("L2_Trigger1") comes with the drive, whose parking hand-over shows it.
 /// </summary>
 public static class SchoolRunStory
 {
@@ -35,14 +35,5 @@ public static class SchoolRunStory
 
         // Where the girl would stand if she walked the school run (the van takes her there).
         level.PlayerStart = StoryKit.Marker(m, "PlayerStart", StreetPlan.GetOutSpot);
-        // Where the parking hand-over puts her, out of the van beside the bay.
-        StoryKit.Marker(m, "SchoolGirlPos_1", StreetPlan.GetOutSpot);
-
-        // "Obj_2": the parking hand-over shows the volume at the office door and the ring that marks it.
-        SceneObject next = scene.CreateObject("Obj_2", m);
-        StoryKit.Volume(next, "L2_Trigger1", StreetPlan.AdminDoor.Way.At(0f, 0f, 0.9f), new Vector3(1.2f, 2.2f, 1.6f)).SetActive(false);
-        SceneObject ring = StoryKit.GoalRing(next, "OfficeRing", StreetPlan.AdminDoor.Way.At(0f, 0f, 0.9f));
-        ring.Tag = "target";
-        ring.SetActive(false);
     }
 }

@@ -33,14 +33,14 @@ public static class HomeThings
 
         // The story's goals after breakfast: the bag on her desk, then the way out by the front door.
         SceneObject route = level.Markers.FindChild("Obj_2") ?? throw new InvalidOperationException("The home level's story has no 'Obj_2'.");
-        SceneObject bagItem = route.FindChild("BagGoal/SchoolBagItem") ?? throw new InvalidOperationException("The home level's story has no bag on the desk.");
+        SceneObject bagItem = route.FindChild("BagGoal/SchoolBagItem") ?? route.FindChild("BagGoal/SchoolBag") ?? throw new InvalidOperationException("The home level's story has no bag on the desk.");
         SceneObject leave = route.FindChild("DoorGoal") ?? throw new InvalidOperationException("The home level's story has no way out.");
 
         SceneObject pets = Pets(things, leave);
         SceneObject food = PetFood(things, pets);
         var clothes = new Material("GirlClothes", Color.White);
         SceneObject uniform = Uniform(things, clothes, food);
-        SchoolBagPick bag = bagItem.AddComponent<SchoolBagPick>();
+        SchoolBagPick bag = bagItem.GetComponent<SchoolBagPick>() ?? bagItem.AddComponent<SchoolBagPick>();
         if (bagItem.FindChild("Bag") is { } bagLook)
         {
             bagItem.AddComponent<FoodItem>().FoodBox = bagLook;

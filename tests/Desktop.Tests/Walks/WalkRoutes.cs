@@ -1,0 +1,113 @@
+using System.Numerics;
+using SchoolDay.Game.Flow;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
+using SchoolDay.Game.Story;
+
+namespace SchoolDay.Desktop.Tests.Walks;
+
+/// <summary>The way a player who knows each level walks it, through its story volumes in order, by the floor plans' points.</summary>
+internal static class WalkRoutes
+{
+    /// <summary>How close to a point of the way counts as there.</summary>
+    private const float Near = 0.3f;
+
+    private static Game_Controller Gc => Game_Controller.instance!;
+
+    public static string Title(int level) => level switch
+    {
+        0 => "Level 0, morning at home: down to breakfast, up for the bag, out of the front door.",
+        2 => "Level 2, the class room: the laptop from her desk, then her computer in the lab, where the quiz begins.",
+        3 => "Level 3, the canteen: a burger at the counter, then her seat at the table.",
+        4 => "Level 4, the playground: once round the track to the finish line.",
+        _ => throw new ArgumentOutOfRangeException(nameof(level)),
+    };
+
+    /// <summary>Skips the opening, starts play and waits for the overlay to go.</summary>
+    public static void Start(RouteRecorder r)
+    {
+        r.Wait(0.6);
+        r.Click("SkipButton");
+        r.Wait(0.1);
+        r.Click("StartButton");
+        r.Wait(0.6);
+    }
+
+    public static void Walk(RouteRecorder r)
+    {
+        Start(r);
+        switch (r.Level)
+        {
+            case 0:
+                Home(r);
+                break;
+            case 2:
+                ClassRoom(r);
+                break;
+            case 3:
+                Canteen(r);
+                break;
+            case 4:
+                Playground(r);
+                break;
+        }
+    }
+
+    private static bool InControl() => Gc.PlayerCanvas.Enabled && Gc.MainPlayerCamera.ActiveSelf;
+
+    private static void Home(RouteRecorder r)
+    {
+        Vector3 landing = new(-6.6f, HomePlan.Upstairs, 4.3f);
+        Vector3 stairTop = HomePlan.StairTop.Position;
+        Vector3 stairFoot = HomePlan.StairBottom.Position;
+        Vector3 down = HomePlan.BedroomDoor.Outside;
+
+        // Out of her room, along the landing and down the stairs to the table.
+        r.Walk(Near, HomePlan.BedroomDoor.Inside, down, landing, stairTop, HomePlan.StairHead - new Vector3(0f, 0f, 0.3f), stairFoot,
+            HomePlan.KitchenArch.Inside, HomePlan.KitchenArch.Outside, HomePlan.GirlSeatApproach.Position);
+        r.WaitUntil(() => !InControl(), "breakfast");
+        r.WaitUntil(InControl, "the end of breakfast");
+
+        // Back up for her bag.
+        r.Walk(Near, HomePlan.KitchenArch.Outside, HomePlan.KitchenArch.Inside, stairFoot, HomePlan.StairFoot + new Vector3(0f, 0f, 0.3f),
+            HomePlan.StairHead + new Vector3(0f, 0f, 0.2f), landing, down, HomePlan.BedroomDoor.Inside, HomePlan.BagSpot.Moved(0f, -0.6f).Position,
+            HomePlan.BagSpot.At(0f, 0f, 0.1f));
+        r.WaitUntil(() => Hand_objects.ins!.SchoolBag.ActiveSelf, "taking the bag");
+
+        // Down again and out of the front door.
+        r.Walk(Near, HomePlan.BedroomDoor.Inside, down, landing, stairTop, HomePlan.StairHead - new Vector3(0f, 0f, 0.3f), stairFoot,
+            HomePlan.FrontDoor.Inside, HomePlan.FrontDoor.Way.At(0f, 0f, 1.3f));
+        r.WaitUntil(() => !GlobalScripts.GameStarted, "the end of the level");
+    }
+
+    private static void ClassRoom(RouteRecorder r)
+    {
+        r.Walk(Near, new Vector3(1.9f, 0f, -3.2f), ClassRoomPlan.BooksSpot.Position);
+        r.WaitUntil(() => !InControl(), "the laptop");
+        r.WaitUntil(InControl, "the end of the laptop pick", 10);
+        r.Walk(Near, new Vector3(1.9f, 0f, -3.2f), ClassRoomPlan.LabDoor.Inside, ClassRoomPlan.LabDoor.Outside, new Vector3(-9f, 0f, -0.2f),
+            ClassRoomPlan.GirlLabApproach.Position);
+        r.WaitUntil(() => Gc.QuizPanel.ActiveInHierarchy, "the quiz");
+    }
+
+    private static void Canteen(RouteRecorder r)
+    {
+        r.Walk(Near, CanteenPlan.OrderSpot.Position);
+        r.WaitUntil(() => !InControl(), "the order");
+        r.WaitUntil(InControl, "the burger");
+        r.Walk(Near, new Vector3(-1.4f, 0f, -1.4f), CanteenPlan.GirlSeatApproach.Position);
+        r.WaitUntil(() => !GlobalScripts.GameStarted, "the end of the level");
+    }
+
+    private static void Playground(RouteRecorder r)
+    {
+        var lap = new List<Vector3> { PlaygroundPlan.OnTrack(-6f) };
+        for (float d = 6f; d < PlaygroundPlan.LapLength; d += 6f)
+        {
+            lap.Add(PlaygroundPlan.OnTrack(d));
+        }
+
+        lap.Add(PlaygroundPlan.FinishSpot.Position);
+        r.Walk(0.8f, [.. lap]);
+        r.WaitUntil(() => !GlobalScripts.GameStarted, "the end of the level");
+    }
+}
