@@ -115,13 +115,15 @@ public class DispatchTests
             run.Host.Step();
             Assert.True(Girl.Cooking);
             Assert.Equal(1f, Animator(player).GetFloat("Cooking"));
-            Assert.Equal(stove, player.Transform.Position);
+
+            // She stands on the kitchen floor: its solid top leaves her within a hair of the marker.
+            Assert.True(Vector3.Distance(stove, player.Transform.Position) < 1e-4f, $"{player.Transform.Position} is not at the stove {stove}");
 
             run.Host.Key(Engine.Input.Key.C, false);
             run.Host.Step();
             Assert.False(Girl.Cooking);
             Assert.Equal(0f, Animator(player).GetFloat("Cooking"));
-            Assert.Equal(stove, player.Transform.Position);
+            Assert.True(Vector3.Distance(stove, player.Transform.Position) < 1e-4f, $"{player.Transform.Position} is not at the stove {stove}");
 
             // She walks off before the second press.
             player.Transform.Position = stove + new Vector3(-2f, 0f, -2f);
