@@ -115,17 +115,26 @@ public class DispatchTests
             run.Host.Step();
             Assert.True(Girl.Cooking);
             Assert.Equal(1f, Animator(player).GetFloat("Cooking"));
-            Assert.Equal(stove, player.Transform.Position);
+            AtStove();
 
             run.Host.Key(Engine.Input.Key.C, false);
             run.Host.Step();
             Assert.False(Girl.Cooking);
             Assert.Equal(0f, Animator(player).GetFloat("Cooking"));
-            Assert.Equal(stove, player.Transform.Position);
+            AtStove();
 
             // She walks off before the second press.
             player.Transform.Position = stove + new Vector3(-2f, 0f, -2f);
             run.Host.Step();
+        }
+
+        // On the marker, standing on the floor under it.
+        void AtStove()
+        {
+            Vector3 at = player.Transform.Position;
+            Assert.Equal(stove.X, at.X, 1e-4f);
+            Assert.Equal(stove.Z, at.Z, 1e-4f);
+            Assert.Equal(stove.Y, at.Y, 0.02f);
         }
     }
 

@@ -16,6 +16,9 @@ public static class Rooms
     /// <summary>How thick the slab under a floor and over a ceiling is, for the colliders.</summary>
     private const float SlabDepth = 0.3f;
 
+    /// <summary>The slab over a ceiling: no thicker than the floor between two storeys, so it never stands above the floor upstairs.</summary>
+    private const float CeilingSlab = 0.2f;
+
     /// <summary>The room's floor: a surface at its floor height with a solid slab under it.</summary>
     public static SceneObject Floor(SceneObject parent, Room room, Material material) =>
         Floor(parent, room.Name + "Floor", room.MinX, room.MinZ, room.MaxX, room.MaxZ, room.Floor, material);
@@ -38,7 +41,7 @@ public static class Rooms
     {
         var centre = new Vector3((minX + maxX) / 2f, y, (minZ + maxZ) / 2f);
         SceneObject ceiling = Part.Flat(parent, name, centre, maxX - minX, maxZ - minZ, material, facingDown: true);
-        Part.Block(parent, centre + new Vector3(0f, SlabDepth / 2f, 0f), new Vector3(maxX - minX, SlabDepth, maxZ - minZ));
+        Part.Block(parent, centre + new Vector3(0f, CeilingSlab / 2f, 0f), new Vector3(maxX - minX, CeilingSlab, maxZ - minZ));
         return ceiling;
     }
 

@@ -31,6 +31,9 @@ public static class HomeStory
         // The opening's cut to the dining table, the mother at the stove in view.
         StoryKit.Camera(m, "CamPos_1", HomePlan.KitchenCamera, HomePlan.KitchenCameraLook);
 
+        // The front garden, out to the gate.
+        StoryKit.Walkable(level.Geometry, HomePlan.Garden);
+
         Mother(scene, c, m);
         Breakfast(scene, level);
         BagAndDoor(scene, level);
@@ -85,7 +88,8 @@ public static class HomeStory
         SceneObject next = scene.CreateObject("Obj_2", level.Markers);
 
         // Small and close to the desk: she reaches for the bag from where she steps in.
-        SceneObject pickSpot = StoryKit.Volume(next, "L1_Trigger2", HomePlan.BagSpot.At(0f, 0f, 0.25f), new Vector3(1f, 2f, 0.5f));
+        // (The spot faces +X, the desk: the volume is shallow that way.)
+        SceneObject pickSpot = StoryKit.Volume(next, "L1_Trigger2", HomePlan.BagSpot.At(0f, 0f, 0.45f), new Vector3(0.5f, 2f, 1f));
         pickSpot.SetActive(false);
 
         // Out of the front door and onto the garden path, once she has her bag.

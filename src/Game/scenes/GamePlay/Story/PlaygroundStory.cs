@@ -19,6 +19,7 @@ public static class PlaygroundStory
     {
         SceneObject c = level.Characters;
         SceneObject m = level.Markers;
+        StoryKit.Walkable(level.Geometry, PlaygroundPlan.Grounds);
 
         StoryKit.Person(scene, "JoggingGirl", PlaygroundPlan.JoggerSpot1, Looks.Sportsgirl, c);
         StoryKit.Person(scene, "School_BoyJoging", PlaygroundPlan.JoggerSpot2, Looks.Sportsboy, c);
