@@ -72,7 +72,7 @@ internal static class WalkRoutes
             HomePlan.StairHead + new Vector3(0f, 0f, 0.2f), landing, down, HomePlan.BedroomDoor.Inside, HomePlan.BagSpot.Moved(0f, -0.6f).Position);
         // Right up to the desk, facing it, where the pick reaches the bag.
         r.Walk(0.08f, HomePlan.BagSpot.At(0f, 0f, 0.1f));
-        r.WaitUntil(() => Hand_objects.ins!.SchoolBag.ActiveSelf, "taking the bag");
+        r.WaitUntil(() => Gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag.ActiveSelf, "taking the bag");
 
         // Down again and out of the front door.
         r.Walk(Near, HomePlan.BedroomDoor.Inside, down, landing, stairTop, HomePlan.StairHead - new Vector3(0f, 0f, 0.3f), stairFoot,
