@@ -98,6 +98,18 @@ public class QuizTests
         Assert.True(gc.LevelCompMsg.ActiveInHierarchy);
         Assert.False(gc.QuizPanel.ActiveSelf);
         Assert.Equal(0.001f, stage.Run.World.Clock.TimeScale);
+
+        // Opened again after the score, it keeps its last statement and takes no further answer.
+        int coins = stage.Run.World.Store.GetInt("Coins");
+        string statement = quiz.QuestionText.Text;
+        gc.QuizPanel.SetActive(true);
+        stage.Run.Host.Step();
+        Assert.Equal(statement, quiz.QuestionText.Text);
+        quiz.CheckAnswer(answer == 'T');
+        stage.Run.Advance(0.01);
+        Assert.False(quiz.answershow.Owner.ActiveSelf);
+        Assert.Equal(score, quiz.result.Text);
+        Assert.Equal(coins, stage.Run.World.Store.GetInt("Coins"));
     }
 
     [Fact]
