@@ -11,9 +11,9 @@ namespace SchoolDay.Game.Scenes.GamePlay.Drive;
 
 /// <summary>
 /// The school run's driving: the family's van outside the house, the road's lanes for the wrong-way
-/// alert, the school bay with its marking and the drive's goal, the guidance arrow, passers-by on the
-/// pavements and the neighbours' parked and moving cars. The walk's side (the girl's place beside the
-/// bay, "Obj_2" with the office door's volume and goal) is the story's.
+/// alert, the school bay with its marking, the drive's goal and the girl's place beside it, the
+/// guidance arrow, the walk's goal and the admin office's volume that the parking opens, passers-by
+/// on the pavements and the neighbours' parked and moving cars.
 /// </summary>
 public static class SchoolRunDrive
 {
@@ -38,11 +38,12 @@ public static class SchoolRunDrive
 
         Bay(drive);
         Arrow(drive);
+        Walk(drive);
         Traffic(drive);
         Passersby(scene, level.Characters);
     }
 
-    /// <summary>The school bay: its volume tagged "Parking" and its painted marking with the drive's goal over it.</summary>
+    /// <summary>The school bay: its volume tagged "Parking", its painted marking with the drive's goal over it, and the girl's place beside it.</summary>
     private static void Bay(SceneObject drive)
     {
         Pose bay = StreetPlan.ParkingBay;
@@ -68,6 +69,31 @@ public static class SchoolRunDrive
         SceneObject goal = Shapes.Marker(marking, "DriveGoal", new Vector3(0f, GoalHeight, 0f));
         goal.Tag = "target";
         marking.AddComponent<GoalWithMarking>().Goal = goal;
+
+        Pose girl = StreetPlan.GetOutSpot;
+        Shapes.Marker(root, "SchoolGirlPos_1", root.Transform.InverseTransformPoint(girl.Position), girl.Yaw - bay.Yaw);
+    }
+
+    /// <summary>"Obj_2", shut until the van is parked: the way to the admin office (the arrow's goal moving along it, a ring at the office door) and the office's volume "L2_Trigger1" at the door.</summary>
+    private static void Walk(SceneObject drive)
+    {
+        SceneObject next = Shapes.Marker(drive, "Obj_2", Vector3.Zero);
+
+        SceneObject way = Shapes.Marker(next, "WayToOffice", Vector3.Zero);
+        SceneObject goal = Shapes.Marker(way, "OfficeGoal", StreetPlan.WalkToOffice[^1]);
+        goal.Tag = "target";
+        WalkGoal walk = way.AddComponent<WalkGoal>();
+        walk.Goal = goal;
+        walk.Way = [.. StreetPlan.WalkToOffice];
+        Opening door = StreetPlan.AdminDoor;
+        Shapes.Cylinder(way, "OfficeRing", door.Way.At(0f, 0.03f, 0.9f), new Vector3(1.1f, 0.02f, 1.1f), Shapes.Mat("GoalRing", 1f, 0.78f, 0.2f));
+        way.SetActive(false);
+
+        SceneObject trigger = Shapes.Marker(next, "L2_Trigger1", door.Way.Position + new Vector3(0f, 1.1f, 0f), door.Way.Yaw);
+        var box = trigger.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(door.Width, 2.2f, 1f);
+        trigger.SetActive(false);
     }
 
     /// <summary>The guidance arrow over the van (or the girl), pointing at the goal.</summary>
