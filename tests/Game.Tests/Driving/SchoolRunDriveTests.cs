@@ -34,6 +34,10 @@ public class SchoolRunDriveTests
         Controller.Vehicle.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
     }
 
+    /// <summary>The pose reflected over the centre line of its road: the main road runs along X 0, the first side street along Z 50.</summary>
+    private static Pose OtherSide(Pose p) =>
+        MathF.Abs(p.Yaw % 180f) < 1f ? new Pose(-p.Position.X, 0f, p.Position.Z, p.Yaw) : new Pose(p.Position.X, 0f, (2f * StreetPlan.Junctions[0].Z) - p.Position.Z, p.Yaw);
+
     private static float Degrees(Quaternion a, Quaternion b) =>
         2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 0f, 1f)) * (180f / MathF.PI);
 
@@ -135,6 +139,8 @@ public class SchoolRunDriveTests
     [InlineData(StreetPlan.NorthLaneX, 120f, 180f, true)]
     [InlineData(StreetPlan.SouthLaneX, 120f, 180f, false)]
     [InlineData(14f, 170f, 90f, false)]
+    [InlineData(30f, 50f + (StreetPlan.LaneWidth / 2f), 90f, true)]
+    [InlineData(30f, 50f - (StreetPlan.LaneWidth / 2f), 90f, false)]
     public void The_wrong_way_alert_shows_while_the_van_drives_on_the_wrong_side(float x, float z, float yaw, bool wrong)
     {
         using GameRun run = Driving();
@@ -144,10 +150,10 @@ public class SchoolRunDriveTests
         run.Advance(1.2);
         Assert.Equal(wrong, alert.ActiveInHierarchy);
 
-        // Back over to the other side, the alert goes.
+        // Back over to the other side of the centre line, the alert goes.
         if (wrong)
         {
-            PutVan(new Pose(-x, 0f, z, yaw));
+            PutVan(OtherSide(new Pose(x, 0f, z, yaw)));
             run.Advance(0.6);
             Assert.False(alert.ActiveInHierarchy);
         }

@@ -32,15 +32,26 @@ public static class SchoolRunDrive
         Van.Build(scene, "Dummy_Bus", start.Position, start.Yaw, level.Characters);
         level.VehicleStart = Shapes.Marker(level.Markers, "VehicleStart", start.Position, start.Yaw);
 
-        RoadLanes road = drive.AddComponent<RoadLanes>();
-        road.Centre = [StreetPlan.CentreStart, StreetPlan.CentreEnd];
-        road.HalfWidth = StreetPlan.RoadWidth / 2f;
+        Road(drive, "MainRoad", StreetPlan.CentreStart, StreetPlan.CentreEnd);
+        foreach (Vector3 junction in StreetPlan.Junctions)
+        {
+            Vector3 half = new(StreetPlan.SideStreetLength / 2f, 0f, 0f);
+            Road(drive, "SideStreet", junction - half, junction + half);
+        }
 
         Bay(drive);
         Arrow(drive);
         Walk(drive);
         Traffic(drive);
         Passersby(scene, level.Characters);
+    }
+
+    /// <summary>A two-way road's lanes, for the wrong-way alert.</summary>
+    private static void Road(SceneObject drive, string name, Vector3 from, Vector3 to)
+    {
+        RoadLanes road = Shapes.Marker(drive, name, Vector3.Zero).AddComponent<RoadLanes>();
+        road.Centre = [from, to];
+        road.HalfWidth = StreetPlan.RoadWidth / 2f;
     }
 
     /// <summary>The school bay: its volume tagged "Parking", its painted marking with the drive's goal over it, and the girl's place beside it.</summary>
