@@ -66,15 +66,24 @@ public static class SchoolRunDrive
         box.IsTrigger = true;
         box.Size = BayVolumeSize;
 
+        // Over the bay's own paint: a green frame and a cone at each corner, "park here", gone once parked.
         SceneObject marking = Shapes.Marker(root, "ParkingPointSchool", Vector3.Zero);
-        var paint = Shapes.Mat("BayPaint", 1f, 0.82f, 0.1f);
-        float w = StreetPlan.BaySize.X - 0.2f;
-        float l = StreetPlan.BaySize.Y - 0.2f;
-        Shapes.Box(marking, "Left", new Vector3(-w / 2f, 0.035f, 0f), new Vector3(0.15f, 0.01f, l), paint);
-        Shapes.Box(marking, "Right", new Vector3(w / 2f, 0.035f, 0f), new Vector3(0.15f, 0.01f, l), paint);
-        Shapes.Box(marking, "Back", new Vector3(0f, 0.035f, -l / 2f), new Vector3(w, 0.01f, 0.15f), paint);
-        Shapes.Box(marking, "Front", new Vector3(0f, 0.035f, l / 2f), new Vector3(w, 0.01f, 0.15f), paint);
-        Shapes.Box(marking, "Hatch", new Vector3(0f, 0.03f, 0f), new Vector3(w - 0.3f, 0.01f, l - 0.3f), Shapes.Mat("BayFill", 0.95f, 0.7f, 0.1f));
+        var green = Shapes.Mat("ParkHere", 0.2f, 0.85f, 0.35f);
+        float w = StreetPlan.BaySize.X - 0.5f;
+        float l = StreetPlan.BaySize.Y - 0.4f;
+        Shapes.Box(marking, "Left", new Vector3(-w / 2f, 0.03f, 0f), new Vector3(0.18f, 0.012f, l), green);
+        Shapes.Box(marking, "Right", new Vector3(w / 2f, 0.03f, 0f), new Vector3(0.18f, 0.012f, l), green);
+        Shapes.Box(marking, "Back", new Vector3(0f, 0.03f, -l / 2f), new Vector3(w, 0.012f, 0.18f), green);
+        Shapes.Box(marking, "Front", new Vector3(0f, 0.03f, l / 2f), new Vector3(w, 0.012f, 0.18f), green);
+        var orange = Shapes.Mat("Cone", 1f, 0.45f, 0.08f);
+        foreach (float x in new[] { -w / 2f, w / 2f })
+        {
+            foreach (float z in new[] { -l / 2f, l / 2f })
+            {
+                SceneObject cone = Shapes.Box(marking, "Cone", new Vector3(x, 0.225f, z), new Vector3(0.3f, 0.45f, 0.3f), orange);
+                cone.GetComponent<MeshRenderer>()!.Shape = PrimitiveShape.Cone;
+            }
+        }
 
         // The hand-over takes the marking away, and the goal with it, so the arrow turns to the next goal.
         SceneObject goal = Shapes.Marker(marking, "DriveGoal", new Vector3(0f, GoalHeight, 0f));
