@@ -32,15 +32,16 @@ public static class HomeThings
         Door(level, things, "FrontDoor", HomePlan.FrontDoor, leaf, brass);
 
         // The story's goals after breakfast: the bag on her desk, then the way out by the front door.
+        // Our things come between the two: the bag now leads to the uniform, the pets lead out.
         SceneObject route = level.Markers.FindChild("Obj_2") ?? throw new InvalidOperationException("The home level's story has no 'Obj_2'.");
-        SceneObject bagItem = route.FindChild("BagGoal/SchoolBagItem") ?? route.FindChild("BagGoal/SchoolBag") ?? throw new InvalidOperationException("The home level's story has no bag on the desk.");
+        SceneObject bagItem = route.FindChild("BagGoal/SchoolBag") ?? throw new InvalidOperationException("The home level's story has no bag on the desk.");
         SceneObject leave = route.FindChild("DoorGoal") ?? throw new InvalidOperationException("The home level's story has no way out.");
+        SchoolBagPick bag = bagItem.GetComponent<SchoolBagPick>() ?? bagItem.AddComponent<SchoolBagPick>();
 
         SceneObject pets = Pets(things, leave);
         SceneObject food = PetFood(things, pets);
         var clothes = new Material("GirlClothes", Color.White);
         SceneObject uniform = Uniform(things, clothes, food);
-        SchoolBagPick bag = bagItem.GetComponent<SchoolBagPick>() ?? bagItem.AddComponent<SchoolBagPick>();
         if (bagItem.FindChild("Bag") is { } bagLook)
         {
             bagItem.AddComponent<FoodItem>().FoodBox = bagLook;
@@ -73,7 +74,6 @@ public static class HomeThings
         {
             Game_Controller gc = Game_Controller.instance!;
             Character_Controller story = Character_Controller.instance!;
-            bag.ChildBag = gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag;
             foreach (TriggerAction speaker in speakers)
             {
                 speaker.textPanel = story.DialogPanel;
