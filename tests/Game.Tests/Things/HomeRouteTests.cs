@@ -54,4 +54,26 @@ public class HomeRouteTests
         Assert.NotNull(stage.Run.Find("L1_Trigger3"));
         Assert.NotNull(stage.Run.Find("FedBowl"));
     }
+
+    [Theory]
+    [InlineData("BedroomDoor")]
+    [InlineData("FrontDoor")]
+    public void The_house_s_doors_are_shut_until_she_opens_them_from_inside_and_then_let_her_through(string door)
+    {
+        using var stage = new ThingsStage(level: 0);
+        SceneObject hinge = stage.Run.Find(door)!;
+        DoorSwing swing = hinge.GetComponent<DoorSwing>()!;
+        Assert.True(swing.Blocker!.Enabled);
+
+        HomeWay.StandIn(stage.Run, door + "_Inside", 0f);
+        Assert.True(stage.Story.DoorButton.ActiveInHierarchy);
+        Assert.True(stage.Run.Click("OpenDoorButton"));
+        stage.Run.Advance(2.5);
+
+        Assert.False(swing.Blocker.Enabled);
+        Assert.Equal(swing.OpenAngle, swing.Angle);
+        Assert.Null(stage.Run.Find(door + "_Inside"));
+        Assert.Null(stage.Run.Find(door + "_Outside"));
+        Assert.False(stage.Story.DoorButton.ActiveSelf);
+    }
 }
