@@ -64,7 +64,7 @@ public static class HomeThings
         sink.Trig_ActiveObj = splash;
 
         TriggerAction morning = ThingsKit.Speaker(things, "KitchenHello", HomePlan.KitchenArch.Outside + new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2f, 2.4f), "Mom: Good morning, dear! Sit down, breakfast is nearly ready.");
-        TriggerAction stairs = ThingsKit.Speaker(things, "StairsUp", HomePlan.StairBottom.Position + new Vector3(0f, 1f, 0f), new Vector3(1.4f, 2f, 1.2f), "My room is at the top of the stairs.");
+        TriggerAction stairs = ThingsKit.Speaker(things, "StairsDown", HomePlan.StairTop.Position + new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2f, 1.2f), "Breakfast is downstairs. Careful on the stairs!");
 
         UniformLook look = things.AddComponent<UniformLook>();
         look.Clothes = clothes;
