@@ -31,6 +31,7 @@ public class LevelStoryTests
                 run.Advance(1.2);
                 Assert.True(Gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag.ActiveSelf, "she did not take her bag");
                 run.Advance(1);
+                Things.HomeWay.FromBagToDoor(run);
                 Enter(run, "L1_Trigger3");
                 break;
             case 1:
