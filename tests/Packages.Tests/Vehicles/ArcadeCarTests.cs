@@ -161,6 +161,28 @@ public class ArcadeCarTests
     }
 
     [Fact]
+    public void The_on_screen_wheel_steers_while_held_and_springs_back_to_the_middle_when_let_go()
+    {
+        using var yard = new CarYard(withPedals: true);
+        Assert.True(yard.World.Ui.TryGetRect(yard.Pedals!.Wheel!.Owner, out Rect r));
+        yard.Host.Axis("Vertical", 1f);
+        yard.World.Input.SetPointer(yard.World.Ui.ToWindow(r.Center));
+        yard.Host.Key(Key.MouseLeft, true);
+        yard.Host.Step();
+        yard.World.Input.SetPointer(yard.World.Ui.ToWindow(new Vector2(r.Right - 1f, r.Center.Y)));
+        yard.Host.Advance(1.5);
+        Assert.True(yard.Pedals.Steer > 0.9f, $"wheel at {yard.Pedals.Steer}");
+        Assert.True(yard.Heading > 20f, $"heading {yard.Heading}");
+
+        yard.Host.Key(Key.MouseLeft, false);
+        yard.Host.Advance(0.3);
+        Assert.Equal(0f, yard.Pedals.Steer);
+        float heading = yard.Heading;
+        yard.Host.Advance(1);
+        Assert.InRange(yard.Heading - heading, -2f, 2f);
+    }
+
+    [Fact]
     public void The_front_tyres_turn_with_the_steering_and_all_of_them_roll_with_the_speed()
     {
         using var yard = new CarYard();
