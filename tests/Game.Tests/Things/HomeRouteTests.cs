@@ -30,7 +30,7 @@ public class HomeRouteTests
 
         // What the breakfast scene ends with: the bag's goal on her desk.
         stage.Run.Find("Obj_2")!.FindChild("BagGoal")!.SetActive(true);
-        Touch(stage, hand, "SchoolBagItem");
+        Touch(stage, hand, "SchoolBag");
         Assert.True(stage.Controller.MainPlayer.GetComponentInChildren<Hand_objects>()!.SchoolBag.ActiveInHierarchy);
         stage.Run.Advance(0.1);
         Assert.Equal(HomeThings.UniformTask, story.NextObjective.Text);
