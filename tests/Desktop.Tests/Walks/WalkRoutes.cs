@@ -59,27 +59,56 @@ internal static class WalkRoutes
         Vector3 landing = new(-6.6f, HomePlan.Upstairs, 4.3f);
         Vector3 stairTop = HomePlan.StairTop.Position;
         Vector3 stairFoot = HomePlan.StairBottom.Position;
-        Vector3 down = HomePlan.BedroomDoor.Outside;
+        Vector3 stairHeadDown = HomePlan.StairHead - new Vector3(0f, 0f, 0.3f);
+        Vector3 stairFootUp = HomePlan.StairFoot + new Vector3(0f, 0f, 0.3f);
+        Vector3 stairHeadUp = HomePlan.StairHead + new Vector3(0f, 0f, 0.2f);
+        Vector3 bedroomDoor = HomePlan.BedroomDoor.Inside;
+        Vector3 landingDoor = HomePlan.BedroomDoor.Outside;
 
         // Out of her room, along the landing and down the stairs to the table.
-        r.Walk(Near, HomePlan.BedroomDoor.Inside, down, landing, stairTop, HomePlan.StairHead - new Vector3(0f, 0f, 0.3f), stairFoot,
-            HomePlan.KitchenArch.Inside, HomePlan.KitchenArch.Outside, HomePlan.GirlSeatApproach.Position);
+        r.Walk(Near, bedroomDoor);
+        OpenDoor(r);
+        r.Walk(Near, landingDoor, landing, stairTop, stairHeadDown, stairFoot, HomePlan.KitchenArch.Inside, HomePlan.KitchenArch.Outside,
+            HomePlan.GirlSeatApproach.Position);
         r.WaitUntil(() => !InControl(), "breakfast");
         r.WaitUntil(InControl, "the end of breakfast");
 
-        // Back up for her bag.
-        r.Walk(Near, HomePlan.KitchenArch.Outside, HomePlan.KitchenArch.Inside, stairFoot, HomePlan.StairFoot + new Vector3(0f, 0f, 0.3f),
-            HomePlan.StairHead + new Vector3(0f, 0f, 0.2f), landing, down, HomePlan.BedroomDoor.Inside, HomePlan.BagSpot.Moved(0f, -0.6f).Position);
-        // Right up to the desk, facing it, where the pick reaches the bag.
+        // Back up for her bag, right up to the desk, facing it, where the pick reaches it.
+        r.Walk(Near, HomePlan.KitchenArch.Outside, HomePlan.KitchenArch.Inside, stairFoot, stairFootUp, stairHeadUp, landing, landingDoor,
+            bedroomDoor, HomePlan.BagSpot.Moved(0f, -0.6f).Position);
         r.Walk(0.08f, HomePlan.BagSpot.At(0f, 0f, 0.1f));
         r.WaitUntil(() => Gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag.ActiveSelf, "taking the bag");
 
-        // Down again and out of the front door.
-        r.Walk(Near, HomePlan.BedroomDoor.Inside, down, landing, stairTop, HomePlan.StairHead - new Vector3(0f, 0f, 0.3f), stairFoot,
-            HomePlan.FrontDoor.Inside);
+        // Her uniform on the bed.
+        r.WaitUntil(() => r.World.Find("UniformPickSpot") is not null, "the uniform on the bed");
+        Pick(r, "UniformPickSpot", "SchoolUniform");
+
+        // Down to the kitchen for the pets' food.
+        r.Walk(Near, bedroomDoor, landingDoor, landing, stairTop, stairHeadDown, stairFoot, HomePlan.KitchenArch.Inside, HomePlan.KitchenArch.Outside,
+            new Vector3(1.6f, 0f, 1.2f));
+        Pick(r, "PetFoodPickSpot", "PetFood");
+
+        // Out of the front door to the pets on the lawn, and back to the path.
+        r.Walk(Near, new Vector3(1.6f, 0f, 1.2f), HomePlan.KitchenArch.Outside, HomePlan.KitchenArch.Inside, HomePlan.FrontDoor.Inside);
         OpenDoor(r);
-        r.Walk(Near, HomePlan.FrontDoor.Way.At(0f, 0f, 1.3f));
+        Vector3 bowls = (HomePlan.PetBowl1 + HomePlan.PetBowl2) / 2f;
+        r.Walk(Near, HomePlan.FrontDoor.Outside, new Vector3(-5f, 0f, -9f), bowls + new Vector3(1.2f, 0f, -1f));
+        r.WaitUntil(() => r.World.Find("L1_Trigger3") is not null, "the way out");
+        r.Walk(Near, new Vector3(-5f, 0f, -9f), HomePlan.FrontDoor.Way.At(0f, 0f, 1.3f));
         r.WaitUntil(() => !GlobalScripts.GameStarted, "the end of the level");
+    }
+
+    /// <summary>Into the spot before a thing, facing it: E, and the pick takes it.</summary>
+    private static void Pick(RouteRecorder r, string spot, string thing)
+    {
+        r.Walk(0.1f, r.PointOf(spot));
+        r.Face(r.PointOf(thing));
+        r.WaitUntil(() => Character_Controller.instance!.PickItemBtn.ActiveInHierarchy, $"the pick button at {spot}", 3);
+        r.Key(Engine.Input.Key.E, true);
+        r.Wait(0.1);
+        r.Key(Engine.Input.Key.E, false);
+        r.WaitUntil(() => r.World.Find(thing) is null, $"taking {thing}", 4);
+        r.Wait(0.3);
     }
 
     /// <summary>At a door: if it is shut (the open-door button shows), E and a moment for it to swing open.</summary>
