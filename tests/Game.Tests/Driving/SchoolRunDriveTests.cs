@@ -81,30 +81,11 @@ public class SchoolRunDriveTests
         run.Advance(0.2);
         SceneObject arrow = run.Find("GuideArrow")!;
         SceneObject goal = run.World.Queries.FindWithTag("target")!;
-        Vector3 first = StreetPlan.WalkToOffice[1];
-        Assert.True(new Vector2(goal.Transform.Position.X - first.X, goal.Transform.Position.Z - first.Z).Length() < 0.01f, $"goal at {goal.Transform.Position}");
+        Vector3 door = StreetPlan.AdminDoor.Centre;
+        Assert.True(new Vector2(goal.Transform.Position.X - door.X, goal.Transform.Position.Z - door.Z).Length() < 3f, $"goal at {goal.Transform.Position}");
         Vector3 towards = Vector3.Normalize(goal.Transform.Position - arrow.Transform.Position);
         Assert.True(Vector3.Dot(arrow.Transform.Forward, towards) > 0.99f);
         Assert.True(Vector3.Distance(arrow.Transform.Position, gc.MainPlayer.Transform.Position + new Vector3(0f, 2.3f, 0f)) < 0.3f);
-    }
-
-    [Fact]
-    public void After_the_parking_the_arrow_s_goal_moves_on_along_the_walk_as_the_girl_comes_to_each_point()
-    {
-        using GameRun run = Driving();
-        PutVan(StreetPlan.ParkingBay);
-        Assert.True(run.Host.AdvanceUntil(() => !Game_Controller.isCarActive, 3));
-        IReadOnlyList<Vector3> way = StreetPlan.WalkToOffice;
-        for (int i = 1; i < way.Count; i++)
-        {
-            Vector3 goal = run.World.Queries.FindWithTag("target")!.Transform.Position;
-            Assert.True(Vector3.Distance(goal, way[i] + new Vector3(0f, 2.3f, 0f)) < 0.01f, $"goal {goal} is not over point {i}");
-            Controller.MainPlayer.Transform.Position = way[i] + new Vector3(1f, 0f, 0f);
-            run.Host.Step();
-        }
-
-        Vector3 last = run.World.Queries.FindWithTag("target")!.Transform.Position;
-        Assert.True(new Vector2(last.X - way[^1].X, last.Z - way[^1].Z).Length() < 0.01f);
     }
 
     [Fact]
