@@ -57,12 +57,15 @@ internal sealed class RouteRecorder : IDisposable
 
     public void Key(Key key, bool down) => Emit($"key {(down ? "down" : "up")} {key}");
 
-    /// <summary>Walks through the points in order, each reached within <paramref name="near"/> metres across the floor, then stands.</summary>
+    /// <summary>Walks through the points in order, each reached within <paramref name="near"/> metres across the floor, then stands; a cut scene that takes the controls on the way ends the walk there.</summary>
     public void Walk(float near, params Vector3[] points)
     {
         foreach (Vector3 point in points)
         {
-            WalkTo(point, near);
+            if (!WalkTo(point, near))
+            {
+                break;
+            }
         }
 
         Stick(0f, 0f);
@@ -95,7 +98,8 @@ internal sealed class RouteRecorder : IDisposable
 
     private Vector3 Feet => Gc.MainPlayer.Transform.Position;
 
-    private void WalkTo(Vector3 point, float near)
+    /// <summary>False when the controls were taken on the way.</summary>
+    private bool WalkTo(Vector3 point, float near)
     {
         double started = World.Clock.RealTime;
         double lastProgress = started;
@@ -107,7 +111,12 @@ internal sealed class RouteRecorder : IDisposable
             float distance = to.Length();
             if (distance <= near)
             {
-                return;
+                return true;
+            }
+
+            if (!Gc.PlayerCanvas.Enabled || !Gc.MainPlayer.ActiveInHierarchy)
+            {
+                return false;
             }
 
             if (distance < best - 0.05f)

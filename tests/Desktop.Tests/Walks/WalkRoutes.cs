@@ -69,14 +69,32 @@ internal static class WalkRoutes
 
         // Back up for her bag.
         r.Walk(Near, HomePlan.KitchenArch.Outside, HomePlan.KitchenArch.Inside, stairFoot, HomePlan.StairFoot + new Vector3(0f, 0f, 0.3f),
-            HomePlan.StairHead + new Vector3(0f, 0f, 0.2f), landing, down, HomePlan.BedroomDoor.Inside, HomePlan.BagSpot.Moved(0f, -0.6f).Position,
-            HomePlan.BagSpot.At(0f, 0f, 0.1f));
-        r.WaitUntil(() => Hand_objects.ins!.SchoolBag.ActiveSelf, "taking the bag");
+            HomePlan.StairHead + new Vector3(0f, 0f, 0.2f), landing, down, HomePlan.BedroomDoor.Inside, HomePlan.BagSpot.Moved(0f, -0.6f).Position);
+        // Right up to the desk, facing it, where the pick reaches the bag.
+        r.Walk(0.08f, HomePlan.BagSpot.At(0f, 0f, 0.1f));
+        r.WaitUntil(() => Gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag.ActiveSelf, "taking the bag");
 
         // Down again and out of the front door.
         r.Walk(Near, HomePlan.BedroomDoor.Inside, down, landing, stairTop, HomePlan.StairHead - new Vector3(0f, 0f, 0.3f), stairFoot,
-            HomePlan.FrontDoor.Inside, HomePlan.FrontDoor.Way.At(0f, 0f, 1.3f));
+            HomePlan.FrontDoor.Inside);
+        OpenDoor(r);
+        r.Walk(Near, HomePlan.FrontDoor.Way.At(0f, 0f, 1.3f));
         r.WaitUntil(() => !GlobalScripts.GameStarted, "the end of the level");
+    }
+
+    /// <summary>At a door: if it is shut (the open-door button shows), E and a moment for it to swing open.</summary>
+    private static void OpenDoor(RouteRecorder r)
+    {
+        r.Wait(0.3);
+        if (!Character_Controller.instance!.DoorButton.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        r.Key(Engine.Input.Key.E, true);
+        r.Wait(0.1);
+        r.Key(Engine.Input.Key.E, false);
+        r.Wait(1.6);
     }
 
     private static void ClassRoom(RouteRecorder r)

@@ -26,6 +26,8 @@ public sealed class WalkScriptTests : IDisposable
 
     /// <summary>Level, and the share of its countdown the walk may take at most.</summary>
     [Theory]
+    [InlineData(0, 0.7)]
+    [InlineData(2, 0.7)]
     [InlineData(3, 0.7)]
     [InlineData(4, 0.7)]
     public void The_level_s_walk_script_ends_it_through_its_story_well_inside_the_countdown(int level, double share)

@@ -29,7 +29,7 @@ public class LevelStoryTests
                 Gc.MainPlayer.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
                 Enter(run, "L1_Trigger2");
                 run.Advance(1.2);
-                Assert.True(Hand_objects.ins!.SchoolBag.ActiveSelf, "she did not take her bag");
+                Assert.True(Gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag.ActiveSelf, "she did not take her bag");
                 run.Advance(1);
                 Things.HomeWay.FromBagToDoor(run);
                 Enter(run, "L1_Trigger3");

@@ -90,11 +90,13 @@ internal static class StoryPlay
         return Vector3.Distance(m.Position, cam.Position) < 1e-3f && MathF.Abs(Quaternion.Dot(m.Rotation, cam.Rotation)) > 0.9999f;
     }
 
-    /// <summary>Whether <paramref name="o"/> stands on the named marker, facing its way.</summary>
+    /// <summary>Whether <paramref name="o"/> stands on the named marker, facing its way (on the floor under it, for one that walks).</summary>
     public static bool On(GameRun run, SceneObject o, string marker)
     {
         Transform m = run.Find(marker)!.Transform;
-        return Vector3.Distance(m.Position, o.Transform.Position) < 1e-3f && MathF.Abs(Quaternion.Dot(m.Rotation, o.Transform.Rotation)) > 0.9999f;
+        Vector3 d = o.Transform.Position - m.Position;
+        return MathF.Abs(d.X) < 1e-3f && MathF.Abs(d.Z) < 1e-3f && MathF.Abs(d.Y) < 0.02f
+            && MathF.Abs(Quaternion.Dot(m.Rotation, o.Transform.Rotation)) > 0.9999f;
     }
 
     private static SceneObject? Descendant(SceneObject o, string name)
