@@ -38,7 +38,7 @@ public class HomeRouteTests
         goals.GetChild(1).SetActive(true);
         HomeWay.StandIn(stage.Run, "L1_Trigger2", HomePlan.BagSpot.Yaw);
         stage.Run.Advance(2);
-        Assert.True(Hand_objects.ins!.SchoolBag.ActiveInHierarchy);
+        Assert.True(stage.Controller.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag.ActiveInHierarchy);
         Assert.Equal(HomeThings.UniformTask, story.NextObjective.Text);
         Assert.Null(stage.Run.Find("L1_Trigger3"));
 
