@@ -175,11 +175,11 @@ public static class ThingsKit
     /// <summary>The size of that reach, 0.9 m along the edge, for an edge along either axis.</summary>
     public static Vector3 ReachSize(Pose facing) => AlongEdge(facing, 0.9f, 0.4f, 0.5f);
 
-    /// <summary>Where she stands close enough for that reach: the last half metre before the edge.</summary>
+    /// <summary>Where she stands close enough for that reach: 0.3 m (as close as her body gets) to 0.6 m before the edge.</summary>
     public static Vector3 StandBefore(Vector3 edge, Pose facing) => edge - (facing.Forward * 0.45f);
 
     /// <summary>The size of the spot she stands on for it.</summary>
-    public static Vector3 SpotSize(Pose facing) => AlongEdge(facing, 1.1f, 1.8f, 0.5f);
+    public static Vector3 SpotSize(Pose facing) => AlongEdge(facing, 1.1f, 1.8f, 0.3f);
 
     /// <summary>The first object named <paramref name="name"/> at or below <paramref name="root"/>, depth first, active or not.</summary>
     public static SceneObject? Named(SceneObject root, string name)
