@@ -34,6 +34,10 @@ public class SchoolRunDriveTests
         Controller.Vehicle.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
     }
 
+    /// <summary>The pose reflected over the centre line of its road: the main road runs along X 0, the first side street along Z 50.</summary>
+    private static Pose OtherSide(Pose p) =>
+        MathF.Abs(p.Yaw % 180f) < 1f ? new Pose(-p.Position.X, 0f, p.Position.Z, p.Yaw) : new Pose(p.Position.X, 0f, (2f * StreetPlan.Junctions[0].Z) - p.Position.Z, p.Yaw);
+
     private static float Degrees(Quaternion a, Quaternion b) =>
         2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 0f, 1f)) * (180f / MathF.PI);
 
@@ -77,11 +81,30 @@ public class SchoolRunDriveTests
         run.Advance(0.2);
         SceneObject arrow = run.Find("GuideArrow")!;
         SceneObject goal = run.World.Queries.FindWithTag("target")!;
-        Vector3 door = StreetPlan.AdminDoor.Centre;
-        Assert.True(new Vector2(goal.Transform.Position.X - door.X, goal.Transform.Position.Z - door.Z).Length() < 3f, $"goal at {goal.Transform.Position}");
+        Vector3 first = StreetPlan.WalkToOffice[1];
+        Assert.True(new Vector2(goal.Transform.Position.X - first.X, goal.Transform.Position.Z - first.Z).Length() < 0.01f, $"goal at {goal.Transform.Position}");
         Vector3 towards = Vector3.Normalize(goal.Transform.Position - arrow.Transform.Position);
         Assert.True(Vector3.Dot(arrow.Transform.Forward, towards) > 0.99f);
         Assert.True(Vector3.Distance(arrow.Transform.Position, gc.MainPlayer.Transform.Position + new Vector3(0f, 2.3f, 0f)) < 0.3f);
+    }
+
+    [Fact]
+    public void After_the_parking_the_arrow_s_goal_moves_on_along_the_walk_as_the_girl_comes_to_each_point()
+    {
+        using GameRun run = Driving();
+        PutVan(StreetPlan.ParkingBay);
+        Assert.True(run.Host.AdvanceUntil(() => !Game_Controller.isCarActive, 3));
+        IReadOnlyList<Vector3> way = StreetPlan.WalkToOffice;
+        for (int i = 1; i < way.Count; i++)
+        {
+            Vector3 goal = run.World.Queries.FindWithTag("target")!.Transform.Position;
+            Assert.True(new Vector2(goal.X - way[i].X, goal.Z - way[i].Z).Length() < 0.01f, $"goal {goal} is not at point {i}");
+            Controller.MainPlayer.Transform.Position = way[i] + new Vector3(1f, 0f, 0f);
+            run.Host.Step();
+        }
+
+        Vector3 last = run.World.Queries.FindWithTag("target")!.Transform.Position;
+        Assert.True(new Vector2(last.X - way[^1].X, last.Z - way[^1].Z).Length() < 0.01f);
     }
 
     [Fact]
@@ -116,6 +139,8 @@ public class SchoolRunDriveTests
     [InlineData(StreetPlan.NorthLaneX, 120f, 180f, true)]
     [InlineData(StreetPlan.SouthLaneX, 120f, 180f, false)]
     [InlineData(14f, 170f, 90f, false)]
+    [InlineData(30f, 50f + (StreetPlan.LaneWidth / 2f), 90f, true)]
+    [InlineData(30f, 50f - (StreetPlan.LaneWidth / 2f), 90f, false)]
     public void The_wrong_way_alert_shows_while_the_van_drives_on_the_wrong_side(float x, float z, float yaw, bool wrong)
     {
         using GameRun run = Driving();
@@ -125,10 +150,10 @@ public class SchoolRunDriveTests
         run.Advance(1.2);
         Assert.Equal(wrong, alert.ActiveInHierarchy);
 
-        // Back over to the other side, the alert goes.
+        // Back over to the other side of the centre line, the alert goes.
         if (wrong)
         {
-            PutVan(new Pose(-x, 0f, z, yaw));
+            PutVan(OtherSide(new Pose(x, 0f, z, yaw)));
             run.Advance(0.6);
             Assert.False(alert.ActiveInHierarchy);
         }

@@ -177,4 +177,23 @@ public class QuizTests
 
         Assert.Equal("10/10", quiz.result.Text);
     }
+
+    [Fact]
+    public void A_pause_in_the_middle_of_the_quiz_shows_its_dialog_over_it_and_takes_no_answer_until_resumed()
+    {
+        using var stage = new ThingsStage(level: 2);
+        QuizQuestions quiz = Open(stage);
+        Assert.True(stage.Run.Click("PauseButton"));
+
+        Assert.False(stage.Run.Click("TrueToggle"));
+        stage.Run.Host.Key(Key.T, true);
+        stage.Run.Host.Step();
+        stage.Run.Host.Key(Key.T, false);
+        Assert.False(quiz.answershow.Owner.ActiveSelf);
+        Assert.Equal(0, quiz.CurrentQuestion);
+
+        Assert.True(stage.Run.Click("ResumeButton"));
+        Assert.True(stage.Run.Click("TrueToggle"));
+        Assert.Equal(1, quiz.correct);
+    }
 }

@@ -55,7 +55,7 @@ public static class Shapes
 
         // The ground to stand and drive on wherever no floor or road is laid: a slab whose top is the level's floor height.
         SceneObject slab = parent.Scene.CreateObject("LandSlab", parent);
-        slab.Transform.LocalPosition = centre + new Vector3(0f, -0.5f, 0f);
+        slab.Transform.LocalPosition = centre + new Vector3(0f, -0.5f - Kit.Rooms.RestGap, 0f);
         slab.AddComponent<BoxCollider>().Size = new Vector3(LandSize, 1f, LandSize);
         return land;
     }

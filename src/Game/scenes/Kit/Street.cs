@@ -22,7 +22,7 @@ public static class Street
     {
         SceneObject r = Along(parent, name, from, to, out float length);
         Part.Flat(r, "Asphalt", new Vector3(0f, 0.005f, length / 2f), width, length, Palette.Asphalt);
-        Part.Block(r, new Vector3(0f, -0.15f, length / 2f), new Vector3(width, 0.3f, length));
+        Part.Block(r, new Vector3(0f, -0.15f - Rooms.RestGap, length / 2f), new Vector3(width, 0.3f, length));
         for (int s = -1; s <= 1; s += 2)
         {
             Part.Box(r, "EdgeLine", new Vector3(s * ((width / 2f) - 0.3f), Paint, length / 2f), new Vector3(0.12f, 0.004f, length), Palette.RoadPaint);
@@ -56,7 +56,7 @@ public static class Street
         Part.Flat(p, "Paving", new Vector3(-(width / 2f) - 0.15f, 0.04f, length / 2f), width - 0.3f, length, Palette.Paving);
         Part.Box(p, "Kerb", new Vector3(-0.15f, 0.045f, length / 2f), new Vector3(0.3f, 0.09f, length), Palette.Kerb);
         // Walkers step up and down kerbs freely: the slab's top is the road's.
-        Part.Block(p, new Vector3(-(width / 2f), -0.15f, length / 2f), new Vector3(width, 0.3f, length));
+        Part.Block(p, new Vector3(-(width / 2f), -0.15f - Rooms.RestGap, length / 2f), new Vector3(width, 0.3f, length));
         return p;
     }
 
@@ -65,7 +65,7 @@ public static class Street
     {
         var centre = new Vector3((minX + maxX) / 2f, 0.004f, (minZ + maxZ) / 2f);
         SceneObject y = Part.Flat(parent, name, centre, maxX - minX, maxZ - minZ, surface ?? Palette.Asphalt);
-        Part.Block(parent, centre - new Vector3(0f, 0.154f, 0f), new Vector3(maxX - minX, 0.3f, maxZ - minZ));
+        Part.Block(parent, centre - new Vector3(0f, 0.154f + Rooms.RestGap, 0f), new Vector3(maxX - minX, 0.3f, maxZ - minZ));
         return y;
     }
 

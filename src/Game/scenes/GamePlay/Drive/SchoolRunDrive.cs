@@ -11,9 +11,9 @@ namespace SchoolDay.Game.Scenes.GamePlay.Drive;
 
 /// <summary>
 /// The school run's driving: the family's van outside the house, the road's lanes for the wrong-way
-/// alert, the school bay with its marking and the drive's goal, the guidance arrow, passers-by on the
-/// pavements and the neighbours' parked and moving cars. The walk's side (the girl's place beside the
-/// bay, "Obj_2" with the office door's volume and goal) is the story's.
+/// alert, the school bay with its marking, the drive's goal and the girl's place beside it, the
+/// guidance arrow, the walk's goal and the admin office's volume that the parking opens, passers-by
+/// on the pavements and the neighbours' parked and moving cars.
 /// </summary>
 public static class SchoolRunDrive
 {
@@ -32,17 +32,29 @@ public static class SchoolRunDrive
         Van.Build(scene, "Dummy_Bus", start.Position, start.Yaw, level.Characters);
         level.VehicleStart = Shapes.Marker(level.Markers, "VehicleStart", start.Position, start.Yaw);
 
-        RoadLanes road = drive.AddComponent<RoadLanes>();
-        road.Centre = [StreetPlan.CentreStart, StreetPlan.CentreEnd];
-        road.HalfWidth = StreetPlan.RoadWidth / 2f;
+        Road(drive, "MainRoad", StreetPlan.CentreStart, StreetPlan.CentreEnd);
+        foreach (Vector3 junction in StreetPlan.Junctions)
+        {
+            Vector3 half = new(StreetPlan.SideStreetLength / 2f, 0f, 0f);
+            Road(drive, "SideStreet", junction - half, junction + half);
+        }
 
         Bay(drive);
         Arrow(drive);
+        Walk(drive);
         Traffic(drive);
         Passersby(scene, level.Characters);
     }
 
-    /// <summary>The school bay: its volume tagged "Parking" and its painted marking with the drive's goal over it.</summary>
+    /// <summary>A two-way road's lanes, for the wrong-way alert.</summary>
+    private static void Road(SceneObject drive, string name, Vector3 from, Vector3 to)
+    {
+        RoadLanes road = Shapes.Marker(drive, name, Vector3.Zero).AddComponent<RoadLanes>();
+        road.Centre = [from, to];
+        road.HalfWidth = StreetPlan.RoadWidth / 2f;
+    }
+
+    /// <summary>The school bay: its volume tagged "Parking", its painted marking with the drive's goal over it, and the girl's place beside it.</summary>
     private static void Bay(SceneObject drive)
     {
         Pose bay = StreetPlan.ParkingBay;
@@ -54,20 +66,54 @@ public static class SchoolRunDrive
         box.IsTrigger = true;
         box.Size = BayVolumeSize;
 
+        // Over the bay's own paint: a green frame and a cone at each corner, "park here", gone once parked.
         SceneObject marking = Shapes.Marker(root, "ParkingPointSchool", Vector3.Zero);
-        var paint = Shapes.Mat("BayPaint", 1f, 0.82f, 0.1f);
-        float w = StreetPlan.BaySize.X - 0.2f;
-        float l = StreetPlan.BaySize.Y - 0.2f;
-        Shapes.Box(marking, "Left", new Vector3(-w / 2f, 0.035f, 0f), new Vector3(0.15f, 0.01f, l), paint);
-        Shapes.Box(marking, "Right", new Vector3(w / 2f, 0.035f, 0f), new Vector3(0.15f, 0.01f, l), paint);
-        Shapes.Box(marking, "Back", new Vector3(0f, 0.035f, -l / 2f), new Vector3(w, 0.01f, 0.15f), paint);
-        Shapes.Box(marking, "Front", new Vector3(0f, 0.035f, l / 2f), new Vector3(w, 0.01f, 0.15f), paint);
-        Shapes.Box(marking, "Hatch", new Vector3(0f, 0.03f, 0f), new Vector3(w - 0.3f, 0.01f, l - 0.3f), Shapes.Mat("BayFill", 0.95f, 0.7f, 0.1f));
+        var green = Shapes.Mat("ParkHere", 0.2f, 0.85f, 0.35f);
+        float w = StreetPlan.BaySize.X - 0.5f;
+        float l = StreetPlan.BaySize.Y - 0.4f;
+        Shapes.Box(marking, "Left", new Vector3(-w / 2f, 0.03f, 0f), new Vector3(0.18f, 0.012f, l), green);
+        Shapes.Box(marking, "Right", new Vector3(w / 2f, 0.03f, 0f), new Vector3(0.18f, 0.012f, l), green);
+        Shapes.Box(marking, "Back", new Vector3(0f, 0.03f, -l / 2f), new Vector3(w, 0.012f, 0.18f), green);
+        Shapes.Box(marking, "Front", new Vector3(0f, 0.03f, l / 2f), new Vector3(w, 0.012f, 0.18f), green);
+        var orange = Shapes.Mat("Cone", 1f, 0.45f, 0.08f);
+        foreach (float x in new[] { -w / 2f, w / 2f })
+        {
+            foreach (float z in new[] { -l / 2f, l / 2f })
+            {
+                SceneObject cone = Shapes.Box(marking, "Cone", new Vector3(x, 0.225f, z), new Vector3(0.3f, 0.45f, 0.3f), orange);
+                cone.GetComponent<MeshRenderer>()!.Shape = PrimitiveShape.Cone;
+            }
+        }
 
         // The hand-over takes the marking away, and the goal with it, so the arrow turns to the next goal.
         SceneObject goal = Shapes.Marker(marking, "DriveGoal", new Vector3(0f, GoalHeight, 0f));
         goal.Tag = "target";
         marking.AddComponent<GoalWithMarking>().Goal = goal;
+
+        Pose girl = StreetPlan.GetOutSpot;
+        Shapes.Marker(root, "SchoolGirlPos_1", root.Transform.InverseTransformPoint(girl.Position), girl.Yaw - bay.Yaw);
+    }
+
+    /// <summary>"Obj_2", shut until the van is parked: the way to the admin office (the arrow's goal moving along it, a ring at the office door) and the office's volume "L2_Trigger1" at the door.</summary>
+    private static void Walk(SceneObject drive)
+    {
+        SceneObject next = Shapes.Marker(drive, "Obj_2", Vector3.Zero);
+
+        SceneObject way = Shapes.Marker(next, "WayToOffice", Vector3.Zero);
+        SceneObject goal = Shapes.Marker(way, "OfficeGoal", StreetPlan.WalkToOffice[^1]);
+        goal.Tag = "target";
+        WalkGoal walk = way.AddComponent<WalkGoal>();
+        walk.Goal = goal;
+        walk.Way = [.. StreetPlan.WalkToOffice];
+        Opening door = StreetPlan.AdminDoor;
+        Shapes.Cylinder(way, "OfficeRing", door.Way.At(0f, 0.03f, 0.9f), new Vector3(1.1f, 0.02f, 1.1f), Shapes.Mat("GoalRing", 1f, 0.78f, 0.2f));
+        way.SetActive(false);
+
+        SceneObject trigger = Shapes.Marker(next, "L2_Trigger1", door.Way.Position + new Vector3(0f, 1.1f, 0f), door.Way.Yaw);
+        var box = trigger.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(door.Width, 2.2f, 1f);
+        trigger.SetActive(false);
     }
 
     /// <summary>The guidance arrow over the van (or the girl), pointing at the goal.</summary>

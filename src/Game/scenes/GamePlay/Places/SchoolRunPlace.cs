@@ -83,7 +83,8 @@ public static class SchoolRunPlace
     {
         Kit.Street.Yard(g, "SchoolYard", SchoolYard.MinX, SchoolYard.MinZ, SchoolYard.MaxX, SchoolYard.MaxZ);
         Kit.Street.Yard(g, "Forecourt", -26f, SchoolYard.MaxZ, 26f, SchoolBuilding.MinZ + 0.2f, Palette.Paving);
-        Kit.Street.Bays(g, Bays, BaySize, IndexOfParkingBay());
+        // The bay to park in is painted like the rest: the drive lays its own marking over it.
+        Kit.Street.Bays(g, Bays, BaySize);
         float gate = SchoolGate.Width / 2f;
         Outdoors.MeshFence(g, new Vector3(-30f, 0f, RoadEndZ), new Vector3(-gate - 0.6f, 0f, RoadEndZ));
         Outdoors.MeshFence(g, new Vector3(gate + 0.6f, 0f, RoadEndZ), new Vector3(30f, 0f, RoadEndZ));
