@@ -19,6 +19,9 @@ internal sealed class RouteRecorder : IDisposable
     /// <summary>Stick changes smaller than this are not worth a line.</summary>
     private const float Resolution = 0.08f;
 
+    /// <summary>Seconds the stick stays pushed after a cut scene took the controls on the way.</summary>
+    private const double HoldOn = 0.6;
+
     private readonly string _folder = Directory.CreateTempSubdirectory("schoolday-route-").FullName;
     private readonly List<string> _lines = [];
     private float _h;
@@ -142,6 +145,9 @@ internal sealed class RouteRecorder : IDisposable
 
             if (!Gc.PlayerCanvas.Enabled || !Gc.MainPlayer.ActiveInHierarchy)
             {
+                // The stick stays pushed a moment (the cut scene ignores it), so a replay at another
+                // frame rate, a few centimetres behind, still walks into the volume.
+                Host.Advance(HoldOn);
                 return false;
             }
 
