@@ -42,11 +42,12 @@ public class HomeRouteTests
         Assert.Equal(HomeThings.UniformTask, story.NextObjective.Text);
         Assert.Null(stage.Run.Find("L1_Trigger3"));
 
-        Take(stage, "UniformPickSpot", "SchoolUniform", HomePlan.Bed.Reverse().Yaw);
+        // Standing at the spot turned aside, she turns to the thing as she picks.
+        Take(stage, "UniformPickSpot", "SchoolUniform", HomePlan.Bed.Reverse().Yaw + 90f);
         Assert.Equal(HomeThings.PetFoodTask, story.NextObjective.Text);
         Assert.Equal(uniformTop, body.Top);
 
-        Take(stage, "PetFoodPickSpot", "PetFood", 0f);
+        Take(stage, "PetFoodPickSpot", "PetFood", 200f);
         Assert.Equal("Please go to the lawn and feed your pets.", story.NextObjective.Text);
         Assert.Null(stage.Run.Find("L1_Trigger3"));
 
