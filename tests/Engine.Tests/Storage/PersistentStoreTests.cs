@@ -95,6 +95,8 @@ public class PersistentStoreTests
         Assert.Equal(700, store.GetInt("Coins"));
     }
 
+    // Read when the tests run, not when they are listed: the largest case is 17 MB, which the runner would
+    // otherwise copy into every test's name and serialized form.
     public static TheoryData<string, byte[]> DamagedContents => new()
     {
         { "empty", [] },
@@ -121,7 +123,7 @@ public class PersistentStoreTests
     };
 
     [Theory]
-    [MemberData(nameof(DamagedContents))]
+    [MemberData(nameof(DamagedContents), DisableDiscoveryEnumeration = true)]
     public void A_damaged_save_file_is_kept_aside_and_the_backup_is_used(string what, byte[] damaged)
     {
         using var folder = new TempFolder();
@@ -146,7 +148,7 @@ public class PersistentStoreTests
     }
 
     [Theory]
-    [MemberData(nameof(DamagedContents))]
+    [MemberData(nameof(DamagedContents), DisableDiscoveryEnumeration = true)]
     public void When_neither_file_is_readable_the_store_starts_empty_and_keeps_both(string what, byte[] damaged)
     {
         using var folder = new TempFolder();
