@@ -1,41 +1,61 @@
+using System.Collections.Concurrent;
+using System.Numerics;
 using Raylib_cs;
 using SchoolDay.Engine.Logging;
 
 namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
-/// The textures materials name, made in code the first time one is asked for: "checker", "grass",
-/// "wood", "road", "tiles", "brick", "sand", "water". They are light patterns around white, so the
-/// material's colour still decides the look. An unknown name is logged once and drawn plain.
+/// The textures materials name (see <see cref="TextureLooks"/>). They are painted in the background
+/// once the first frame is shown, so the first frame waits for none of them, and each
+/// goes to the graphics card, with all its smaller copies and trilinear filtering (anisotropic where
+/// the driver has it), the first time a material asks for it once it is painted. Until then the
+/// material shows its plain colour. An unknown name is logged once and drawn plain.
 /// </summary>
 public sealed unsafe class MaterialTextures : IDisposable
 {
-    private const int Size = 64;
-
-    private readonly Dictionary<string, Texture2D> _made = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> _loaded = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, MipChain> _painted = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private readonly GameLog _log;
+    private string? _paintFault;
+    private bool _started;
 
     public MaterialTextures(GameLog log)
     {
         _log = log;
     }
 
-    /// <summary>The texture for <paramref name="name"/>, or false for a plain material.</summary>
-    public bool TryGet(string name, out Texture2D texture)
+    /// <summary>Starts painting every look in the background; runs once the first frame is shown, so that frame waits for none of it.</summary>
+    public void StartPainting()
     {
+        if (!_started)
+        {
+            _started = true;
+            _ = Task.Run(PaintAll);
+        }
+    }
+
+    /// <summary>How far textures seen at a slant are sharpened (1 for none); set before they load.</summary>
+    public int Anisotropy { get; set; } = 4;
+
+    /// <summary>True once every look is painted (whether or not a material has asked for it yet).</summary>
+    public bool AllPainted => _painted.Count == TextureLooks.Names.Count;
+
+    /// <summary>
+    /// The texture for <paramref name="name"/> and the metres one copy covers; false for a plain
+    /// material, an unknown name, or a texture still being painted (ask again next frame).
+    /// </summary>
+    public bool TryGet(string name, out Texture2D texture, out Vector2 metres)
+    {
+        texture = default;
+        metres = Vector2.One;
         if (name.Length == 0)
         {
-            texture = default;
             return false;
         }
 
-        if (_made.TryGetValue(name, out texture))
-        {
-            return true;
-        }
-
-        if (!IsKnown(name))
+        if (!TextureLooks.TryFind(name, out string look, out _, out metres))
         {
             if (_unknown.Add(name))
             {
@@ -45,57 +65,84 @@ public sealed unsafe class MaterialTextures : IDisposable
             return false;
         }
 
-        Image image = Raylib.GenImageColor(Size, Size, new Raylib_cs.Color(255, 255, 255, 255));
-        byte* p = (byte*)image.Data;
-        var random = new Random(name.Length * 7919);
-        for (int y = 0; y < Size; y++)
+        if (_loaded.TryGetValue(look, out texture))
         {
-            for (int x = 0; x < Size; x++)
-            {
-                byte v = Pixel(name, x, y, random);
-                int i = ((y * Size) + x) * 4;
-                p[i] = v;
-                p[i + 1] = v;
-                p[i + 2] = v;
-                p[i + 3] = 255;
-            }
+            return true;
         }
 
-        // Mipmaps made on the CPU: a software renderer's first glGenerateMipmap compiles a shader and takes a tenth of a second.
-        Raylib.ImageMipmaps(ref image);
-        texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-        _made[name] = texture;
+        if (_paintFault is string fault)
+        {
+            _paintFault = null;
+            _log.Write($"The material textures could not all be painted ({fault}); those missing are drawn plain.");
+        }
+
+        if (!_painted.TryGetValue(look, out MipChain? chain))
+        {
+            return false;
+        }
+
+        texture = Upload(chain);
+        _loaded[look] = texture;
         return true;
     }
 
     public void Dispose()
     {
-        foreach (Texture2D t in _made.Values)
+        foreach (Texture2D t in _loaded.Values)
         {
             Raylib.UnloadTexture(t);
         }
 
-        _made.Clear();
+        _loaded.Clear();
     }
 
-    private static bool IsKnown(string name) => name is "checker" or "grass" or "wood" or "road" or "tiles" or "brick" or "sand" or "water";
-
-    private static byte Pixel(string name, int x, int y, Random random)
+    private void PaintAll()
     {
-        int noise = random.Next(0, 24);
-        return name switch
+        try
         {
-            "checker" => (byte)((((x / 8) + (y / 8)) % 2 == 0) ? 255 : 200),
-            "grass" => (byte)(215 + noise + (((x * 7) + (y * 13)) % 11 == 0 ? -40 : 0)),
-            "wood" => (byte)(205 + (int)(25 * MathF.Sin((x * 0.45f) + (MathF.Sin(y * 0.15f) * 2f))) + (noise / 3)),
-            "road" => (byte)(x is >= 30 and < 34 && y % 32 < 18 ? 255 : 150 + (noise / 2)),
-            "tiles" => (byte)(x % 16 == 0 || y % 16 == 0 ? 170 : 245),
-            "brick" => (byte)(y % 16 == 0 || ((x + ((y / 16) % 2 * 16)) % 32) == 0 ? 190 : 235 + (noise / 3)),
-            "sand" => (byte)(220 + noise),
-            _ => (byte)(225 + (int)(20 * MathF.Sin((x + y) * 0.3f))),
-        };
+            Parallel.ForEach(TextureLooks.Names, look =>
+            {
+                TextureLooks.TryFind(look, out _, out int size, out _);
+                _painted[look] = MipChain.Paint(look, size);
+            });
+        }
+        catch (AggregateException e)
+        {
+            _paintFault = e.InnerException?.Message ?? e.Message;
+        }
+    }
+
+    private Texture2D Upload(MipChain chain)
+    {
+        Texture2D texture;
+        fixed (byte* texels = chain.Texels)
+        {
+            var image = new Image
+            {
+                Data = texels,
+                Width = chain.Size,
+                Height = chain.Size,
+                Mipmaps = chain.Levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (Anisotropy >= 16)
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Anisotropic16X);
+        }
+        else if (Anisotropy >= 8)
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Anisotropic8X);
+        }
+        else if (Anisotropy >= 4)
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Anisotropic4X);
+        }
+
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
     }
 }

@@ -7,7 +7,7 @@ namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
 /// What there is to draw this frame, gathered in one walk over the live scenes' active objects into
-/// lists that are reused every frame: static and moving meshes, figures, sprites and the sun.
+/// lists that are reused every frame: static and moving meshes, figures, sprites, the sun and the lamps.
 /// </summary>
 public sealed class SceneContents
 {
@@ -20,6 +20,12 @@ public sealed class SceneContents
     public List<Figure> Figures { get; } = [];
 
     public List<SpriteRenderer> Sprites { get; } = [];
+
+    /// <summary>The active point lights.</summary>
+    public List<Light> Lamps { get; } = [];
+
+    /// <summary>Moving meshes that sit on a figure's object or under it (carried things), which the figure's shadow covers.</summary>
+    private readonly HashSet<MeshRenderer> _carried = [];
 
     /// <summary>The first active directional light, if any.</summary>
     public Light? Sun { get; private set; }
@@ -34,18 +40,23 @@ public sealed class SceneContents
         Transparent.Clear();
         Figures.Clear();
         Sprites.Clear();
+        Lamps.Clear();
+        _carried.Clear();
         Sun = null;
         StaticSignature = 17;
         Scene? active = world.Scenes.Active;
         if (active is not null)
         {
-            Walk(active.Roots);
+            Walk(active.Roots, carried: false);
         }
 
-        Walk(world.Scenes.Survivors.Roots);
+        Walk(world.Scenes.Survivors.Roots, carried: false);
     }
 
-    private void Walk(IReadOnlyList<SceneObject> objects)
+    /// <summary>True when <paramref name="mesh"/> is carried by a figure (it sits on or under a figure's object).</summary>
+    public bool IsCarried(MeshRenderer mesh) => _carried.Contains(mesh);
+
+    private void Walk(IReadOnlyList<SceneObject> objects, bool carried)
     {
         for (int i = 0; i < objects.Count; i++)
         {
@@ -55,17 +66,23 @@ public sealed class SceneContents
                 continue;
             }
 
-            Visit(o);
+            bool under = Visit(o, carried);
             if (o.ChildCount > 0)
             {
-                Walk(o.Children);
+                Walk(o.Children, under);
             }
         }
     }
 
-    private void Visit(SceneObject o)
+    /// <summary>Sorts an object's renderers into the lists; true when it or a parent has a figure.</summary>
+    private bool Visit(SceneObject o, bool carried)
     {
         IReadOnlyList<Component> components = o.Components;
+        for (int c = 0; c < components.Count; c++)
+        {
+            carried |= components[c] is Figure;
+        }
+
         for (int c = 0; c < components.Count; c++)
         {
             switch (components[c])
@@ -84,6 +101,10 @@ public sealed class SceneContents
                     else
                     {
                         Moving.Add(mesh);
+                        if (carried)
+                        {
+                            _carried.Add(mesh);
+                        }
                     }
 
                     break;
@@ -96,7 +117,12 @@ public sealed class SceneContents
                 case Light { Enabled: true, Kind: LightKind.Directional } light when Sun is null:
                     Sun = light;
                     break;
+                case Light { Enabled: true, Kind: LightKind.Point } lamp:
+                    Lamps.Add(lamp);
+                    break;
             }
         }
+
+        return carried;
     }
 }

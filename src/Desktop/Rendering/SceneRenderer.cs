@@ -5,52 +5,39 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Logging;
 using SchoolDay.Engine.Rendering;
 using EngineCamera = SchoolDay.Engine.Rendering.Camera;
-using EngineMaterial = SchoolDay.Engine.Rendering.Material;
 using RColor = Raylib_cs.Color;
 using Transform = SchoolDay.Engine.Core.Transform;
+using EngineMaterial = SchoolDay.Engine.Rendering.Material;
 using RMaterial = Raylib_cs.Material;
 
 namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene through the current camera: sky, the static level merged into one mesh per
-/// material, everything that moves (meshes and figures) in one mesh rebuilt each frame, blob shadows,
-/// transparent things back to front, then sprites. Lit by the first directional light and ambient.
+/// Draws the 3D scene through the current camera: sky, the static level merged by material and map
+/// square (only the squares in view), everything that moves (meshes and figures) in meshes rebuilt
+/// each frame (one for each texture), shadows, transparent things back to front, then sprites. Lit
+/// by the first directional light, the sky and the lamps nearest the camera.
 /// </summary>
 public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 {
-    private const float PlaneSize = 10f;
-
-    /// <summary>Metres across one cell of a wide ground.</summary>
-    private const float GroundCell = 25f;
-
-    private const int MaxGroundCells = 64;
+    private static readonly RColor White = new(255, 255, 255, 255);
 
     private readonly GameWorld _world;
     private readonly LitShader _shader;
     private readonly MaterialTextures _textures;
+    private readonly ShapeKit _kit;
+    private readonly StaticLevel _static = new();
+    private readonly ShadowPass _shadows = new();
     private readonly SceneContents _contents = new();
     private readonly FigureAnimator _animator = new();
-    private readonly Dictionary<EngineMaterial, StaticPart> _static = [];
-    private readonly List<EngineMaterial> _staticOrder = [];
     private readonly List<Sorted> _sorted = [];
     private readonly VertexBatch _moving = new(16384, dynamic: true);
-    private readonly VertexBatch _shadows = new(4096, dynamic: true);
-    private readonly VertexBatch _transparent = new(4096, dynamic: true);
+    private readonly Dictionary<string, TexturedBatch> _movingTextured = new(StringComparer.Ordinal);
+    private readonly List<TexturedBatch> _movingOrder = [];
+    private readonly List<TexturedBatch> _transparentRuns = [];
     private readonly VertexBatch _sprites = new(1024, dynamic: true);
-    private readonly ShapeMesh _box = Shapes.Box();
-    private readonly ShapeMesh _plane = Shapes.Plane();
-    private readonly ShapeMesh _sphere = Shapes.Sphere(18, 12);
-    private readonly ShapeMesh _cylinder = Shapes.Frustum(20);
-    private readonly ShapeMesh _capsule = Shapes.Capsule(18, 12, 2f);
-    private readonly ShapeMesh _disc = Shapes.Frustum(16);
     private readonly ShapeMesh _quad = Shapes.SpriteQuad();
-    private readonly ShapeMesh _roundedBox = Shapes.RoundedBox(2);
-    private readonly ShapeMesh _wedge = Shapes.Wedge();
-    private readonly ShapeMesh _cone = Shapes.Cone(20);
-    private readonly ShapeMesh _torus = Shapes.Torus(24, 12);
-    private readonly Dictionary<MeshData, ShapeMesh?> _custom = [];
-    private readonly GameLog _log;
+    private readonly List<(float Distance, Light Lamp)> _lamps = [];
     private RMaterial _lit;
     private RMaterial _unlit;
     private RMaterial _spriteMaterial;
@@ -62,15 +49,15 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private bool _hasTarget;
     private int _loadCount = -1;
     private long _staticSignature = long.MinValue;
-    private Vector3 _eye;
-    private Vector3 _forward;
+    private ViewVolume _view;
+    private int _framesDrawn;
 
     public SceneRenderer(GameWorld world, GameLog log)
     {
         _world = world;
-        _log = log;
         _shader = new LitShader(log);
         _textures = new MaterialTextures(log);
+        _kit = new ShapeKit(log);
 
         _lit = Raylib.LoadMaterialDefault();
         _white = _lit.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -87,13 +74,25 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     /// <summary>Draw calls of the last frame's 3D view.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Static meshes merged into the level's batches.</summary>
-    public int StaticBatchCount => _staticOrder.Count;
+    /// <summary>Merged meshes the static level is drawn with.</summary>
+    public int StaticBatchCount => _static.BatchCount;
+
+    /// <summary>Shadows on the floor in the last frame.</summary>
+    public int ShadowCount => _shadows.Count;
+
+    /// <summary>True once every material texture is painted.</summary>
+    public bool TexturesReady => _textures.AllPainted;
 
     /// <summary>Draws the 3D view into the whole window; runs at the frame's drawing point, before the UI.</summary>
     public void Draw(int width, int height)
     {
         QualityProfile profile = QualityProfile.For(_world.App.Quality.Level);
+        if (_framesDrawn++ == 1)
+        {
+            _textures.StartPainting();
+        }
+
+        _textures.Anisotropy = profile.Anisotropy;
         if (profile.FigureSlices != _figureSlices)
         {
             _figureShapes = new FigureShapes(profile.FigureSlices);
@@ -110,7 +109,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
         if (_contents.StaticSignature != _staticSignature)
         {
-            RebuildStatic();
+            _static.Rebuild(_contents.Static, _kit);
             _staticSignature = _contents.StaticSignature;
         }
 
@@ -143,16 +142,17 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         {
             Raylib.DrawRectangleGradientV(0, 0, w, h, zenith, horizon);
         }
+
         DrawCalls = 0;
         if (camera is not null)
         {
-            DrawWorld(camera, profile, horizon);
+            DrawWorld(camera, profile, horizon, (float)w / Math.Max(1, h));
         }
 
         if (scaled)
         {
             Raylib.EndTextureMode();
-            Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+            Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, White);
         }
     }
 
@@ -161,7 +161,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     {
         ShapeMesh mesh = shape switch
         {
-            FigurePart.Box => _box,
+            FigurePart.Box => _kit.Box,
             FigurePart.Sphere => _figureShapes.Sphere,
             FigurePart.Joint => _figureShapes.Joint,
             FigurePart.Cylinder => _figureShapes.Cylinder,
@@ -173,15 +173,19 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
     public void Dispose()
     {
-        foreach (StaticPart part in _static.Values)
+        _static.Dispose();
+        _moving.Dispose();
+        foreach (TexturedBatch b in _movingOrder)
         {
-            part.Batch.Dispose();
+            b.Batch.Dispose();
         }
 
-        _static.Clear();
-        _moving.Dispose();
+        foreach (TexturedBatch b in _transparentRuns)
+        {
+            b.Batch.Dispose();
+        }
+
         _shadows.Dispose();
-        _transparent.Dispose();
         _sprites.Dispose();
         if (_hasTarget)
         {
@@ -199,38 +203,86 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _atlas?.Dispose();
     }
 
-    private void DrawWorld(EngineCamera camera, QualityProfile profile, RColor horizon)
+    private void DrawWorld(EngineCamera camera, QualityProfile profile, RColor horizon, float aspect)
     {
         Transform t = camera.Transform;
-        _eye = t.Position;
-        _forward = t.Forward;
-        Vector3 eye = RaylibSpace.Point(_eye);
-        var view = new Camera3D(eye, eye + RaylibSpace.Direction(_forward), RaylibSpace.Direction(t.Up), Math.Clamp(camera.FieldOfView, 5f, 170f), CameraProjection.Perspective);
-        float far = MathF.Min(MathF.Max(camera.FarClip, camera.NearClip + 1f), profile.DrawDistance * 1.2f);
+        Vector3 eyeAt = t.Position;
+        float fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
+        float range = profile.DrawDistance;
+        _view = ViewVolume.Of(eyeAt, t.Forward, t.Up, fov, aspect, range);
+        Vector3 eye = RaylibSpace.Point(eyeAt);
+        var view = new Camera3D(eye, eye + RaylibSpace.Direction(t.Forward), RaylibSpace.Direction(t.Up), fov, CameraProjection.Perspective);
+        float far = MathF.Min(MathF.Max(camera.FarClip, camera.NearClip + 1f), range * 1.2f);
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClip), far);
 
         Light? sun = _contents.Sun;
-        Vector3 lightDir = sun is null ? new Vector3(0, -1, 0) : RaylibSpace.Direction(Vector3.Normalize(sun.Transform.Forward));
+        Vector3 sunDirection = sun is null ? new Vector3(0, -1, 0) : Vector3.Normalize(sun.Transform.Forward);
         Vector3 lightColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * MathF.Max(0f, sun.Intensity);
         Engine.Core.Color amb = sun?.Ambient ?? new Engine.Core.Color(0.75f, 0.75f, 0.78f);
-        Vector2 fog = profile.Fog ? new Vector2(profile.DrawDistance * 0.4f, profile.DrawDistance) : new Vector2(1e6f, 2e6f);
-        _shader.SetFrame(lightDir, lightColor, new Vector3(amb.R, amb.G, amb.B), new Vector3(horizon.R / 255f, horizon.G / 255f, horizon.B / 255f), eye, fog);
+        Vector2 fog = profile.Fog ? new Vector2(range * 0.4f, range) : new Vector2(1e6f, 2e6f);
+        _shader.SetFrame(RaylibSpace.Direction(sunDirection), lightColor, new Vector3(amb.R, amb.G, amb.B), new Vector3(horizon.R / 255f, horizon.G / 255f, horizon.B / 255f), eye, fog);
+        SetLamps(eyeAt);
 
         Raylib.BeginMode3D(view);
+        GatherMoving(profile, sunDirection);
+
+        // Near, small things first and the wide ground last: hidden pixels of the ground are then never shaded.
+        SetLit(White, _white);
+        _moving.Draw(_lit);
+        DrawCalls += _moving.MeshCount;
+        for (int i = 0; i < _movingOrder.Count; i++)
+        {
+            TexturedBatch b = _movingOrder[i];
+            if (b.Batch.Count > 0)
+            {
+                SetLit(White, b.Texture);
+                b.Batch.Draw(_lit);
+                DrawCalls += b.Batch.MeshCount;
+            }
+        }
+
+        DrawCalls += _static.Draw(ground: false, _view, ref _lit, _white, _textures);
+        DrawCalls += _static.Draw(ground: true, _view, ref _lit, _white, _textures);
+        DrawCalls += _shadows.Draw(_unlit);
+
+        DrawTransparent();
+        DrawSprites(view);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Fills this frame's moving meshes and shadows with what moves and the figures.</summary>
+    private void GatherMoving(QualityProfile profile, Vector3 sunDirection)
+    {
         _moving.Clear();
-        _shadows.Clear();
-        float range = profile.DrawDistance;
+        for (int i = 0; i < _movingOrder.Count; i++)
+        {
+            _movingOrder[i].Batch.Clear();
+        }
+
+        _shadows.Begin(sunDirection);
         List<MeshRenderer> moving = _contents.Moving;
         for (int i = 0; i < moving.Count; i++)
         {
             MeshRenderer mesh = moving[i];
             Transform mt = mesh.Transform;
-            if (!InView(mt.Position, Radius(mesh, mt.LossyScale), range))
+            float radius = _kit.Radius(mesh, mt.LossyScale);
+            if (!_view.Sees(mt.Position, radius + 1f))
             {
                 continue;
             }
 
-            AddMesh(_moving, mesh, Colors.ToRaylib(mesh.Material.Color), Vector2.One);
+            EngineMaterial m = mesh.Material;
+            VertexBatch batch = _moving;
+            if (m.MainTexture.Length > 0 && _textures.TryGet(m.MainTexture, out Texture2D texture, out _))
+            {
+                batch = MovingBatch(m.MainTexture, texture);
+            }
+
+            _kit.Add(batch, mesh, Colors.ToRaylib(m.Color), StaticLevel.PerMetre(m));
+            if (profile.BlobShadows && mesh.CastsShadow && !_contents.IsCarried(mesh))
+            {
+                _shadows.Thing(mesh, _world.Physics);
+            }
         }
 
         double now = _world.Clock.Time;
@@ -240,7 +292,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             Figure figure = figures[i];
             Transform ft = figure.Transform;
             Vector3 at = ft.Position;
-            if (!InView(at + new Vector3(0, figure.Height * 0.5f, 0), figure.Height, range))
+            if (!_view.Sees(at + new Vector3(0, figure.Height * 0.5f, 0), figure.Height))
             {
                 continue;
             }
@@ -249,53 +301,66 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             FigureBuilder.Build(figure, pose, ft.WorldMatrix, skeleton, this);
             if (profile.BlobShadows)
             {
-                float r = figure.Height * (pose.Lie > 0.5f ? 0.55f : 0.3f);
-                Matrix4x4 disc = Matrix4x4.CreateScale(r * 2f, 0.004f, r * 2f) * Matrix4x4.CreateTranslation(at + new Vector3(0, 0.012f, 0));
-                _shadows.Add(_disc, disc, new RColor(0, 0, 0, 80), Vector2.One);
+                _shadows.Figure(at, figure.Height, pose.Lie > 0.5f);
             }
         }
-
-        // Near, small things first and the wide ground last: hidden pixels of the ground are then never shaded.
-        SetLit(new RColor(255, 255, 255, 255), _white);
-        _moving.Draw(_lit);
-        DrawCalls += _moving.MeshCount;
-
-        DrawStatic(ground: false);
-        DrawStatic(ground: true);
-
-        if (_shadows.Count > 0)
-        {
-            Rlgl.DisableDepthMask();
-            _shadows.Draw(_unlit);
-            DrawCalls += _shadows.MeshCount;
-            Rlgl.EnableDepthMask();
-
-        }
-
-        DrawTransparent(range);
-        DrawSprites(view, range);
-        Raylib.EndMode3D();
     }
 
-    private void DrawStatic(bool ground)
+    private VertexBatch MovingBatch(string name, Texture2D texture)
     {
-        for (int i = 0; i < _staticOrder.Count; i++)
+        if (!_movingTextured.TryGetValue(name, out TexturedBatch? b))
         {
-            EngineMaterial m = _staticOrder[i];
-            StaticPart part = _static[m];
-            if (part.HasPlane != ground)
-            {
-                continue;
-            }
-
-            SetLit(Colors.ToRaylib(m.Color), part.HasTexture ? part.Texture : _white);
-            part.Batch.Draw(_lit);
-            DrawCalls += part.Batch.MeshCount;
-
+            b = new TexturedBatch(new VertexBatch(1024, dynamic: true), texture);
+            _movingTextured[name] = b;
+            _movingOrder.Add(b);
         }
+
+        return b.Batch;
     }
 
-    private void DrawTransparent(float range)
+    /// <summary>The lamps nearest the eye light this frame; the rest wait until the camera comes near them.</summary>
+    private void SetLamps(Vector3 eye)
+    {
+        _lamps.Clear();
+        List<Light> lamps = _contents.Lamps;
+        for (int i = 0; i < lamps.Count; i++)
+        {
+            Light lamp = lamps[i];
+            float d = Vector3.Distance(lamp.Transform.Position, eye) - lamp.Range;
+            int at = _lamps.Count;
+            while (at > 0 && _lamps[at - 1].Distance > d)
+            {
+                at--;
+            }
+
+            if (at < LitShader.MaxLamps)
+            {
+                _lamps.Insert(at, (d, lamp));
+                if (_lamps.Count > LitShader.MaxLamps)
+                {
+                    _lamps.RemoveAt(_lamps.Count - 1);
+                }
+            }
+        }
+
+        for (int i = 0; i < LitShader.MaxLamps; i++)
+        {
+            if (i < _lamps.Count)
+            {
+                Light lamp = _lamps[i].Lamp;
+                Vector3 color = new Vector3(lamp.Color.R, lamp.Color.G, lamp.Color.B) * MathF.Max(0f, lamp.Intensity);
+                _shader.SetLamp(i, RaylibSpace.Point(lamp.Transform.Position), MathF.Max(0.1f, lamp.Range), color);
+            }
+            else
+            {
+                _shader.SetLamp(i, Vector3.Zero, 1f, Vector3.Zero);
+            }
+        }
+
+        _shader.SendLamps();
+    }
+
+    private void DrawTransparent()
     {
         List<MeshRenderer> list = _contents.Transparent;
         if (list.Count == 0)
@@ -308,29 +373,50 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         {
             Transform mt = list[i].Transform;
             Vector3 p = mt.Position;
-            if (InView(p, Radius(list[i], mt.LossyScale), range))
+            if (_view.Sees(p, _kit.Radius(list[i], mt.LossyScale)))
             {
-                _sorted.Add(new Sorted(Vector3.DistanceSquared(p, _eye), i));
+                _sorted.Add(new Sorted(Vector3.DistanceSquared(p, _view.Eye), i));
             }
         }
 
         SortFarFirst(_sorted);
-        _transparent.Clear();
+
+        // Far to near in runs of one texture each: a run is one mesh, drawn before the nearer ones.
+        int runs = 0;
+        Texture2D current = _white;
         for (int i = 0; i < _sorted.Count; i++)
         {
             MeshRenderer mesh = list[_sorted[i].Index];
-            AddMesh(_transparent, mesh, Colors.ToRaylib(mesh.Material.Color), Vector2.One);
+            EngineMaterial m = mesh.Material;
+            Texture2D texture = m.MainTexture.Length > 0 && _textures.TryGet(m.MainTexture, out Texture2D found, out _) ? found : _white;
+            if (runs == 0 || texture.Id != current.Id)
+            {
+                if (runs == _transparentRuns.Count)
+                {
+                    _transparentRuns.Add(new TexturedBatch(new VertexBatch(1024, dynamic: true), texture));
+                }
+
+                _transparentRuns[runs].Batch.Clear();
+                _transparentRuns[runs].Texture = texture;
+                current = texture;
+                runs++;
+            }
+
+            _kit.Add(_transparentRuns[runs - 1].Batch, mesh, Colors.ToRaylib(m.Color), StaticLevel.PerMetre(m));
         }
 
-        SetLit(new RColor(255, 255, 255, 255), _white);
         Rlgl.DisableDepthMask();
-        _transparent.Draw(_lit);
-        DrawCalls += _transparent.MeshCount;
-        Rlgl.EnableDepthMask();
+        for (int i = 0; i < runs; i++)
+        {
+            SetLit(White, _transparentRuns[i].Texture);
+            _transparentRuns[i].Batch.Draw(_lit);
+            DrawCalls += _transparentRuns[i].Batch.MeshCount;
+        }
 
+        Rlgl.EnableDepthMask();
     }
 
-    private void DrawSprites(Camera3D view, float range)
+    private void DrawSprites(Camera3D view)
     {
         List<SpriteRenderer> list = _contents.Sprites;
         if (list.Count == 0 || _atlas is null)
@@ -342,15 +428,16 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             Vector3 p = list[i].Transform.Position;
-            if (InView(p, 1f, range))
+            if (_view.Sees(p, 1f))
             {
-                _sorted.Add(new Sorted(Vector3.DistanceSquared(p, _eye), i));
+                _sorted.Add(new Sorted(Vector3.DistanceSquared(p, _view.Eye), i));
             }
         }
 
         SortFarFirst(_sorted);
         _sprites.Clear();
         Vector3 camUp = Vector3.Normalize(RaylibSpace.Direction(view.Up));
+        Vector3 eye = _view.Eye;
         for (int i = 0; i < _sorted.Count; i++)
         {
             SpriteRenderer sprite = list[_sorted[i].Index];
@@ -360,7 +447,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             if (sprite.Billboard)
             {
                 // Face the camera: the quad's +Z looks back at the eye, its up stays the camera's up.
-                Vector3 toEye = Vector3.Normalize(_eye - st.Position);
+                Vector3 toEye = Vector3.Normalize(eye - st.Position);
                 Vector3 right = Vector3.Normalize(Vector3.Cross(camUp, toEye));
                 Vector3 up = Vector3.Cross(toEye, right);
                 Vector3 s = st.LossyScale;
@@ -380,184 +467,12 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         DrawCalls += _sprites.MeshCount;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-
-    }
-
-    private void RebuildStatic()
-    {
-        foreach (StaticPart part in _static.Values)
-        {
-            part.Batch.Clear();
-            part.HasPlane = false;
-        }
-
-        List<MeshRenderer> list = _contents.Static;
-        for (int i = 0; i < list.Count; i++)
-        {
-            MeshRenderer mesh = list[i];
-            EngineMaterial m = mesh.Material;
-            if (!_static.TryGetValue(m, out StaticPart? part))
-            {
-                part = new StaticPart(new VertexBatch(1024, dynamic: false));
-                _static[m] = part;
-            }
-
-            part.HasPlane |= mesh.Shape == PrimitiveShape.Plane;
-            part.HasTexture = _textures.TryGet(m.MainTexture, out Texture2D texture);
-            part.Texture = texture;
-            Vector3 s = mesh.Transform.LossyScale;
-            Vector2 tiling = mesh.Shape switch
-            {
-                PrimitiveShape.Plane => new Vector2(s.X * PlaneSize * 0.5f, s.Z * PlaneSize * 0.5f),
-                PrimitiveShape.Box => new Vector2(MathF.Max(s.X, s.Z), s.Y),
-                _ => Vector2.One,
-            };
-            if (mesh.Shape == PrimitiveShape.Plane)
-            {
-                AddGround(part.Batch, mesh.Transform.WorldMatrix, new Vector2(s.X, s.Z) * PlaneSize, tiling);
-            }
-            else
-            {
-                AddMesh(part.Batch, mesh, new RColor(255, 255, 255, 255), tiling);
-            }
-        }
-
-        // Batches left empty by the new level are freed; the rest are drawn in a stable order.
-        _staticOrder.Clear();
-        foreach (KeyValuePair<EngineMaterial, StaticPart> kv in _static)
-        {
-            if (kv.Value.Batch.Count > 0)
-            {
-                _staticOrder.Add(kv.Key);
-            }
-        }
-
-        if (_staticOrder.Count != _static.Count)
-        {
-            var empty = new List<EngineMaterial>();
-            foreach (KeyValuePair<EngineMaterial, StaticPart> kv in _static)
-            {
-                if (kv.Value.Batch.Count == 0)
-                {
-                    empty.Add(kv.Key);
-                }
-            }
-
-            foreach (EngineMaterial m in empty)
-            {
-                _static[m].Batch.Dispose();
-                _static.Remove(m);
-            }
-        }
-    }
-
-    /// <summary>
-    /// A plane laid as a grid of cells no wider than <see cref="GroundCell"/>: fog is worked out per
-    /// vertex, so one wide quad whose corners are all far away would be fogged right under the camera.
-    /// </summary>
-    private void AddGround(VertexBatch batch, in Matrix4x4 world, Vector2 size, Vector2 tiling)
-    {
-        int nx = Math.Clamp((int)MathF.Ceiling(MathF.Abs(size.X) / GroundCell), 1, MaxGroundCells);
-        int nz = Math.Clamp((int)MathF.Ceiling(MathF.Abs(size.Y) / GroundCell), 1, MaxGroundCells);
-        Matrix4x4 placed = Placement(PrimitiveShape.Plane, world);
-        var uvScale = new Vector2(tiling.X / nx, tiling.Y / nz);
-        for (int j = 0; j < nz; j++)
-        {
-            for (int i = 0; i < nx; i++)
-            {
-                // The unit plane's u runs with x and its v against z; each cell carries on the texture where its neighbour left it.
-                Matrix4x4 cell = Matrix4x4.CreateScale(1f / nx, 1f, 1f / nz) *
-                    Matrix4x4.CreateTranslation(-0.5f + ((i + 0.5f) / nx), 0f, -0.5f + ((j + 0.5f) / nz)) * placed;
-                var uvOffset = new Vector2(tiling.X * i / nx, tiling.Y * (nz - j - 1) / nz);
-                batch.Add(_plane, cell, new RColor(255, 255, 255, 255), uvScale, uvOffset);
-            }
-        }
     }
 
     private void SetLit(RColor color, Texture2D texture)
     {
         _lit.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         _lit.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-    }
-
-    private bool InView(Vector3 position, float radius, float range)
-    {
-        Vector3 d = position - _eye;
-        float distance = d.Length();
-        return distance - radius <= range && Vector3.Dot(d, _forward) >= -radius;
-    }
-
-    /// <summary>Puts a mesh renderer's shape into <paramref name="batch"/> at its pose; a mesh built in code that cannot be drawn is left out.</summary>
-    private void AddMesh(VertexBatch batch, MeshRenderer mesh, RColor color, Vector2 tiling)
-    {
-        Transform t = mesh.Transform;
-        if (mesh.Shape == PrimitiveShape.RoundedBox)
-        {
-            batch.AddRounded(_roundedBox, t.WorldMatrix, t.LossyScale, mesh.Bevel, color, tiling);
-            return;
-        }
-
-        ShapeMesh? shape = ShapeOf(mesh);
-        if (shape is not null)
-        {
-            batch.Add(shape, Placement(mesh.Shape, t.WorldMatrix), color, tiling);
-        }
-    }
-
-    private ShapeMesh? ShapeOf(MeshRenderer mesh) => mesh.Shape switch
-    {
-        PrimitiveShape.Sphere => _sphere,
-        PrimitiveShape.Cylinder => _cylinder,
-        PrimitiveShape.Capsule => _capsule,
-        PrimitiveShape.Plane => _plane,
-        PrimitiveShape.RoundedBox => _roundedBox,
-        PrimitiveShape.Wedge => _wedge,
-        PrimitiveShape.Cone => _cone,
-        PrimitiveShape.Torus => _torus,
-        PrimitiveShape.Custom => CustomShape(mesh.Mesh),
-        _ => _box,
-    };
-
-    /// <summary>A mesh built in code, converted once; a faulty one is logged once and never drawn.</summary>
-    private ShapeMesh? CustomShape(MeshData? data)
-    {
-        if (data is null)
-        {
-            return null;
-        }
-
-        if (!_custom.TryGetValue(data, out ShapeMesh? shape))
-        {
-            shape = Shapes.FromMeshData(data, out string problem);
-            if (shape is null)
-            {
-                _log.Write($"The mesh '{data.Name}' cannot be drawn: {problem}.");
-            }
-
-            _custom[data] = shape;
-        }
-
-        return shape;
-    }
-
-    /// <summary>The unit shape's own size (cylinder 2 high, plane 10 wide) placed by the object's world matrix.</summary>
-    private static Matrix4x4 Placement(PrimitiveShape shape, in Matrix4x4 world) => shape switch
-    {
-        PrimitiveShape.Cylinder => Matrix4x4.CreateScale(1f, 2f, 1f) * world,
-        PrimitiveShape.Plane => Matrix4x4.CreateScale(PlaneSize, 1f, PlaneSize) * world,
-        _ => world,
-    };
-
-    private float Radius(MeshRenderer mesh, Vector3 scale)
-    {
-        float s = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return mesh.Shape switch
-        {
-            PrimitiveShape.Plane => s * PlaneSize * 0.71f,
-            PrimitiveShape.Cylinder or PrimitiveShape.Capsule => s,
-            PrimitiveShape.Custom => s * (CustomShape(mesh.Mesh)?.Reach ?? 0f),
-            _ => s * 0.87f,
-        };
     }
 
     private void EnsureTarget(int w, int h)
@@ -596,15 +511,11 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
     private readonly record struct Sorted(float Distance, int Index);
 
-    private sealed class StaticPart(VertexBatch batch)
+    private sealed class TexturedBatch(VertexBatch batch, Texture2D texture)
     {
         public VertexBatch Batch { get; } = batch;
 
-        public bool HasTexture { get; set; }
-
-        public bool HasPlane { get; set; }
-
-        public Texture2D Texture { get; set; }
+        public Texture2D Texture { get; set; } = texture;
     }
 
     private readonly struct FigureShapes(int slices)

@@ -52,25 +52,40 @@ public sealed unsafe class VertexBatch : IDisposable
         _current = 0;
     }
 
-    /// <summary>Adds <paramref name="shape"/> placed by an engine-space world matrix, tinted by <paramref name="color"/>.</summary>
-    public void Add(ShapeMesh shape, in Matrix4x4 world, Raylib_cs.Color color, Vector2 uvScale, Vector2 uvOffset = default) =>
-        Add(shape, world, Vector3.Zero, Vector3.One, color, uvScale, uvOffset);
+    /// <summary>Adds <paramref name="shape"/> placed by an engine-space world matrix, tinted by <paramref name="color"/>, its own texture coordinates scaled and shifted.</summary>
+    public void Add(ShapeMesh shape, in Matrix4x4 world, Raylib_cs.Color color, Vector2 uvScale, Vector2 uvOffset = default)
+    {
+        var rule = new UvRule(uvScale, uvOffset);
+        Add(shape, world, Vector3.Zero, Vector3.One, color, rule);
+    }
+
+    /// <summary>
+    /// Adds a shape textured by metres: each vertex's place on the object (<paramref name="frame"/>
+    /// takes the unit shape to metres) is projected along its face's main axis and times
+    /// <paramref name="perMetre"/> gives its texture coordinates.
+    /// </summary>
+    public void AddPlanar(ShapeMesh shape, in Matrix4x4 world, in Matrix4x4 frame, Vector2 perMetre, Raylib_cs.Color color)
+    {
+        var rule = new UvRule(perMetre, frame);
+        Add(shape, world, Vector3.Zero, Vector3.One, color, rule);
+    }
 
     /// <summary>
     /// Adds a shape with a <see cref="ShapeMesh.Spread"/> (the rounded box) whose rounding is
-    /// <paramref name="bevel"/> metres on a placement of lossy scale <paramref name="scale"/>.
+    /// <paramref name="bevel"/> metres on a placement of lossy scale <paramref name="scale"/>, textured by metres.
     /// </summary>
-    public void AddRounded(ShapeMesh shape, in Matrix4x4 world, Vector3 scale, float bevel, Raylib_cs.Color color, Vector2 uvScale, Vector2 uvOffset = default)
+    public void AddRounded(ShapeMesh shape, in Matrix4x4 world, Vector3 scale, float bevel, Vector2 perMetre, Raylib_cs.Color color)
     {
         Vector3 s = Vector3.Max(Vector3.Abs(scale), new Vector3(1e-4f));
         float b = Math.Clamp(bevel, 0f, 0.5f * MathF.Min(s.X, MathF.Min(s.Y, s.Z)));
 
         // A rounding of b metres is b / s of the unit box on each axis; the normals are stretched by the
         // scale beforehand, so the inverse scale in the normal matrix leaves them round in the world.
-        Add(shape, world, new Vector3(b / s.X, b / s.Y, b / s.Z), s, color, uvScale, uvOffset);
+        var rule = new UvRule(perMetre, Matrix4x4.CreateScale(s));
+        Add(shape, world, new Vector3(b / s.X, b / s.Y, b / s.Z), s, color, rule);
     }
 
-    private void Add(ShapeMesh shape, in Matrix4x4 world, Vector3 rounding, Vector3 normalScale, Raylib_cs.Color color, Vector2 uvScale, Vector2 uvOffset)
+    private void Add(ShapeMesh shape, in Matrix4x4 world, Vector3 rounding, Vector3 normalScale, Raylib_cs.Color color, in UvRule rule)
     {
         int vertices = shape.VertexCount;
         int indices = shape.Triangles.Length;
@@ -112,8 +127,9 @@ public sealed unsafe class VertexBatch : IDisposable
             np[0] = n.X;
             np[1] = n.Y;
             np[2] = n.Z;
-            tp[0] = (uvs[i].X * uvScale.X) + uvOffset.X;
-            tp[1] = (uvs[i].Y * uvScale.Y) + uvOffset.Y;
+            Vector2 uv = rule.Planar ? Planar(Vector3.Transform(local, rule.Frame), normals[i]) : uvs[i];
+            tp[0] = (uv.X * rule.Scale.X) + rule.Offset.X;
+            tp[1] = (uv.Y * rule.Scale.Y) + rule.Offset.Y;
             cp[0] = color.R;
             cp[1] = color.G;
             cp[2] = color.B;
@@ -139,6 +155,21 @@ public sealed unsafe class VertexBatch : IDisposable
         chunk.Added(vertices, indices);
     }
 
+    /// <summary>
+    /// Metres on a face to texture coordinates: flat faces take X and Z, upright ones their width and
+    /// the height (down the texture, so its top is up).
+    /// </summary>
+    public static Vector2 Planar(Vector3 metres, Vector3 normal)
+    {
+        Vector3 a = Vector3.Abs(normal);
+        if (a.Y >= a.X && a.Y >= a.Z)
+        {
+            return new Vector2(metres.X, metres.Z);
+        }
+
+        return a.X >= a.Z ? new Vector2(metres.Z, -metres.Y) : new Vector2(metres.X, -metres.Y);
+    }
+
     /// <summary>Draws what the batch holds with <paramref name="material"/>, uploading first what changed.</summary>
     public void Draw(Raylib_cs.Material material)
     {
@@ -156,6 +187,34 @@ public sealed unsafe class VertexBatch : IDisposable
         }
 
         _chunks.Clear();
+    }
+
+    /// <summary>How a shape gets its texture coordinates: its own ones scaled and shifted, or by metres on its faces.</summary>
+    private readonly struct UvRule
+    {
+        public UvRule(Vector2 scale, Vector2 offset)
+        {
+            Scale = scale;
+            Offset = offset;
+            Frame = Matrix4x4.Identity;
+            Planar = false;
+        }
+
+        public UvRule(Vector2 perMetre, in Matrix4x4 frame)
+        {
+            Scale = perMetre;
+            Offset = Vector2.Zero;
+            Frame = frame;
+            Planar = true;
+        }
+
+        public Vector2 Scale { get; }
+
+        public Vector2 Offset { get; }
+
+        public Matrix4x4 Frame { get; }
+
+        public bool Planar { get; }
     }
 
     /// <summary>One raylib mesh with room to spare, grown by copying when a frame needs more.</summary>

@@ -21,6 +21,9 @@ public sealed class MeshRenderer : Behaviour
     /// </summary>
     public float Bevel { get; set; } = 0.04f;
 
+    /// <summary>A moving mesh lays a shadow on the floor under it; false for things that cast none (glass, light, a shadow's own shape).</summary>
+    public bool CastsShadow { get; set; } = true;
+
     /// <summary>Geometry that never moves; the window may merge it with the rest of the level's static geometry.</summary>
     public bool IsStatic { get; set; }
 

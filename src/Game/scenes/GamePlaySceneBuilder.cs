@@ -6,6 +6,8 @@ using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Scenes.GamePlay;
 using SchoolDay.Game.Scenes.GamePlay.Guidance;
+using SchoolDay.Game.Scenes.GamePlay.Living;
+using SchoolDay.Game.World;
 using SchoolDay.Game.Scenes.Kit;
 using SchoolDay.Game.Scenes.MenuParts;
 using SchoolDay.Game.Scenes.Services;
@@ -63,11 +65,12 @@ public static class GamePlaySceneBuilder
         (SceneObject hurryUp, SceneObject timeUp) = GamePlayAudio.Build(scene, gc);
         TextLabel objective = GamePlayHud.Controls(scene, gc);
         GamePlayActors.Build(scene, gc, objective);
-        GuidanceBuilder.Build(scene, gc, objective);
+        GoalGuide guide = GuidanceBuilder.Build(scene, gc, objective);
         Flow.Timer countdown = GamePlayHud.InPlay(scene, gc, [.. LevelTimes], hurryUp, timeUp);
 
         SceneObject panels = UiKit.Canvas(scene, "PanelCanvas", sortOrder: 5);
         GamePlayPanels.Build(scene, gc, panels, UiKit.Canvas(scene, "OverlayCanvas", sortOrder: 10));
+        LivingWorld.Build(scene, gc, guide, gc.Levels);
         ResultPanels.Build(gc, panels);
 
         HudLock hudLock = countdown.Owner.AddComponent<HudLock>();
@@ -76,5 +79,6 @@ public static class GamePlaySceneBuilder
 
         MenuDialogs.Toast(scene);
         ServiceObjects.Build(scene);
+        GamePlay.Sound.GamePlaySound.Build(scene, gc);
     }
 }

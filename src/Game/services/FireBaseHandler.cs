@@ -55,7 +55,7 @@ public sealed class FireBaseHandler : Behaviour
         }
         catch (Exception e)
         {
-            World.Log.Error(e.ToString());
+            World.Log.Error($"The services' dependency check could not be asked for: {e.GetType().Name}: {e.Message}");
         }
     }
 

@@ -49,7 +49,7 @@ public sealed class FirebaseNotifications : Behaviour
         }
         catch (Exception e)
         {
-            log.Error(e.ToString());
+            log.Error($"The services' dependency check could not be asked for: {e.GetType().Name}: {e.Message}");
         }
     }
 

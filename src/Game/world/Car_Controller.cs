@@ -64,10 +64,10 @@ public sealed class Car_Controller : Behaviour
         }
     }
 
-    /// <summary>Runs when the vehicle leaves a trigger volume: leaving a bay throws the partial fill away.</summary>
+    /// <summary>Runs when the vehicle leaves a trigger volume: leaving a bay throws the partial fill away. The vehicle being switched off in a bay (the pause) has not left it.</summary>
     protected override void OnTriggerExited(Collider other)
     {
-        if (other.Owner.CompareTag(ParkingTag))
+        if (other.Owner.CompareTag(ParkingTag) && !BeingSwitchedOff())
         {
             ParkingSlider.FillAmount = 0f;
             ParkingSlider.Owner.Parent!.SetActive(false);
@@ -83,6 +83,19 @@ public sealed class Car_Controller : Behaviour
         GlobalScripts.GameStarted = false;
         yield return Wait.Seconds(6);
         Game_Controller.instance!.LevelCompleted();
+    }
+
+    private bool BeingSwitchedOff()
+    {
+        for (SceneObject? o = Owner; o is not null; o = o.Parent)
+        {
+            if (!o.ActiveSelf)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The girl gets out: the parked double takes the vehicle's place and she stands beside it with her bag.</summary>

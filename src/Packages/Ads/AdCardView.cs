@@ -39,7 +39,7 @@ internal sealed class AdCardView
     public AdCardView(AdLayer layer, SceneObject canvas)
     {
         _layer = layer;
-        Image backdrop = AdUi.Box(canvas, "AdCard", Vector2.Zero, Vector2.Zero, new Color(0.03f, 0.05f, 0.1f, 0.96f), catches: true);
+        Image backdrop = AdUi.Box(canvas, "AdCard", Vector2.Zero, Vector2.Zero, new Color(0.03f, 0.05f, 0.1f, 0.88f), catches: true);
         backdrop.Owner.GetComponent<UiRect>()!.Stretched();
         _root = backdrop.Owner;
         SceneObject box = AdUi.Box(_root, "AdBox", Vector2.Zero, new Vector2(980f, 560f), new Color(0.99f, 0.93f, 0.78f)).Owner;
@@ -117,7 +117,7 @@ internal sealed class AdCardView
         bool rewarded = Length > 0f;
         _barBack.SetActive(rewarded);
         _bar.FillAmount = 0f;
-        _note.Text = rewarded ? "Closing before the end gives no reward." : string.Empty;
+        _note.Text = rewarded ? "Closing before the end gives no reward." : "You can close this in a moment.";
         _countdown.Text = string.Empty;
         _countdownTexts = rewarded ? CountdownTexts((int)MathF.Ceiling(Length)) : [];
         _shownSeconds = -1;
@@ -159,6 +159,7 @@ internal sealed class AdCardView
             if (!_close.Owner.ActiveSelf && Elapsed >= _layer.Settings.CloseButtonAfter)
             {
                 _close.Owner.SetActive(true);
+                _note.Text = string.Empty;
             }
 
             return;

@@ -9,9 +9,9 @@ public sealed class BannerStrip
 {
     private static readonly string[] Lines =
     [
-        "School Day: five levels of a school girl's day",
-        "School Day: breakfast, the school run, class, canteen, playground",
-        "School Day: earn coins and unlock every level",
+        "School Day: five levels, one school day",
+        "School Day: earn coins, unlock levels",
+        "School Day: new friends to play with",
     ];
 
     private static int _nextLine;
@@ -72,7 +72,14 @@ public sealed class BannerStrip
             _rect.Anchored(anchor, Vector2.Zero, new Vector2(size.Width, size.Height));
         }
 
-        _text.FontSize = MathF.Min(20f, MathF.Max(12f, _rect.Size.Y * 0.36f));
+        _text.FontSize = MathF.Min(18f, MathF.Max(12f, _rect.Size.Y * 0.34f));
+    }
+
+    /// <summary>Makes the strip take a click (a banner the player can open).</summary>
+    internal void OnClick(Action clicked)
+    {
+        _root.GetComponent<Image>()!.RaycastTarget = true;
+        _root.AddComponent<Button>().AddHandler(clicked);
     }
 
     internal void Remove() => _root.Destroy();

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace SchoolDay.Packages.Analytics;
@@ -13,6 +14,9 @@ public sealed class EventFile : IDisposable
     public const string FileName = "events.jsonl";
 
     private readonly FileStream _stream;
+    // Readable names in the file; quotes, line breaks and other control characters are still escaped.
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private readonly MemoryStream _line = new();
 
     public EventFile(string folder)
@@ -34,7 +38,7 @@ public sealed class EventFile : IDisposable
     public void Append(AnalyticsEvent e)
     {
         _line.SetLength(0);
-        using (var json = new Utf8JsonWriter(_line))
+        using (var json = new Utf8JsonWriter(_line, WriterOptions))
         {
             json.WriteStartObject();
             json.WriteString("name", e.Name);
@@ -45,7 +49,7 @@ public sealed class EventFile : IDisposable
             }
 
             json.WriteEndObject();
-            json.WriteString("time", e.Time.ToUniversalTime().ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("time", e.Time.UtcDateTime);
             json.WriteEndObject();
         }
 

@@ -72,6 +72,9 @@ public sealed class GamePlayRun : IDisposable
             "--scene", "GamePlay", "--level", Level.ToString(CultureInfo.InvariantCulture),
             "--seconds", StopAt.ToString(CultureInfo.InvariantCulture),
             "--script", script, "--screenshot", shot, "--dump", dump, "--data-dir", Path.Combine(_folder, "data"),
+
+            // The pause panel itself is what these tests look at: no interstitial over it.
+            "--no-ads",
         ]);
         JsonElement? parsed = null;
         if (File.Exists(dump))

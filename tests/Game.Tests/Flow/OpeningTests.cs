@@ -50,7 +50,11 @@ public class OpeningTests
 
         // Registrations of the scene's single instances.
         Assert.Same(gc.MainPlayer.GetComponent<Character_Controller>(), Character_Controller.instance);
-        Assert.Same(gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true), Hand_objects.ins);
+        // The carried-props holder registered last: at home the mother's (she brings the plate), elsewhere the girl's.
+        Hand_objects hands = level == 0
+            ? run.Find("Dummy_Mom")!.GetComponent<Hand_objects>()!
+            : gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!;
+        Assert.Same(hands, Hand_objects.ins);
         Assert.NotNull(SchoolDay.Game.Flow.Timer.timemanager);
     }
 
@@ -139,6 +143,8 @@ public class OpeningTests
         using var run = new GameRun(Scene, level);
         Game_Controller gc = Controller;
         run.Advance(1);
+        var placed = new System.Numerics.Vector3(40f, 0f, 40f);
+        gc.Vehicle.Transform.Position = placed;
         Assert.True(run.Click("SkipButton"));
         Assert.True(run.IsActive("ObjectivePanel"));
         Assert.Equal(doubleHidden, !gc.DummySchoolGirl.ActiveSelf);
@@ -146,7 +152,7 @@ public class OpeningTests
 
         // The opening was stopped: its end steps never come, and in level 1 the van stays where the scene put it.
         run.Advance(10);
-        Assert.Equal(System.Numerics.Vector3.Zero, gc.Vehicle.Transform.Position);
+        Assert.Equal(placed, gc.Vehicle.Transform.Position);
         Assert.Equal(!doubleHidden, gc.DummySchoolGirl.ActiveSelf);
     }
 

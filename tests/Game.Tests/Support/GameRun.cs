@@ -1,8 +1,8 @@
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Game.Launch;
-using SchoolDay.Tests.Support;
 using SchoolDay.Packages.Ads;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Game.Tests.Support;
 

@@ -49,6 +49,7 @@ public static class GamePlayActors
         walker.View = playerCamera.Transform;
         walker.Controls = gc.PlayerCanvas;
         walker.Stick = PlayerControls.Build(gc, story, cooking: Frontend.LevelSelectionHandler.Level_No == 0);
+        HandOverBags(gc, player);
 
         VehicleRig.Build(scene, gc);
 
@@ -61,6 +62,19 @@ public static class GamePlayActors
         gc.DummyVehicle = bus;
     }
 
+    /// <summary>Every school bag waiting in a level puts the girl's own carried bag on her when she takes it.</summary>
+    private static void HandOverBags(Game_Controller gc, SceneObject player)
+    {
+        SceneObject carried = player.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag;
+        foreach (SceneObject level in gc.Levels)
+        {
+            foreach (SchoolBagPick bag in level.GetComponentsInChildren<SchoolBagPick>(includeInactive: true))
+            {
+                bag.ChildBag ??= carried;
+            }
+        }
+    }
+
     /// <summary>The player character: its collider and story script on the object, its body (first child) holding the carried props.</summary>
     private static SceneObject Player(Scene scene)
     {
@@ -69,7 +83,8 @@ public static class GamePlayActors
         player.AddComponent<AnimationController>().WithStates(Characters.States);
         var capsule = player.AddComponent<CapsuleCollider>();
         capsule.Height = 1.45f;
-        capsule.Center = new Vector3(0f, 0.72f, 0f);
+        // Its foot a slide's skin above her feet, so standing on a floor she stands right on it.
+        capsule.Center = new Vector3(0f, 0.73f, 0f);
         player.AddComponent<Rigidbody>().IsKinematic = true;
         player.AddComponent<CharacterMover>();
         player.AddComponent<Character_Controller>();
@@ -84,6 +99,9 @@ public static class GamePlayActors
         var fingers = hand.AddComponent<SphereCollider>();
         fingers.Radius = 0.12f;
         fingers.IsTrigger = true;
+        // A body of its own, so what the hand touches is reported to the hand alone: reaching into a
+        // story volume is not the girl walking into it.
+        hand.AddComponent<Rigidbody>().IsKinematic = true;
         hand.AddComponent<HandReach>();
         Hand_objects hands = bodyObject.AddComponent<Hand_objects>();
         var wood = Shapes.Mat("Tray", 0.55f, 0.38f, 0.22f, "wood");

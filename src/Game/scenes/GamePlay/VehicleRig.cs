@@ -5,6 +5,7 @@ using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Scenes.GamePlay.Drive;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
 using SchoolDay.Game.World;
 using SchoolDay.Packages.Vehicles;
 
@@ -19,8 +20,9 @@ public static class VehicleRig
     /// <summary>Builds the vehicle and its camera and sets the controller's fields; the driving controls must be built already.</summary>
     public static void Build(Scene scene, Game_Controller gc)
     {
-        // Placed at its level's start marker by the school run's opening.
-        SceneObject vehicle = Van.Build(scene, "Vehicle", Vector3.Zero, 0f);
+        // The school run's opening puts it on its level's start marker; a skipped opening leaves it where the scene has it, so that is outside the house too.
+        Pose start = StreetPlan.VanStart;
+        SceneObject vehicle = Van.Build(scene, "Vehicle", start.Position, start.Yaw);
         var body = vehicle.AddComponent<Rigidbody>();
         body.Mass = 1200f;
         var vehicleBox = vehicle.AddComponent<BoxCollider>();
@@ -52,23 +54,17 @@ public static class VehicleRig
     private static void FitWheels(SceneObject vehicle, ArcadeCar car)
     {
         var tyres = new List<SceneObject>();
-        foreach (SceneObject child in vehicle.Children)
-        {
-            if (child.Name.StartsWith("Wheel", StringComparison.Ordinal))
-            {
-                tyres.Add(child);
-            }
-        }
+        FindTyres(vehicle, tyres);
 
         float front = float.NegativeInfinity;
         foreach (SceneObject tyre in tyres)
         {
-            front = MathF.Max(front, tyre.Transform.LocalPosition.Z);
+            front = MathF.Max(front, vehicle.Transform.InverseTransformPoint(tyre.Transform.Position).Z);
         }
 
         foreach (SceneObject tyre in tyres)
         {
-            Vector3 at = tyre.Transform.LocalPosition;
+            Vector3 at = vehicle.Transform.InverseTransformPoint(tyre.Transform.Position);
             float radius = MathF.Max(0.2f, at.Y);
             var probe = vehicle.AddComponent<WheelCollider>();
             probe.Radius = radius;
@@ -80,6 +76,22 @@ public static class VehicleRig
             }
 
             car.AddWheel(probe, tyre.Transform, steers: at.Z >= front - 0.01f);
+        }
+    }
+
+    /// <summary>The van body's tyres: its parts named "Wheel..." or "Tyre..." at any depth (a tyre's own hub and rim turn with it).</summary>
+    private static void FindTyres(SceneObject parent, List<SceneObject> tyres)
+    {
+        foreach (SceneObject child in parent.Children)
+        {
+            if (child.Name.StartsWith("Wheel", StringComparison.Ordinal) || child.Name.StartsWith("Tyre", StringComparison.Ordinal))
+            {
+                tyres.Add(child);
+            }
+            else
+            {
+                FindTyres(child, tyres);
+            }
         }
     }
 }

@@ -112,15 +112,20 @@ public sealed class AdMobBannerView
             return;
         }
 
-        _strip ??= _layer.CreateStrip("AdMobBannerView");
+        if (_strip is null)
+        {
+            _strip = _layer.CreateStrip("AdMobBannerView");
+            _strip.OnClick(ReportOpened);
+        }
+
         _strip.Place(Position, Size, _layer.World.Ui.ReferenceSize);
         _strip.Visible = !_hidden;
         IsLoaded = true;
         OnAdLoaded?.Invoke(this, EventArgs.Empty);
     }
 
-    /// <summary>Reports that the player opened and left the banner's ad (the desktop has no ad page to open).</summary>
-    public void ReportOpened()
+    /// <summary>A click on the banner: its ad opens and, there being no ad page on the desktop, closes again at once.</summary>
+    private void ReportOpened()
     {
         OnAdOpening?.Invoke(this, EventArgs.Empty);
         OnAdClosed?.Invoke(this, EventArgs.Empty);

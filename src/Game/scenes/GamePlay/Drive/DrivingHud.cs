@@ -53,10 +53,11 @@ public static class DrivingHud
         bar.SetActive(false);
         car.ParkingSlider = fill;
 
-        SceneObject alert = UiKit.Group(canvas, "WrongWayAlert", new Vector2(0f, -150f), new Vector2(420f, 90f));
-        SceneObject text = UiKit.Panel(alert, "AlertText", Vector2.Zero, new Vector2(420f, 90f), new Color(0.8f, 0.1f, 0.1f, 0.85f));
+        // Under the countdown and above the guidance arrow over the van.
+        SceneObject alert = UiKit.Group(canvas, "WrongWayAlert", new Vector2(0f, -200f), new Vector2(380f, 66f));
+        SceneObject text = UiKit.Panel(alert, "AlertText", Vector2.Zero, new Vector2(380f, 66f), new Color(0.8f, 0.1f, 0.1f, 0.85f));
         text.GetComponent<Image>()!.RaycastTarget = false;
-        TextLabel words = UiKit.Label(text, "Text", "Wrong way!", Vector2.Zero, new Vector2(400f, 80f), fontSize: 48f);
+        TextLabel words = UiKit.Label(text, "Text", "Wrong way!", Vector2.Zero, new Vector2(360f, 60f), fontSize: 42f);
         words.Bold = true;
         words.RaycastTarget = false;
         alert.AddComponent<WrongWayAlert>().AlertText = text;

@@ -35,7 +35,7 @@ public static class ClassRoomPlan
     /// <summary>Where the teacher stands before the blackboard, facing the class.</summary>
     public static readonly Pose TeacherSpot = new(0f, 0f, 4.8f, 180f);
 
-    /// <summary>The teacher's desk to the right of the blackboard, facing the class.</summary>
+    /// <summary>The teacher's desk to the right of the blackboard; she sits on its blackboard side facing the class.</summary>
     public static readonly Pose TeacherDesk = new(3.8f, 0f, 4.3f, 180f);
 
     /// <summary>The pupils' double desks, three rows of three, facing the blackboard; points on the floor under each desk's middle.</summary>

@@ -87,15 +87,15 @@ public static class HomePlan
     public static readonly Pose StairTop = new(StairHead + new Vector3(0f, 0f, 0.9f), 180f);
 
     /// <summary>The hole in the landing's floor over the stairs.</summary>
-    public static readonly Room StairWell = new("StairWell", -9f, StairFoot.Z, -9f + StairWidth + Wall, StairHead.Z + 0.3f, GroundHeight, Slab);
+    public static readonly Room StairWell = new("StairWell", -9f, StairFoot.Z, -9f + StairWidth + Wall, StairHead.Z, GroundHeight, Slab);
 
     // ---- The girl's bedroom --------------------------------------------------------------------
 
     /// <summary>The bed, head against the back wall: the pose's point is the middle of the mattress on the floor, facing the foot end.</summary>
-    public static readonly Pose Bed = new(1.6f, Upstairs, 4.9f, 180f);
+    public static readonly Pose Bed = new(1.6f, Upstairs, 4.8f, 180f);
 
-    /// <summary>Her desk against the bedroom's right wall, facing into the room; the point is on the floor under the desk's middle.</summary>
-    public static readonly Pose Desk = new(2.55f, Upstairs, 2.1f, 270f);
+    /// <summary>Her desk against the bedroom's right wall, facing it (she sits on its room side); the point is on the floor under the desk's middle.</summary>
+    public static readonly Pose Desk = new(2.55f, Upstairs, 2.1f, 90f);
 
     /// <summary>Height of the desk's top above the bedroom floor.</summary>
     public const float DeskTop = 0.76f;
@@ -107,7 +107,7 @@ public static class HomePlan
     public static readonly Pose BagSpot = new(1.75f, Upstairs, 2.3f, 90f);
 
     /// <summary>The wardrobe against the bedroom's front wall, facing into the room.</summary>
-    public static readonly Pose Wardrobe = new(-1.6f, Upstairs, -0.2f, 0f);
+    public static readonly Pose Wardrobe = new(-1.6f, Upstairs, -0.08f, 0f);
 
     /// <summary>The player's start: beside her bed, facing the bedroom door.</summary>
     public static readonly Pose PlayerStart = Pose.Facing(new Vector3(0.4f, Upstairs, 3.6f), BedroomDoor.Centre);
@@ -120,14 +120,14 @@ public static class HomePlan
     // ---- Kitchen and dining table ---------------------------------------------------------------
 
     /// <summary>The hob on the back worktop, in the middle of its four rings.</summary>
-    public static readonly Vector3 Stove = new(6f, 0.92f, 5.7f);
+    public static readonly Vector3 Stove = new(6f, 0.92f, 5.59f);
 
     /// <summary>Where the mother stands cooking, facing the stove; she comes from here with the plate.</summary>
-    public static readonly Pose CookSpot = new(6f, 0f, 4.95f, 0f);
+    public static readonly Pose CookSpot = new(6f, 0f, 4.85f, 0f);
 
-    public static readonly Vector3 Sink = new(3.4f, 0.92f, 5.7f);
+    public static readonly Vector3 Sink = new(3.4f, 0.92f, 5.59f);
 
-    public static readonly Pose SinkSpot = new(3.4f, 0f, 4.95f, 0f);
+    public static readonly Pose SinkSpot = new(3.4f, 0f, 4.85f, 0f);
 
     /// <summary>The fridge against the kitchen's right wall, its door facing into the room.</summary>
     public static readonly Pose Fridge = new(8.6f, 0f, 3.2f, 270f);

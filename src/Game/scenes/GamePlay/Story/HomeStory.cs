@@ -3,6 +3,7 @@ using SchoolDay.Engine.Animation;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Plans;
+using SchoolDay.Game.Story;
 using SchoolDay.Packages.Waypoints;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Story;
@@ -30,6 +31,9 @@ public static class HomeStory
         // The opening's cut to the dining table, the mother at the stove in view.
         StoryKit.Camera(m, "CamPos_1", HomePlan.KitchenCamera, HomePlan.KitchenCameraLook);
 
+        // The front garden, out to the gate.
+        StoryKit.Walkable(level.Geometry, HomePlan.Garden);
+
         Mother(scene, c, m);
         Breakfast(scene, level);
         BagAndDoor(scene, level);
@@ -45,8 +49,28 @@ public static class HomeStory
         walk.Speed = MotherSpeed;
         walk.Enabled = false;
 
+        // Her hands: the plate she brings. Created with the level, after the girl's, her holder is the
+        // one the breakfast shows and hides the plate of; she carries nothing else.
+        Hand_objects hands = mom.AddComponent<Hand_objects>();
+        hands.Plate = Held(mom, "Plate", new Vector3(0f, 1.02f, 0.36f));
+        Shapes.Cylinder(hands.Plate, "Dish", Vector3.Zero, new Vector3(0.3f, 0.02f, 0.3f), Shapes.Mat("China", 0.97f, 0.97f, 0.97f));
+        Shapes.Box(hands.Plate, "Toast", new Vector3(-0.05f, 0.03f, 0f), new Vector3(0.1f, 0.03f, 0.1f), Shapes.Mat("Toast", 0.85f, 0.6f, 0.3f));
+        StoryKit.Loose(hands.Plate);
+        hands.SchoolBag = Held(mom, "NoBag", Vector3.Zero);
+        hands.laptop = Held(mom, "NoLaptop", Vector3.Zero);
+        hands.BurgerTray = Held(mom, "NoTray", Vector3.Zero);
+
         // Back at the stove after serving.
         StoryKit.Marker(markers, "Mompos_1", HomePlan.CookSpot);
+    }
+
+    /// <summary>A prop in her hands, hidden until the story shows it.</summary>
+    private static SceneObject Held(SceneObject holder, string name, Vector3 at)
+    {
+        SceneObject o = holder.Scene.CreateObject(name, holder);
+        o.Transform.LocalPosition = at;
+        o.SetActive(false);
+        return o;
     }
 
     private static void Breakfast(Scene scene, LevelLayout level)
@@ -78,26 +102,29 @@ public static class HomeStory
         meal.SetActive(false);
     }
 
-    /// <summary>"Obj_2": the bag waiting on her desk upstairs with the spot to take it from, then the way out by the front door.</summary>
+    /// <summary>"Obj_2": the spot at her desk upstairs, the bag waiting on it and, once she has it, the way out by the front door.</summary>
     private static void BagAndDoor(Scene scene, LevelLayout level)
     {
         SceneObject next = scene.CreateObject("Obj_2", level.Markers);
 
         // Small and close to the desk: she reaches for the bag from where she steps in.
-        SceneObject pickSpot = StoryKit.Volume(next, "L1_Trigger2", HomePlan.BagSpot.At(0f, 0f, 0.25f), new Vector3(1f, 2f, 0.5f));
+        // (The spot faces +X, the desk: the volume is shallow that way.)
+        SceneObject pickSpot = StoryKit.Volume(next, "L1_Trigger2", HomePlan.BagSpot.At(0f, 0f, 0.45f), new Vector3(0.5f, 2f, 1f));
         pickSpot.SetActive(false);
 
+        // Out of the front door and onto the garden path, once she has her bag.
         SceneObject bag = scene.CreateObject("BagGoal", next);
-        SceneObject onDesk = StoryKit.Volume(bag, "SchoolBagItem", HomePlan.SchoolBag - new Vector3(0f, 0.2f, 0f), new Vector3(0.7f, 0.6f, 0.7f));
-        Shapes.Box(onDesk, "Bag", Vector3.Zero, new Vector3(0.32f, 0.4f, 0.15f), Shapes.Mat("Bag", 0.8f, 0.2f, 0.35f));
-        StoryKit.Loose(onDesk);
-        StoryKit.GoalRing(bag, "BagRing", HomePlan.BagSpot.Position);
-        bag.SetActive(false);
-
-        // Out of the front door and onto the garden path.
         SceneObject door = scene.CreateObject("DoorGoal", next);
         StoryKit.Volume(door, "L1_Trigger3", HomePlan.FrontDoor.Way.At(0f, 0f, 1.3f), new Vector3(2.2f, 2.2f, 1.2f));
         StoryKit.GoalRing(door, "DoorRing", HomePlan.FrontDoor.Way.At(0f, 0f, 1.3f));
         door.SetActive(false);
+
+        // The bag on her desk: her hand reaching it puts her own bag on her (the player's builder hands it over) and shows the way out.
+        SceneObject onDesk = StoryKit.Volume(bag, "SchoolBag", HomePlan.SchoolBag - new Vector3(0f, 0.2f, 0f), new Vector3(0.7f, 0.6f, 0.7f));
+        Shapes.Box(onDesk, "Bag", Vector3.Zero, new Vector3(0.32f, 0.4f, 0.15f), Shapes.Mat("Bag", 0.8f, 0.2f, 0.35f));
+        StoryKit.Loose(onDesk);
+        onDesk.AddComponent<SchoolBagPick>().Active_obj = [door];
+        StoryKit.GoalRing(bag, "BagRing", HomePlan.BagSpot.Position);
+        bag.SetActive(false);
     }
 }

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Raylib_cs;
+using SchoolDay.Engine.Physics;
+using SchoolDay.Engine.Rendering;
+using RColor = Raylib_cs.Color;
+using RMaterial = Raylib_cs.Material;
+
+namespace SchoolDay.Desktop.Rendering;
+
+/// <summary>
+/// Soft dark shapes on the floor under every figure and every moving thing, a little towards where
+/// the sun throws its shadow. They need no light from the sun, so a ceiling or a wall in the sun's
+/// way never takes them away indoors. Each lies a hair lower than the one before and writes depth,
+/// so where two overlap the floor is darkened once, not twice.
+/// </summary>
+public sealed class ShadowPass : IDisposable
+{
+    private const float Lift = 0.014f;
+    private const float Step = 0.0004f;
+    private const int MaxSteps = 28;
+
+    /// <summary>Metres above its floor beyond which a thing casts no shadow worth drawing.</summary>
+    private const float MaxHeight = 6f;
+
+    private static readonly RColor Shade = new(0, 0, 0, 80);
+
+    private readonly VertexBatch _batch = new(4096, dynamic: true);
+    private readonly ShapeMesh _disc = Shapes.Frustum(16);
+    private Vector3 _lean;
+    private int _count;
+
+    /// <summary>Shadows drawn last frame.</summary>
+    public int Count => _count;
+
+    /// <summary>Starts a frame's shadows for a sun shining along <paramref name="sunDirection"/> (engine space).</summary>
+    public void Begin(Vector3 sunDirection)
+    {
+        _batch.Clear();
+        _count = 0;
+
+        // How far a shadow's centre moves across the floor for each metre its caster stands above it.
+        Vector3 d = sunDirection.Y < -0.2f ? sunDirection / -sunDirection.Y : new Vector3(0, -1, 0);
+        _lean = new Vector3(Math.Clamp(d.X, -1.5f, 1.5f), 0f, Math.Clamp(d.Z, -1.5f, 1.5f));
+    }
+
+    /// <summary>The round shadow of a figure standing (or lying) on <paramref name="feet"/>.</summary>
+    public void Figure(Vector3 feet, float height, bool lying)
+    {
+        float r = height * (lying ? 0.55f : 0.3f);
+        Vector3 centre = feet + (_lean * (height * (lying ? 0.05f : 0.25f)));
+        Matrix4x4 disc = Matrix4x4.CreateScale(r * 2f, 0.002f, r * 2f) * Matrix4x4.CreateTranslation(centre + new Vector3(0, Height(), 0));
+        _batch.Add(_disc, disc, Shade, Vector2.One);
+        _count++;
+    }
+
+    /// <summary>
+    /// The shadow of a moving mesh on whatever lies under it (a collider, or else the level's ground
+    /// at height 0): its footprint, turned as it is turned, and smaller the higher it is.
+    /// </summary>
+    public void Thing(MeshRenderer mesh, PhysicsWorld physics)
+    {
+        Engine.Core.Transform t = mesh.Transform;
+        Vector3 at = t.Position;
+        Vector3 s = Vector3.Abs(t.LossyScale);
+        float halfHeight = mesh.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Capsule ? s.Y : s.Y * 0.5f;
+        var foot = new Vector3(at.X, at.Y - halfHeight - 0.02f, at.Z);
+        float floor;
+        if (physics.Raycast(foot, -Vector3.UnitY, out RaycastHit hit, MaxHeight))
+        {
+            floor = hit.Point.Y;
+        }
+        else if (foot.Y >= -0.05f && foot.Y < MaxHeight)
+        {
+            floor = 0f;
+        }
+        else
+        {
+            return;
+        }
+
+        float above = foot.Y - floor;
+        float fade = 1f - (above / MaxHeight);
+        Matrix4x4 w = t.WorldMatrix;
+        Vector3 side = Flat(new Vector3(w.M11, 0f, w.M13), Vector3.UnitX);
+        Vector3 ahead = Flat(new Vector3(w.M31, 0f, w.M33), Vector3.Cross(side, Vector3.UnitY));
+        Vector3 centre = new Vector3(at.X, floor + Height(), at.Z) + (_lean * (above + halfHeight));
+        // An oval under a square thing is drawn a little wider, so that it reaches out under the corners.
+        bool square = mesh.Shape is PrimitiveShape.Box or PrimitiveShape.RoundedBox or PrimitiveShape.Wedge or PrimitiveShape.Custom;
+        bool round = mesh.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Capsule or PrimitiveShape.Sphere or PrimitiveShape.Cone or PrimitiveShape.Torus;
+        float grow = (square ? 1.2f : 0.95f) * fade;
+        float width = s.X * grow;
+        float depth = (round ? s.X : s.Z) * grow;
+        if (width < 0.04f || depth < 0.04f)
+        {
+            return;
+        }
+
+        var place = new Matrix4x4(
+            side.X * width, 0f, side.Z * width, 0f,
+            0f, 0.002f, 0f, 0f,
+            ahead.X * depth, 0f, ahead.Z * depth, 0f,
+            centre.X, centre.Y, centre.Z, 1f);
+        _batch.Add(_disc, place, Shade, Vector2.One);
+        _count++;
+    }
+
+    /// <summary>Draws the frame's shadows; the draw calls made.</summary>
+    public int Draw(RMaterial unlit)
+    {
+        if (_count == 0)
+        {
+            return 0;
+        }
+
+        _batch.Draw(unlit);
+        return _batch.MeshCount;
+    }
+
+    public void Dispose() => _batch.Dispose();
+
+    private static Vector3 Flat(Vector3 v, Vector3 otherwise) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : otherwise;
+
+    private float Height() => Lift - (Math.Min(_count, MaxSteps) * Step);
+}

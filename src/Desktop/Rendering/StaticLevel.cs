@@ -1,0 +1,177 @@
+using System.Numerics;
+using Raylib_cs;
+using SchoolDay.Engine.Rendering;
+using EngineMaterial = SchoolDay.Engine.Rendering.Material;
+using RColor = Raylib_cs.Color;
+using RMaterial = Raylib_cs.Material;
+
+namespace SchoolDay.Desktop.Rendering;
+
+/// <summary>
+/// The level's static geometry merged into one mesh for each material in each square of the map, so
+/// that a frame draws only the squares the camera sees, a material at a time; wide grounds are
+/// batches of their own, drawn last (what stands on them hides most of their pixels first).
+/// </summary>
+public sealed unsafe class StaticLevel : IDisposable
+{
+    /// <summary>Metres across one square of the map.</summary>
+    private const float Square = 24f;
+
+    /// <summary>Metres across one cell of a ground: the lamps light per vertex, so a ground needs vertices every few metres.</summary>
+    private const float GroundCell = 4f;
+
+    private const int MaxGroundCells = 64;
+
+    private readonly Dictionary<(EngineMaterial Material, int X, int Z, bool Ground), Part> _parts = [];
+    private readonly List<Part> _order = [];
+
+    /// <summary>Merged meshes the level is drawn with.</summary>
+    public int BatchCount => _order.Count;
+
+    /// <summary>Builds the batches again from the static mesh renderers.</summary>
+    public void Rebuild(List<MeshRenderer> list, ShapeKit kit)
+    {
+        foreach (Part part in _parts.Values)
+        {
+            part.Batch.Dispose();
+        }
+
+        _parts.Clear();
+        _order.Clear();
+        for (int i = 0; i < list.Count; i++)
+        {
+            MeshRenderer mesh = list[i];
+            EngineMaterial m = mesh.Material;
+            Vector3 at = mesh.Transform.Position;
+            bool ground = mesh.Shape == PrimitiveShape.Plane;
+            var key = ground ? (m, 0, 0, true) : (m, (int)MathF.Floor(at.X / Square), (int)MathF.Floor(at.Z / Square), false);
+            if (!_parts.TryGetValue(key, out Part? part))
+            {
+                part = new Part(m, ground);
+                _parts[key] = part;
+                _order.Add(part);
+            }
+
+            Vector2 perMetre = PerMetre(m);
+            if (ground)
+            {
+                AddGround(part.Batch, kit, mesh.Transform.WorldMatrix, perMetre);
+            }
+            else
+            {
+                kit.Add(part.Batch, mesh, new RColor(255, 255, 255, 255), perMetre);
+            }
+
+            float reach = kit.Radius(mesh, mesh.Transform.LossyScale);
+            part.Grow(at, reach);
+        }
+
+        // A material's squares one after another: the texture and colour change only between materials.
+        _order.Sort(Compare);
+    }
+
+    /// <summary>Draws the batches the camera sees (the grounds or the rest) with the lit material; the draw calls made.</summary>
+    public int Draw(bool ground, in ViewVolume view, ref RMaterial lit, Texture2D white, MaterialTextures textures)
+    {
+        int calls = 0;
+        for (int i = 0; i < _order.Count; i++)
+        {
+            Part part = _order[i];
+            if (part.Ground != ground || !view.Sees(part.Centre, part.Radius))
+            {
+                continue;
+            }
+
+            if (!part.Resolved && part.Material.MainTexture.Length > 0)
+            {
+                part.Resolved = textures.TryGet(part.Material.MainTexture, out Texture2D texture, out _);
+                part.Texture = part.Resolved ? texture : white;
+            }
+
+            lit.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(part.Material.Color);
+            lit.Maps[(int)MaterialMapIndex.Albedo].Texture = part.Material.MainTexture.Length > 0 ? part.Texture : white;
+            part.Batch.Draw(lit);
+            calls += part.Batch.MeshCount;
+        }
+
+        return calls;
+    }
+
+    /// <summary>Texture copies a metre for a material: its texture's own size times its scale.</summary>
+    public static Vector2 PerMetre(EngineMaterial m)
+    {
+        TextureLooks.TryFind(m.MainTexture, out _, out _, out Vector2 metres);
+        float scale = m.TextureScale > 1e-4f ? m.TextureScale : 1f;
+        return new Vector2(1f / (metres.X * scale), 1f / (metres.Y * scale));
+    }
+
+    private static int Compare(Part a, Part b)
+    {
+        if (a.Ground != b.Ground)
+        {
+            return a.Ground.CompareTo(b.Ground);
+        }
+
+        int byName = string.CompareOrdinal(a.Material.Name, b.Material.Name);
+        return byName != 0 ? byName : a.Material.GetHashCode().CompareTo(b.Material.GetHashCode());
+    }
+
+    public void Dispose()
+    {
+        foreach (Part part in _parts.Values)
+        {
+            part.Batch.Dispose();
+        }
+
+        _parts.Clear();
+        _order.Clear();
+    }
+
+    /// <summary>
+    /// A plane laid as a grid of cells no wider than <see cref="GroundCell"/>, each carrying on the
+    /// texture where its neighbour left it.
+    /// </summary>
+    private static void AddGround(VertexBatch batch, ShapeKit kit, in Matrix4x4 world, Vector2 perMetre)
+    {
+        Matrix4x4 placed = ShapeKit.Placement(PrimitiveShape.Plane, world);
+        Vector3 size = ShapeKit.ScaleOf(placed);
+        int nx = Math.Clamp((int)MathF.Ceiling(size.X / GroundCell), 1, MaxGroundCells);
+        int nz = Math.Clamp((int)MathF.Ceiling(size.Z / GroundCell), 1, MaxGroundCells);
+        Matrix4x4 metres = Matrix4x4.CreateScale(size);
+        for (int j = 0; j < nz; j++)
+        {
+            for (int i = 0; i < nx; i++)
+            {
+                Matrix4x4 cell = Matrix4x4.CreateScale(1f / nx, 1f, 1f / nz) *
+                    Matrix4x4.CreateTranslation(-0.5f + ((i + 0.5f) / nx), 0f, -0.5f + ((j + 0.5f) / nz));
+                batch.AddPlanar(kit.Plane, cell * placed, cell * metres, perMetre, new RColor(255, 255, 255, 255));
+            }
+        }
+    }
+
+    private sealed class Part(EngineMaterial material, bool ground)
+    {
+        private Vector3 _min = new(float.MaxValue);
+        private Vector3 _max = new(float.MinValue);
+
+        public EngineMaterial Material { get; } = material;
+
+        public bool Ground { get; } = ground;
+
+        public VertexBatch Batch { get; } = new(1024, dynamic: false);
+
+        public bool Resolved { get; set; }
+
+        public Texture2D Texture { get; set; }
+
+        public Vector3 Centre => (_min + _max) * 0.5f;
+
+        public float Radius => Vector3.Distance(_min, _max) * 0.5f;
+
+        public void Grow(Vector3 at, float reach)
+        {
+            _min = Vector3.Min(_min, at - new Vector3(reach));
+            _max = Vector3.Max(_max, at + new Vector3(reach));
+        }
+    }
+}
