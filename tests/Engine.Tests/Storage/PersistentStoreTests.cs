@@ -95,6 +95,8 @@ public class PersistentStoreTests
         Assert.Equal(700, store.GetInt("Coins"));
     }
 
+    // Read when the tests run, not when they are listed: the largest case is 17 MB, which the runner would
+    // otherwise copy into every test's name and serialized form.
     public static TheoryData<string, byte[]> DamagedContents => new()
     {
         { "empty", [] },
