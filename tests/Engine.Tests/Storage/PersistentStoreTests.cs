@@ -95,35 +95,39 @@ public class PersistentStoreTests
         Assert.Equal(700, store.GetInt("Coins"));
     }
 
-    public static TheoryData<string, byte[]> DamagedContents => new()
+    // The damaged contents by name: generated when a test asks, since theory data is kept (and shown) whole.
+    private static readonly Dictionary<string, Func<byte[]>> Damages = new()
     {
-        { "empty", [] },
-        { "truncated", Encoding.UTF8.GetBytes(Good[..(Good.Length / 2)]) },
-        { "cut after the first brace", "{"u8.ToArray() },
-        { "not JSON", "Coins=700"u8.ToArray() },
-        { "binary", [0x00, 0xFF, 0xFE, 0x13, 0x37, 0x80] },
-        { "a list", "[1, 2, 3]"u8.ToArray() },
-        { "null", "null"u8.ToArray() },
-        { "some other JSON", """{ "Coins": 700 }"""u8.ToArray() },
-        { "an int that is text", """{ "version": 1, "ints": { "Coins": "lots" } }"""u8.ToArray() },
-        { "an int with a fraction", """{ "version": 1, "ints": { "Coins": 1.5 } }"""u8.ToArray() },
-        { "an int too big", """{ "version": 1, "ints": { "Coins": 99999999999 } }"""u8.ToArray() },
-        { "a section that is a list", """{ "version": 1, "ints": [700] }"""u8.ToArray() },
-        { "a string that is a number", """{ "version": 1, "strings": { "RewardedVideoKey": 5 } }"""u8.ToArray() },
-        { "a float out of range", """{ "version": 1, "floats": { "Volume": 1e400 } }"""u8.ToArray() },
-        { "a version that is text", """{ "version": "one", "ints": { "Coins": 5 } }"""u8.ToArray() },
-        { "a version of 0", """{ "version": 0, "ints": { "Coins": 5 } }"""u8.ToArray() },
-        { "a number with leading zeros", """{ "version": 1, "ints": { "Coins": 007 } }"""u8.ToArray() },
-        { "a number written as NaN", """{ "version": 1, "floats": { "Volume": NaN } }"""u8.ToArray() },
-        { "an int in exponent form", """{ "version": 1, "ints": { "Coins": 7e2 } }"""u8.ToArray() },
-        { "deeply nested", Encoding.UTF8.GetBytes("{ \"version\": 1, \"x\": " + new string('[', 5000) + new string(']', 5000) + " }") },
-        { "huge", Encoding.UTF8.GetBytes("{ \"version\": 1, \"ints\": {}, \"pad\": \"" + new string('x', 17 * 1024 * 1024) + "\" }") },
+        ["empty"] = () => [],
+        ["truncated"] = () => Encoding.UTF8.GetBytes(Good[..(Good.Length / 2)]),
+        ["cut after the first brace"] = () => "{"u8.ToArray(),
+        ["not JSON"] = () => "Coins=700"u8.ToArray(),
+        ["binary"] = () => [0x00, 0xFF, 0xFE, 0x13, 0x37, 0x80],
+        ["a list"] = () => "[1, 2, 3]"u8.ToArray(),
+        ["null"] = () => "null"u8.ToArray(),
+        ["some other JSON"] = () => """{ "Coins": 700 }"""u8.ToArray(),
+        ["an int that is text"] = () => """{ "version": 1, "ints": { "Coins": "lots" } }"""u8.ToArray(),
+        ["an int with a fraction"] = () => """{ "version": 1, "ints": { "Coins": 1.5 } }"""u8.ToArray(),
+        ["an int too big"] = () => """{ "version": 1, "ints": { "Coins": 99999999999 } }"""u8.ToArray(),
+        ["a section that is a list"] = () => """{ "version": 1, "ints": [700] }"""u8.ToArray(),
+        ["a string that is a number"] = () => """{ "version": 1, "strings": { "RewardedVideoKey": 5 } }"""u8.ToArray(),
+        ["a float out of range"] = () => """{ "version": 1, "floats": { "Volume": 1e400 } }"""u8.ToArray(),
+        ["a version that is text"] = () => """{ "version": "one", "ints": { "Coins": 5 } }"""u8.ToArray(),
+        ["a version of 0"] = () => """{ "version": 0, "ints": { "Coins": 5 } }"""u8.ToArray(),
+        ["a number with leading zeros"] = () => """{ "version": 1, "ints": { "Coins": 007 } }"""u8.ToArray(),
+        ["a number written as NaN"] = () => """{ "version": 1, "floats": { "Volume": NaN } }"""u8.ToArray(),
+        ["an int in exponent form"] = () => """{ "version": 1, "ints": { "Coins": 7e2 } }"""u8.ToArray(),
+        ["deeply nested"] = () => Encoding.UTF8.GetBytes("{ \"version\": 1, \"x\": " + new string('[', 5000) + new string(']', 5000) + " }"),
+        ["huge"] = () => Encoding.UTF8.GetBytes("{ \"version\": 1, \"ints\": {}, \"pad\": \"" + new string('x', 17 * 1024 * 1024) + "\" }"),
     };
+
+    public static TheoryData<string> DamagedContents => [.. Damages.Keys];
 
     [Theory]
     [MemberData(nameof(DamagedContents))]
-    public void A_damaged_save_file_is_kept_aside_and_the_backup_is_used(string what, byte[] damaged)
+    public void A_damaged_save_file_is_kept_aside_and_the_backup_is_used(string what)
     {
+        byte[] damaged = Damages[what]();
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(PersistentStore.BackupName), Good);
         File.WriteAllBytes(folder.File(PersistentStore.FileName), damaged);
@@ -147,8 +151,9 @@ public class PersistentStoreTests
 
     [Theory]
     [MemberData(nameof(DamagedContents))]
-    public void When_neither_file_is_readable_the_store_starts_empty_and_keeps_both(string what, byte[] damaged)
+    public void When_neither_file_is_readable_the_store_starts_empty_and_keeps_both(string what)
     {
+        byte[] damaged = Damages[what]();
         using var folder = new TempFolder();
         byte[] damagedBackup = "{ \"version\": 1, \"ints\": { \"Coi"u8.ToArray();
         File.WriteAllBytes(folder.File(PersistentStore.FileName), damaged);
