@@ -64,6 +64,15 @@ public static class Program
             return 2;
         }
 
+        string? audioFolder = options.AudioOut is null ? null : Path.GetDirectoryName(Path.GetFullPath(options.AudioOut));
+        if (audioFolder is not null && (!Directory.Exists(audioFolder) || Directory.Exists(options.AudioOut)))
+        {
+            error.WriteLine(Directory.Exists(options.AudioOut)
+                ? $"The sound file '{options.AudioOut}' cannot be written: it is a folder."
+                : $"The sound file '{options.AudioOut}' cannot be written: the folder '{audioFolder}' does not exist.");
+            return 2;
+        }
+
         InputScript? script = null;
         if (options.ScriptPath is not null)
         {

@@ -23,6 +23,7 @@ public static class CommandLineParser
         var dump = new Option<string?>("--dump") { Description = "At exit, write the scene, clock, objects, store and log as JSON to this file.", HelpName = "FILE" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Window only: write a PNG of the window after the last frame (or at exit).", HelpName = "FILE" };
         var window = new Option<string?>("--window") { Description = "Window only: its size as WIDTHxHEIGHT (default 1280x720).", HelpName = "WxH" };
+        var audioOut = new Option<string?>("--audio-out") { Description = "Write what the game plays, mixed, to this WAV file, with or without a sound device, headless too.", HelpName = "FILE" };
         var noAds = new Option<bool>("--no-ads") { Description = "Switch every ad network off: no ad is ever ready, and asking for a video says so." };
 
         Validate(fixedDt, v => v is null || (float.IsFinite(v.Value) && v is > 0f and <= 1f), _ => "--fixed-dt must be a number of seconds above 0 and at most 1.");
@@ -31,11 +32,12 @@ public static class CommandLineParser
         Validate(scene, v => v is null || SchoolDayGame.SceneNames.Contains(v), v => $"--scene '{v}' is not a scene of the game; the scenes are: {string.Join(", ", SchoolDayGame.SceneNames)}.");
         Validate(level, v => v is null || (v >= 0 && v < SchoolDayGame.LevelCount), _ => $"--level must be a level number from 0 to {SchoolDayGame.LevelCount - 1}.");
         Validate(window, v => v is null || TryParseSize(v, out _, out _), _ => "--window must look like 1280x720: a width from 320 to 7680 and a height from 240 to 4320.");
+        Validate(audioOut, v => v is null || v.Trim().Length > 0, _ => "--audio-out must name a file.");
         Validate(dataDir, v => v is null || v.Trim().Length > 0, _ => "--data-dir must name a folder.");
 
         var root = new RootCommand("School Day: a school girl's day in five levels.")
         {
-            headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window, noAds,
+            headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window, noAds, audioOut,
         };
 
         ParseResult result = root.Parse(args);
@@ -93,6 +95,7 @@ public static class CommandLineParser
             WindowWidth = width,
             WindowHeight = height,
             NoAds = result.GetValue(noAds),
+            AudioOut = result.GetValue(audioOut),
         };
         return 0;
     }

@@ -29,4 +29,7 @@ public sealed record RunOptions
 
     /// <summary>Every ad network off (--no-ads).</summary>
     public bool NoAds { get; init; }
+
+    /// <summary>The WAV file the mixed sound goes to (--audio-out), if any.</summary>
+    public string? AudioOut { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SchoolDay.Desktop.CommandLine;
+using SchoolDay.Desktop.Sound;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 
@@ -11,6 +12,10 @@ public static class HeadlessRunner
     public static int Run(GameWorld world, RunOptions options, InputScript? script, CancellationToken cancel)
     {
         var host = new GameHost(world, options.FixedDt) { Script = script };
+
+        // Headless, sound is mixed only to be written; without a file to write, no time goes on it.
+        using SoundPlayer? sound = options.AudioOut is null ? null : new SoundPlayer(world, world.Log, useDevice: false, options.AudioOut);
+        sound?.Start();
         bool limited = options.Frames is not null || options.Seconds is not null;
         var pace = Stopwatch.StartNew();
         long frame = 0;
@@ -27,6 +32,7 @@ public static class HeadlessRunner
             }
 
             host.Step();
+            sound?.Update();
             frame++;
             if (!limited)
             {

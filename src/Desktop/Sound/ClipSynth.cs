@@ -2,7 +2,7 @@ using SchoolDay.Game.Scenes.Kit;
 
 namespace SchoolDay.Desktop.Sound;
 
-/// <summary>Makes the game's clips in code, as mono samples from -1 to 1 at <see cref="Rate"/>: clicks, the ticking, the buzzer, the tunes and the music loop.</summary>
+/// <summary>Makes the game's clips in code, as mono samples from -1 to 1 at <see cref="Rate"/>: clicks, the ticking, the buzzer, the tunes and the menu's music loop; the world's sounds and the places' air come from <see cref="WorldClips"/> and <see cref="AirClips"/>.</summary>
 public static class ClipSynth
 {
     public const int Rate = 22050;
@@ -22,7 +22,8 @@ public static class ClipSynth
         Clips.Hit => Hit(),
         Clips.Coin => Tune([83, 88], [0.07f, 0.25f], 0.35f, falling: false),
         Clips.Unlock => Tune([72, 76, 79, 84], [0.08f, 0.08f, 0.08f, 0.35f], 0.35f, falling: false),
-        _ => null,
+        Clips.QuizRight => Tune([84, 91], [0.07f, 0.22f], 0.35f, falling: false),
+        _ => WorldClips.Make(name) ?? AirClips.Make(name),
     };
 
     private static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);

@@ -1,38 +1,47 @@
 using Raylib_cs;
-using SchoolDay.Engine.Audio;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Logging;
-using SchoolDay.Game.Scenes.Kit;
 
 namespace SchoolDay.Desktop.Sound;
 
 /// <summary>
-/// Plays what the world's audio sources ask for: each source gets its own voice of its clip, restarted
-/// when its play count moves, looped or reported finished, stopped when the source goes quiet. With no
-/// sound device the log says so once and the game goes on silently.
+/// Plays the mix of the world's audio sources on the sound device and, when asked, writes the same
+/// mix to a WAV file. The device pulls the mix as it needs it; without a device (or headless) the mix
+/// follows the frames' real time, so the file holds what a player would have heard. With no sound
+/// device the log says so once and the game goes on silently.
 /// </summary>
 public sealed unsafe class SoundPlayer : IDisposable
 {
+    /// <summary>Frames in each of the device stream's buffers: about 46 ms.</summary>
+    private const int DeviceBlock = 1024;
+
     private readonly GameWorld _world;
     private readonly GameLog _log;
-    private readonly Dictionary<string, Raylib_cs.Sound> _clips = new(StringComparer.Ordinal);
-    private readonly Dictionary<AudioSource, Voice> _voices = [];
-    private readonly List<AudioSource> _gone = [];
-    private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
-    private Task<Dictionary<string, float[]>>? _making;
+    private readonly bool _useDevice;
+    private readonly string? _wavPath;
+    private readonly ClipBank _clips = new();
+    private readonly SoundMixer _mixer;
+    private readonly float[] _block = new float[DeviceBlock * 2];
+    private readonly short[] _pcm = new short[DeviceBlock * 2];
+    private WavWriter? _wav;
+    private AudioStream _stream;
+    private double _owed;
     private bool _started;
-    private long _frame;
 
-    public SoundPlayer(GameWorld world, GameLog log)
+    /// <summary>A player for <paramref name="world"/>: on the sound device when <paramref name="useDevice"/>, into <paramref name="wavPath"/> when given.</summary>
+    public SoundPlayer(GameWorld world, GameLog log, bool useDevice = true, string? wavPath = null)
     {
         _world = world;
         _log = log;
+        _useDevice = useDevice;
+        _wavPath = wavPath;
+        _mixer = new SoundMixer(world, log, _clips);
     }
 
     /// <summary>True once a sound device is open.</summary>
     public bool HasDevice { get; private set; }
 
-    /// <summary>Opens the sound device and starts making the clips; the window calls it after the first frame is shown.</summary>
+    /// <summary>Opens the sound device and the WAV file; the window calls it after the first frame is shown, the headless run before its first frame.</summary>
     public void Start()
     {
         if (_started)
@@ -41,210 +50,97 @@ public sealed unsafe class SoundPlayer : IDisposable
         }
 
         _started = true;
-        using (new NativeErrorsMuted())
+        if (_wavPath is not null)
         {
-            Raylib.InitAudioDevice();
-            HasDevice = Raylib.IsAudioDeviceReady();
-        }
-
-        if (!HasDevice)
-        {
-            _log.Write("No sound device found; the game goes on silently.");
-            return;
-        }
-
-        _making = Task.Run(() =>
-        {
-            var made = new Dictionary<string, float[]>(StringComparer.Ordinal);
-            foreach (string name in Clips.All)
+            try
             {
-                if (ClipSynth.Make(name) is float[] samples)
-                {
-                    made[name] = samples;
-                }
+                _wav = new WavWriter(_wavPath, SoundMixer.Rate);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Write($"The sound cannot be written to '{_wavPath}': {e.Message}");
+            }
+        }
+
+        if (_useDevice)
+        {
+            using (new NativeErrorsMuted())
+            {
+                Raylib.InitAudioDevice();
+                HasDevice = Raylib.IsAudioDeviceReady();
             }
 
-            return made;
-        });
+            if (HasDevice)
+            {
+                Raylib.SetAudioStreamBufferSizeDefault(DeviceBlock);
+                _stream = Raylib.LoadAudioStream(SoundMixer.Rate, 16, 2);
+                Raylib.PlayAudioStream(_stream);
+            }
+            else
+            {
+                _log.Write(_wav is null ? "No sound device found; the game goes on silently." : "No sound device found; the game goes on silently and its sound goes to the WAV file.");
+            }
+        }
+
+        if (HasDevice)
+        {
+            // Made ahead on another thread, so the first steps and doors do not wait for their clips.
+            Task.Run(_clips.MakeAll);
+        }
     }
 
-    /// <summary>Brings the voices in line with the sources; runs once a frame after the frame's steps.</summary>
+    /// <summary>Mixes what the frame asked for; runs once a frame after the frame's steps.</summary>
     public void Update()
     {
-        if (!HasDevice)
+        if (!_started || (!HasDevice && _wav is null))
         {
             return;
         }
 
-        if (_making is { IsCompleted: true })
+        _mixer.Sync();
+        if (HasDevice)
         {
-            Load(_making.Result);
-            _making = null;
-        }
-
-        _frame++;
-        IReadOnlyList<AudioSource> sources = _world.Audio.Sources;
-        for (int i = 0; i < sources.Count; i++)
-        {
-            AudioSource source = sources[i];
-            if (!_voices.TryGetValue(source, out Voice? voice))
+            for (int n = 0; n < 4 && Raylib.IsAudioStreamProcessed(_stream); n++)
             {
-                if (!source.IsPlaying || !TryClip(source.Clip, out Raylib_cs.Sound clip))
+                _mixer.Render(_block);
+                _wav?.Write(_block);
+                for (int i = 0; i < _block.Length; i++)
                 {
-                    continue;
+                    _pcm[i] = (short)(Math.Clamp(_block[i], -1f, 1f) * short.MaxValue);
                 }
 
-                voice = new Voice(source.Clip, Raylib.LoadSoundAlias(clip), source.PlayCount - 1);
-                _voices[source] = voice;
-            }
-
-            voice.Seen = _frame;
-            Play(source, voice);
-        }
-
-        foreach (KeyValuePair<AudioSource, Voice> kv in _voices)
-        {
-            if (kv.Value.Seen != _frame)
-            {
-                Raylib.StopSound(kv.Value.Sound);
-                if (kv.Key.IsDestroyed)
+                fixed (short* data = _pcm)
                 {
-                    _gone.Add(kv.Key);
+                    Raylib.UpdateAudioStream(_stream, data, DeviceBlock);
                 }
             }
+
+            return;
         }
 
-        for (int i = 0; i < _gone.Count; i++)
+        _owed += _world.Clock.RealDeltaTime * SoundMixer.Rate;
+        while (_owed >= 1)
         {
-            Raylib.UnloadSoundAlias(_voices[_gone[i]].Sound);
-            _voices.Remove(_gone[i]);
+            int frames = (int)Math.Min(_owed, DeviceBlock);
+            Span<float> part = _block.AsSpan(0, frames * 2);
+            _mixer.Render(part);
+            _wav!.Write(part);
+            _owed -= frames;
         }
-
-        _gone.Clear();
     }
 
     public void Dispose()
     {
+        _wav?.Dispose();
+        _wav = null;
         if (!HasDevice)
         {
             return;
         }
 
-        foreach (Voice v in _voices.Values)
-        {
-            Raylib.StopSound(v.Sound);
-            Raylib.UnloadSoundAlias(v.Sound);
-        }
-
-        _voices.Clear();
-        foreach (Raylib_cs.Sound s in _clips.Values)
-        {
-            Raylib.UnloadSound(s);
-        }
-
-        _clips.Clear();
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
         HasDevice = false;
-    }
-
-    private void Play(AudioSource source, Voice voice)
-    {
-        if (!source.IsPlaying)
-        {
-            if (voice.Playing)
-            {
-                Raylib.StopSound(voice.Sound);
-                voice.Playing = false;
-            }
-
-            return;
-        }
-
-        if (voice.Clip != source.Clip)
-        {
-            // The scene switched the source to another clip: a fresh voice for it.
-            if (!TryClip(source.Clip, out Raylib_cs.Sound clip))
-            {
-                return;
-            }
-
-            Raylib.StopSound(voice.Sound);
-            Raylib.UnloadSoundAlias(voice.Sound);
-            voice.Clip = source.Clip;
-            voice.Sound = Raylib.LoadSoundAlias(clip);
-            voice.PlayCount = source.PlayCount - 1;
-        }
-
-        if (voice.Volume != source.Volume)
-        {
-            voice.Volume = source.Volume;
-            Raylib.SetSoundVolume(voice.Sound, Math.Clamp(source.Volume, 0f, 1f));
-        }
-
-        if (voice.PlayCount != source.PlayCount)
-        {
-            voice.PlayCount = source.PlayCount;
-            Raylib.PlaySound(voice.Sound);
-            voice.Playing = true;
-        }
-        else if (!Raylib.IsSoundPlaying(voice.Sound))
-        {
-            if (source.Loop)
-            {
-                Raylib.PlaySound(voice.Sound);
-            }
-            else
-            {
-                voice.Playing = false;
-                source.Finished();
-            }
-        }
-    }
-
-    private bool TryClip(string name, out Raylib_cs.Sound clip)
-    {
-        if (_clips.TryGetValue(name, out clip))
-        {
-            return true;
-        }
-
-        if (_making is null && name.Length > 0 && _unknown.Add(name))
-        {
-            _log.Write($"The sound clip '{name}' is not one the game makes; that source stays silent.");
-        }
-
-        return false;
-    }
-
-    private void Load(Dictionary<string, float[]> made)
-    {
-        foreach (KeyValuePair<string, float[]> kv in made)
-        {
-            float[] samples = kv.Value;
-            short* data = (short*)Raylib.MemAlloc((uint)(samples.Length * sizeof(short)));
-            for (int i = 0; i < samples.Length; i++)
-            {
-                data[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-            }
-
-            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = ClipSynth.Rate, SampleSize = 16, Channels = 1, Data = data };
-            _clips[kv.Key] = Raylib.LoadSoundFromWave(wave);
-            Raylib.MemFree(data);
-        }
-    }
-
-    private sealed class Voice(string clip, Raylib_cs.Sound sound, int playCount)
-    {
-        public string Clip { get; set; } = clip;
-
-        public Raylib_cs.Sound Sound { get; set; } = sound;
-
-        public int PlayCount { get; set; } = playCount;
-
-        public float Volume { get; set; } = -1f;
-
-        public bool Playing { get; set; }
-
-        public long Seen { get; set; }
     }
 }

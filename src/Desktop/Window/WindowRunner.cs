@@ -42,7 +42,7 @@ public sealed class WindowRunner : IDisposable
         _apply = Apply;
         _draw = DrawFrame;
         _scene = new SceneRenderer(world, world.Log);
-        _sound = new SoundPlayer(world, world.Log);
+        _sound = new SoundPlayer(world, world.Log, useDevice: true, options.AudioOut);
         if (script is not null)
         {
             foreach (ScriptCommand c in script.Commands)

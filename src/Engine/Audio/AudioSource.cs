@@ -10,6 +10,7 @@ public sealed class AudioSource : Behaviour
 {
     private bool _wantsToPlay;
     private float _volume = 1f;
+    private float _pitch = 1f;
 
     /// <summary>Name of the clip; the window makes every clip the game names in code.</summary>
     public string Clip { get; set; } = string.Empty;
@@ -22,6 +23,25 @@ public sealed class AudioSource : Behaviour
         get => _volume;
         set => _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
+
+    /// <summary>Playback speed, which raises or lowers the pitch with it: 1 as made, 2 an octave up; kept within 0.25 to 4.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set => _pitch = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 4f) : 1f;
+    }
+
+    /// <summary>The switch and volume that govern it; sound effects unless said otherwise.</summary>
+    public AudioGroup Group { get; set; } = AudioGroup.Effects;
+
+    /// <summary>Heard from where its object stands: quieter with distance from the camera, panned to the side it is on.</summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Metres within which a spatial source is heard at full loudness.</summary>
+    public float NearDistance { get; set; } = 2f;
+
+    /// <summary>Metres from which a spatial source is no longer heard.</summary>
+    public float FarDistance { get; set; } = 30f;
 
     /// <summary>Starts playing whenever the object becomes active.</summary>
     public bool PlayOnActive { get; set; }

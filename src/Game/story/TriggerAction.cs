@@ -75,7 +75,9 @@ public sealed class TriggerAction : Behaviour
     /// <summary>Runs when a collider leaves the volume: the player leaving switches the exit lists.</summary>
     protected override void OnTriggerExited(Collider other)
     {
-        if (!IsExitAction || !other.Owner.CompareTag(PlayerTag))
+        // Switching this volume's own box off ends its contacts too; that is the volume retiring, not
+        // the player walking out.
+        if (!IsExitAction || !other.Owner.CompareTag(PlayerTag) || GetComponent<BoxCollider>() is { Enabled: false })
         {
             return;
         }

@@ -79,7 +79,7 @@ internal sealed class ThingsStage : IDisposable
     /// <summary>Moves <paramref name="body"/> into the volume and lets a few physics steps find the contact.</summary>
     public void Enter(SceneObject body, Behaviour volume)
     {
-        body.Transform.Position = volume.Transform.Position;
+        body.Transform.Position = volume.GetComponent<BoxCollider>()?.WorldBounds.Center ?? volume.Transform.Position;
         Run.Advance(0.05);
     }
 

@@ -1,6 +1,7 @@
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Places;
 using SchoolDay.Game.Scenes.GamePlay.Story;
+using SchoolDay.Game.Scenes.GamePlay.Things;
 
 namespace SchoolDay.Game.Scenes.GamePlay;
 
@@ -12,6 +13,7 @@ public static class Level0Home
         LevelLayout level = LevelLayout.Create(scene, "Level0_Home");
         HomePlace.Build(scene, level);
         HomeStory.Build(scene, level);
+        HomeThings.Build(scene, level);
         return level;
     }
 }

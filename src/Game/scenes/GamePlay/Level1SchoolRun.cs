@@ -2,6 +2,7 @@ using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Drive;
 using SchoolDay.Game.Scenes.GamePlay.Places;
 using SchoolDay.Game.Scenes.GamePlay.Story;
+using SchoolDay.Game.Scenes.GamePlay.Things;
 
 namespace SchoolDay.Game.Scenes.GamePlay;
 
@@ -17,6 +18,7 @@ public static class Level1SchoolRun
         SchoolRunPlace.Build(scene, level);
         SchoolRunStory.Build(scene, level);
         SchoolRunDrive.Build(scene, level);
+        RouteLines.SchoolRun(scene, level);
         return level;
     }
 }

@@ -1,6 +1,7 @@
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Places;
 using SchoolDay.Game.Scenes.GamePlay.Story;
+using SchoolDay.Game.Scenes.GamePlay.Things;
 
 namespace SchoolDay.Game.Scenes.GamePlay;
 
@@ -15,6 +16,7 @@ public static class Level2ClassRoom
         LevelLayout level = LevelLayout.Create(scene, "Level2_ClassRoom");
         ClassRoomPlace.Build(scene, level);
         ClassRoomStory.Build(scene, level);
+        ClassRoomThings.Build(scene, level);
         return level;
     }
 }

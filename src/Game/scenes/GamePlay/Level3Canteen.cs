@@ -1,6 +1,7 @@
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Places;
 using SchoolDay.Game.Scenes.GamePlay.Story;
+using SchoolDay.Game.Scenes.GamePlay.Things;
 
 namespace SchoolDay.Game.Scenes.GamePlay;
 
@@ -12,6 +13,7 @@ public static class Level3Canteen
         LevelLayout level = LevelLayout.Create(scene, "Level3_Canteen");
         CanteenPlace.Build(scene, level);
         CanteenStory.Build(scene, level);
+        RouteLines.Canteen(scene, level);
         return level;
     }
 }

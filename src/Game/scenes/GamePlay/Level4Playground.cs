@@ -1,6 +1,7 @@
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Places;
 using SchoolDay.Game.Scenes.GamePlay.Story;
+using SchoolDay.Game.Scenes.GamePlay.Things;
 
 namespace SchoolDay.Game.Scenes.GamePlay;
 
@@ -15,6 +16,7 @@ public static class Level4Playground
         LevelLayout level = LevelLayout.Create(scene, "Level4_Playground");
         PlaygroundPlace.Build(scene, level);
         PlaygroundStory.Build(scene, level);
+        RouteLines.Playground(scene, level);
         return level;
     }
 }

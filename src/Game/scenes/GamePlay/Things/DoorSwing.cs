@@ -6,9 +6,9 @@ using SchoolDay.Game.Story;
 namespace SchoolDay.Game.Scenes.GamePlay.Things;
 
 /// <summary>
-/// A door leaf's hinge: swings the leaf open when its controller plays "DoorInside" (away from the
-/// inner side, where she opened it from) or "DoorOutside" (away from the outer side), and lets her
-/// through once it moves.
+/// A door leaf's hinge (its +Z towards the door's inner side): swings the leaf open when its
+/// controller plays "DoorInside" (away from the inner side, where she opened it from) or "DoorOutside"
+/// (away from the outer side), and lets her through once it moves.
 /// </summary>
 public sealed class DoorSwing : Behaviour
 {
@@ -38,7 +38,7 @@ public sealed class DoorSwing : Behaviour
     protected override void OnFrame()
     {
         string state = _leaf.CurrentState();
-        float target = state == Inside ? -OpenAngle : state == Outside ? OpenAngle : 0f;
+        float target = state == Inside ? OpenAngle : state == Outside ? -OpenAngle : 0f;
         if (target != 0f && Blocker is { Enabled: true })
         {
             Blocker.Enabled = false;
