@@ -13,12 +13,16 @@ public class PersistentStoreTests
     public void Missing_keys_read_as_zero_and_the_empty_string()
     {
         using var folder = new TempFolder();
-        var store = new PersistentStore(new GameLog(false), folder.Path);
+        var log = new GameLog(false);
+        var store = new PersistentStore(log, folder.Path);
         Assert.Equal(0, store.GetInt("Coins"));
         Assert.Equal("", store.GetString("RewardedVideoKey"));
         Assert.Equal(0f, store.GetFloat("Volume"));
         Assert.False(store.HasKey("Coins"));
         Assert.Empty(folder.Files("*"));
+
+        // A first launch is no trouble to report.
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
@@ -30,6 +34,8 @@ public class PersistentStoreTests
         store.SetString("RewardedVideoKey", "skiplevel");
         store.SetFloat("Volume", 0.25f);
         store.SetString("Name", "Zoë \"quoted\" \n line");
+        store.SetString("Outfit", "red");
+        store.SetString("Outfit", "blue");
         Assert.Equal(200, store.GetInt("Coins"));
         Assert.Equal("skiplevel", store.GetString("RewardedVideoKey"));
 
@@ -38,6 +44,7 @@ public class PersistentStoreTests
         Assert.Equal("skiplevel", again.GetString("RewardedVideoKey"));
         Assert.Equal(0.25f, again.GetFloat("Volume"));
         Assert.Equal("Zoë \"quoted\" \n line", again.GetString("Name"));
+        Assert.Equal("blue", again.GetString("Outfit"));
     }
 
     [Fact]
@@ -142,6 +149,7 @@ public class PersistentStoreTests
         Assert.True(log.Contains($"is damaged"), what);
         Assert.True(log.Contains(Path.GetFileName(kept)), what);
         Assert.True(log.Contains("restored the saved progress from the backup"), what);
+        Assert.Single(log.Lines, l => l.StartsWith(GameLog.ErrorPrefix, StringComparison.Ordinal));
 
         // The restored progress is the save file again, and opens cleanly next time.
         Assert.Contains("\"Coins\": 700", File.ReadAllText(folder.File(PersistentStore.FileName)), StringComparison.Ordinal);
@@ -196,6 +204,7 @@ public class PersistentStoreTests
         Assert.Equal(700, store.GetInt("Coins"));
         Assert.True(File.Exists(folder.File(PersistentStore.FileName)));
         Assert.True(log.Contains("is missing; using the backup"));
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith(GameLog.ErrorPrefix, StringComparison.Ordinal));
     }
 
     [Fact]
