@@ -38,15 +38,16 @@ public class HomeRouteTests
         goals.GetChild(1).SetActive(true);
         HomeWay.StandIn(stage.Run, "L1_Trigger2", HomePlan.BagSpot.Yaw);
         stage.Run.Advance(2);
-        Assert.True(Hand_objects.ins!.SchoolBag.ActiveInHierarchy);
+        Assert.True(stage.Controller.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag.ActiveInHierarchy);
         Assert.Equal(HomeThings.UniformTask, story.NextObjective.Text);
         Assert.Null(stage.Run.Find("L1_Trigger3"));
 
-        Take(stage, "UniformPickSpot", "SchoolUniform", HomePlan.Bed.Reverse().Yaw);
+        // Standing at the spot turned aside, she turns to the thing as she picks.
+        Take(stage, "UniformPickSpot", "SchoolUniform", HomePlan.Bed.Reverse().Yaw + 90f);
         Assert.Equal(HomeThings.PetFoodTask, story.NextObjective.Text);
         Assert.Equal(uniformTop, body.Top);
 
-        Take(stage, "PetFoodPickSpot", "PetFood", 0f);
+        Take(stage, "PetFoodPickSpot", "PetFood", 200f);
         Assert.Equal("Please go to the lawn and feed your pets.", story.NextObjective.Text);
         Assert.Null(stage.Run.Find("L1_Trigger3"));
 
