@@ -146,7 +146,7 @@ public class SchoolRunDriveTests
     }
 
     [Fact]
-    public void A_quick_swerve_over_the_line_raises_no_alert_and_the_pause_takes_a_raised_one_down()
+    public void A_quick_swerve_over_the_line_raises_no_alert_and_the_pause_or_a_failed_level_takes_a_raised_one_down()
     {
         using GameRun run = Driving();
         SceneObject alert = run.Find("DrivingCanvas")!.FindChild("WrongWayAlert")!;
@@ -161,6 +161,16 @@ public class SchoolRunDriveTests
         run.Advance(LaneWatch.Settle + 0.1);
         Assert.True(alert.ActiveInHierarchy);
         Assert.True(run.Click("PauseButton"));
+        Assert.False(alert.ActiveInHierarchy);
+
+        // Back on the wrong side, the time runs out: the failure's slowed clock does not keep the alert up.
+        Assert.True(run.Click("ResumeButton"));
+        PutVan(new Pose(StreetPlan.SouthLaneX, 0f, 90f, 0f), 10f);
+        run.Advance(LaneWatch.Settle + 0.1);
+        Assert.True(alert.ActiveInHierarchy);
+        TimeOut(run);
+        run.Advance(3.5);
+        Assert.False(Controller.Vehicle.ActiveSelf);
         Assert.False(alert.ActiveInHierarchy);
     }
 
