@@ -86,6 +86,11 @@ public class SchoolRunDriveTests
         Vector3 towards = Vector3.Normalize(goal.Transform.Position - arrow.Transform.Position);
         Assert.True(Vector3.Dot(arrow.Transform.Forward, towards) > 0.99f);
         Assert.True(Vector3.Distance(arrow.Transform.Position, gc.MainPlayer.Transform.Position + new Vector3(0f, 2.3f, 0f)) < 0.3f);
+
+        // A cut scene takes her controls: the arrow goes until she walks again.
+        gc.PlayerCanvas.Enabled = false;
+        run.Host.Step();
+        Assert.False(arrow.FindChild("Model")!.ActiveSelf);
     }
 
     [Fact]
