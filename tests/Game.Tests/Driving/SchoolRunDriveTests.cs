@@ -180,6 +180,26 @@ public class SchoolRunDriveTests
     }
 
     [Fact]
+    public void Oncoming_traffic_stops_short_of_the_van_standing_in_its_lane()
+    {
+        using GameRun run = Driving();
+        PutVan(new Pose(StreetPlan.SouthLaneX, 0f, 110f, 0f));
+        SceneObject traffic = run.World.Queries.AllActive().First(o => o.Name == "TrafficCar" && o.Transform.Position.Z > 140f);
+        float closest = float.PositiveInfinity;
+        for (int i = 0; i < 60 * 12; i++)
+        {
+            run.Host.Step();
+            closest = MathF.Min(closest, traffic.Transform.Position.Z - Controller.Vehicle.Transform.Position.Z);
+        }
+
+        float stoppedAt = traffic.Transform.Position.Z;
+        run.Advance(2);
+        Assert.Equal(stoppedAt, traffic.Transform.Position.Z);
+        Assert.InRange(closest, 4.5f, 9f);
+        Assert.InRange(Controller.Vehicle.Transform.Position.Z, 109.9f, 110.1f);
+    }
+
+    [Fact]
     public void The_arrow_over_the_van_points_at_the_school_bay()
     {
         using GameRun run = Driving();

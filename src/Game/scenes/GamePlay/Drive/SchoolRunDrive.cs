@@ -175,7 +175,8 @@ public static class SchoolRunDrive
             Part.Moving(car);
             car.AddComponent<Rigidbody>().IsKinematic = true;
             LaneTraffic lane = car.AddComponent<LaneTraffic>();
-            lane.From = from;
+            lane.Start = from;
+            lane.From = new Vector3(StreetPlan.SouthLaneX, 0f, starts[0]);
             lane.To = new Vector3(StreetPlan.SouthLaneX, 0f, StreetPlan.RoadStartZ + 3f);
             lane.FrontWheels = RollingWheels(car);
         }
