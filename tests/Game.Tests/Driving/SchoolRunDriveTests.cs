@@ -157,10 +157,16 @@ public class SchoolRunDriveTests
         SceneObject alert = run.Find("DrivingCanvas")!.FindChild("WrongWayAlert")!;
         run.Host.Axis(InputState.Vertical, 1f);
         PutVan(new Pose(StreetPlan.SouthLaneX, 0f, 30f, 0f), 10f);
-        run.Advance(LaneWatch.Settle - 0.1);
+        bool shown = false;
+        for (int i = 0; i < (int)((LaneWatch.Settle - 0.1) * 60); i++)
+        {
+            run.Host.Step();
+            shown |= alert.ActiveInHierarchy;
+        }
+
         PutVan(new Pose(StreetPlan.NorthLaneX, 0f, 36f, 0f), 10f);
         run.Advance(1);
-        Assert.False(alert.ActiveInHierarchy);
+        Assert.False(shown || alert.ActiveInHierarchy);
 
         PutVan(new Pose(StreetPlan.SouthLaneX, 0f, 60f, 0f), 10f);
         run.Advance(LaneWatch.Settle + 0.1);
@@ -197,6 +203,39 @@ public class SchoolRunDriveTests
         Assert.Equal(stoppedAt, traffic.Transform.Position.Z);
         Assert.InRange(closest, 4.5f, 9f);
         Assert.InRange(Controller.Vehicle.Transform.Position.Z, 109.9f, 110.1f);
+    }
+
+    [Fact]
+    public void Traffic_comes_round_again_from_the_school_end_only_while_the_van_is_well_away_from_it()
+    {
+        using GameRun run = Driving();
+        SceneObject[] cars = [.. run.World.Queries.AllActive().Where(o => o.Name == "TrafficCar")];
+        Assert.Equal(2, cars.Length);
+        float schoolEnd = StreetPlan.RoadEndZ - 4f;
+
+        // The van stays by the house: each car runs down to the house end and comes round from the school end.
+        bool[] down = new bool[cars.Length];
+        bool[] round = new bool[cars.Length];
+        bool Round()
+        {
+            for (int i = 0; i < cars.Length; i++)
+            {
+                float z = cars[i].Transform.Position.Z;
+                down[i] |= z < StreetPlan.RoadStartZ + 3.5f;
+                round[i] |= down[i] && z > schoolEnd - 1f;
+            }
+
+            return round.All(r => r);
+        }
+
+        Assert.True(run.Host.AdvanceUntil(Round, 60), "the cars did not come round");
+
+        // The van waits near the school end: a car that reaches the house end waits there too.
+        PutVan(new Pose(StreetPlan.NorthLaneX, 0f, schoolEnd - 10f, 0f));
+        Assert.True(run.Host.AdvanceUntil(() => cars.Any(c => c.Transform.Position.Z < StreetPlan.RoadStartZ + 3.5f), 60), "no car reached the house end");
+        SceneObject waiting = cars.First(c => c.Transform.Position.Z < StreetPlan.RoadStartZ + 3.5f);
+        run.Advance(5);
+        Assert.True(waiting.Transform.Position.Z < StreetPlan.RoadStartZ + 3.5f);
     }
 
     [Fact]
