@@ -79,5 +79,6 @@ public static class GamePlaySceneBuilder
 
         MenuDialogs.Toast(scene);
         ServiceObjects.Build(scene);
+        GamePlay.Sound.GamePlaySound.Build(scene, gc);
     }
 }

@@ -32,6 +32,8 @@ public static class MainMenuSceneBuilder
         tune.Loop = true;
         tune.Volume = 0.6f;
         tune.PlayOnActive = true;
+        tune.Group = AudioGroup.Music;
+        scene.CreateObject("SoundSwitches").AddComponent<Sound.SoundSwitches>();
 
         SceneObject controller = scene.CreateObject("MainMenu");
         Menu menu = controller.AddComponent<Menu>();

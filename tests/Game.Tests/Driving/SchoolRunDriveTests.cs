@@ -28,10 +28,10 @@ public class SchoolRunDriveTests
         return run;
     }
 
-    private static void PutVan(Pose pose)
+    private static void PutVan(Pose pose, float speed = 0f)
     {
         Controller.Vehicle.Transform.SetPositionAndRotation(pose.Position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, pose.Yaw * (MathF.PI / 180f)));
-        Controller.Vehicle.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        Controller.Vehicle.GetComponent<Rigidbody>()!.Velocity = pose.Forward * speed;
     }
 
     /// <summary>The pose reflected over the centre line of its road: the main road runs along X 0, the first side street along Z 50.</summary>
@@ -81,30 +81,11 @@ public class SchoolRunDriveTests
         run.Advance(0.2);
         SceneObject arrow = run.Find("GuideArrow")!;
         SceneObject goal = run.World.Queries.FindWithTag("target")!;
-        Vector3 first = StreetPlan.WalkToOffice[1];
-        Assert.True(new Vector2(goal.Transform.Position.X - first.X, goal.Transform.Position.Z - first.Z).Length() < 0.01f, $"goal at {goal.Transform.Position}");
+        Vector3 door = StreetPlan.AdminDoor.Centre;
+        Assert.True(new Vector2(goal.Transform.Position.X - door.X, goal.Transform.Position.Z - door.Z).Length() < 3f, $"goal at {goal.Transform.Position}");
         Vector3 towards = Vector3.Normalize(goal.Transform.Position - arrow.Transform.Position);
         Assert.True(Vector3.Dot(arrow.Transform.Forward, towards) > 0.99f);
         Assert.True(Vector3.Distance(arrow.Transform.Position, gc.MainPlayer.Transform.Position + new Vector3(0f, 2.3f, 0f)) < 0.3f);
-    }
-
-    [Fact]
-    public void After_the_parking_the_arrow_s_goal_moves_on_along_the_walk_as_the_girl_comes_to_each_point()
-    {
-        using GameRun run = Driving();
-        PutVan(StreetPlan.ParkingBay);
-        Assert.True(run.Host.AdvanceUntil(() => !Game_Controller.isCarActive, 3));
-        IReadOnlyList<Vector3> way = StreetPlan.WalkToOffice;
-        for (int i = 1; i < way.Count; i++)
-        {
-            Vector3 goal = run.World.Queries.FindWithTag("target")!.Transform.Position;
-            Assert.True(new Vector2(goal.X - way[i].X, goal.Z - way[i].Z).Length() < 0.01f, $"goal {goal} is not at point {i}");
-            Controller.MainPlayer.Transform.Position = way[i] + new Vector3(1f, 0f, 0f);
-            run.Host.Step();
-        }
-
-        Vector3 last = run.World.Queries.FindWithTag("target")!.Transform.Position;
-        Assert.True(new Vector2(last.X - way[^1].X, last.Z - way[^1].Z).Length() < 0.01f);
     }
 
     [Fact]
@@ -139,6 +120,11 @@ public class SchoolRunDriveTests
     [InlineData(StreetPlan.NorthLaneX, 120f, 180f, true)]
     [InlineData(StreetPlan.SouthLaneX, 120f, 180f, false)]
     [InlineData(14f, 170f, 90f, false)]
+    [InlineData(-0.2f, 30f, 0f, false)]
+    [InlineData(0.2f, 30f, 0f, false)]
+    [InlineData(-0.5f, 30f, 0f, true)]
+    [InlineData(-6f, 30f, 0f, false)]
+    [InlineData(-1.75f, 172f, 0f, false)]
     [InlineData(30f, 50f + (StreetPlan.LaneWidth / 2f), 90f, true)]
     [InlineData(30f, 50f - (StreetPlan.LaneWidth / 2f), 90f, false)]
     public void The_wrong_way_alert_shows_while_the_van_drives_on_the_wrong_side(float x, float z, float yaw, bool wrong)
@@ -157,6 +143,25 @@ public class SchoolRunDriveTests
             run.Advance(0.6);
             Assert.False(alert.ActiveInHierarchy);
         }
+    }
+
+    [Fact]
+    public void A_quick_swerve_over_the_line_raises_no_alert_and_the_pause_takes_a_raised_one_down()
+    {
+        using GameRun run = Driving();
+        SceneObject alert = run.Find("DrivingCanvas")!.FindChild("WrongWayAlert")!;
+        run.Host.Axis(InputState.Vertical, 1f);
+        PutVan(new Pose(StreetPlan.SouthLaneX, 0f, 30f, 0f), 10f);
+        run.Advance(LaneWatch.Settle - 0.1);
+        PutVan(new Pose(StreetPlan.NorthLaneX, 0f, 36f, 0f), 10f);
+        run.Advance(1);
+        Assert.False(alert.ActiveInHierarchy);
+
+        PutVan(new Pose(StreetPlan.SouthLaneX, 0f, 60f, 0f), 10f);
+        run.Advance(LaneWatch.Settle + 0.1);
+        Assert.True(alert.ActiveInHierarchy);
+        Assert.True(run.Click("PauseButton"));
+        Assert.False(alert.ActiveInHierarchy);
     }
 
     [Fact]

@@ -30,6 +30,12 @@ public class LevelStoryTests
                 Enter(run, "L1_Trigger2");
                 run.Advance(1.2);
                 Assert.True(Gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag.ActiveSelf, "she did not take her bag");
+
+                // The house's errands before the way out: her uniform, the pets' food, the pets.
+                run.Advance(1);
+                Reach(run, "SchoolUniform");
+                Reach(run, "PetFood");
+                Enter(run, "FeedPets");
                 run.Advance(1);
                 Things.HomeWay.FromBagToDoor(run);
                 Enter(run, "L1_Trigger3");

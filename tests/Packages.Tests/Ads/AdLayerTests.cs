@@ -1,4 +1,5 @@
 using SchoolDay.Engine.Core;
+using SchoolDay.Engine.UI;
 using SchoolDay.Packages.Ads;
 using SchoolDay.Tests.Support;
 
@@ -76,6 +77,35 @@ public sealed class AdLayerTests : IDisposable
         // Shown ads are loaded again on their own.
         Run(AdSettings.Standard.VideoAdsLoadSeconds + 0.1);
         Assert.True(Advertising.IsRewardedAdReady(AdNetwork.VideoAds));
+    }
+
+    [Fact]
+    public void A_rewarded_card_counts_down_on_the_screen_and_says_when_the_reward_is_earned_before_it_closes()
+    {
+        AdLayer layer = Start(new AdSettings { AutoLoad = false, AdMobLoadSeconds = 0f, RewardedVideoSeconds = 8f, EndCardSeconds = 1f });
+        Advertising.LoadRewardedAd(AdNetwork.AdMob, AdPlacement.Default);
+        Run(0.1);
+        var watched = new List<AdNetwork>();
+        Advertising.RewardedAdCompleted += (n, p) => watched.Add(n);
+        Advertising.ShowRewardedAd(AdNetwork.AdMob, AdPlacement.Default);
+
+        TextLabel countdown = _world.Find("AdCountdown")!.GetComponent<TextLabel>()!;
+        Image bar = _world.Find("AdProgress")!.GetComponent<Image>()!;
+        Assert.Equal("Reward in 8 s", countdown.Text);
+        Assert.True(_world.Find("AdCloseButton") is not null, "a rewarded card can be closed at any time");
+        Run(3.2);
+        Assert.Equal("Reward in 5 s", countdown.Text);
+        Assert.InRange(bar.FillAmount, 0.39f, 0.41f);
+
+        Run(4.9);
+        Assert.Equal("Reward earned!", countdown.Text);
+        Assert.Equal("Collect", _world.Find("AdCloseButton")!.FindChild("Text")!.GetComponent<TextLabel>()!.Text);
+        Assert.True(layer.IsShowingCard);
+        Assert.Empty(watched);
+
+        Run(1);
+        Assert.False(layer.IsShowingCard);
+        Assert.Equal([AdNetwork.AdMob], watched);
     }
 
     [Fact]

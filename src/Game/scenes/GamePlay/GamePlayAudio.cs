@@ -25,10 +25,11 @@ public static class GamePlayAudio
 
         SceneObject music = scene.CreateObject("MusicSource");
         AudioSource tune = music.AddComponent<AudioSource>();
-        tune.Clip = Clips.Music;
+        tune.Clip = Clips.PlayMusic;
+        tune.Group = AudioGroup.Music;
         tune.Loop = true;
         tune.PlayOnActive = true;
-        tune.Volume = 0.5f;
+        tune.Volume = 0.3f;
         gc.MusicSource = music;
         return (hurry, timeUp);
     }

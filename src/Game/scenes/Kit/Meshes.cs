@@ -5,8 +5,9 @@ namespace SchoolDay.Game.Scenes.Kit;
 
 /// <summary>
 /// Flat meshes built in code for what no box fits: ribbons along a closed line (a running track, its
-/// lane lines), discs inside one (the field) and thin rings (a pitch's centre circle). All face up,
-/// their texture coordinates in metres.
+/// lane lines), discs inside one (the field) and thin rings (a pitch's centre circle). All face up
+/// (each triangle's corners a, b, c turn so that (b - a) x (c - a) points up), their texture
+/// coordinates in metres.
 /// </summary>
 public static class Meshes
 {
@@ -51,11 +52,11 @@ public static class Meshes
             int a = i * 2;
             int b = a + 2;
             indices[(i * 6) + 0] = a;
-            indices[(i * 6) + 1] = a + 1;
-            indices[(i * 6) + 2] = b + 1;
+            indices[(i * 6) + 1] = b + 1;
+            indices[(i * 6) + 2] = a + 1;
             indices[(i * 6) + 3] = a;
-            indices[(i * 6) + 4] = b + 1;
-            indices[(i * 6) + 5] = b;
+            indices[(i * 6) + 4] = b;
+            indices[(i * 6) + 5] = b + 1;
         }
 
         return new MeshData(name, vertices, normals, uvs, indices);
@@ -82,8 +83,8 @@ public static class Meshes
         for (int i = 0; i < n; i++)
         {
             indices[i * 3] = 0;
-            indices[(i * 3) + 1] = i + 1;
-            indices[(i * 3) + 2] = ((i + 1) % n) + 1;
+            indices[(i * 3) + 1] = ((i + 1) % n) + 1;
+            indices[(i * 3) + 2] = i + 1;
         }
 
         return new MeshData(name, vertices, normals, uvs, indices);

@@ -13,8 +13,8 @@ public static class Rooms
 {
     public const float WallThickness = 0.2f;
 
-    /// <summary>How thick the slab under a floor is, for the colliders.</summary>
-    private const float SlabDepth = 0.3f;
+    /// <summary>How thick the slab under a floor is, for the colliders: thin enough to stay over the ceiling of a storey below.</summary>
+    private const float SlabDepth = 0.18f;
 
     /// <summary>How thick the slab over a ceiling is: thin enough to stay under the floor of a storey above.</summary>
     private const float CeilingSlab = 0.12f;

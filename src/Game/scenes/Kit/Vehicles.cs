@@ -71,7 +71,7 @@ public static class Vehicles
         Part.Rounded(car, "BumperBack", new Vector3(0f, 0.42f, -Half - 0.03f), new Vector3(1.82f, 0.16f, 0.14f), Palette.DarkMetal, 0.05f);
         Part.Box(car, "Plate", new Vector3(0f, 0.45f, Half + 0.11f), new Vector3(0.5f, 0.11f, 0.01f), Palette.White);
         Wheels(car, 0.8f, 1.35f, 0.64f);
-        Part.Block(car, new Vector3(0f, 0.75f, 0f), new Vector3(1.8f, 1.5f, 4.3f));
+        Part.Block(car, new Vector3(0f, 0.7f, 0f), new Vector3(1.8f, 1.4f, 4.3f));
         return car;
     }
 

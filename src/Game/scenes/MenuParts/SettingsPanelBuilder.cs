@@ -1,11 +1,13 @@
 using System.Numerics;
+using SchoolDay.Engine.Audio;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.Scenes.Sound;
 
 namespace SchoolDay.Game.Scenes.MenuParts;
 
-/// <summary>The settings dialog: the sound and music switches (sliders from 0 to 1), the three graphics buttons and a close button.</summary>
+/// <summary>The settings dialog: the sound and music switches (sliders from 0 to 1), each with its volume under it, the three graphics buttons and a close button.</summary>
 public static class SettingsPanelBuilder
 {
     public static readonly string[] QualityNames = ["Low", "Medium", "High"];
@@ -16,18 +18,20 @@ public static class SettingsPanelBuilder
     /// <summary>Builds the dialog, inactive as authored, and returns it with its two sliders.</summary>
     public static SceneObject Build(MenuContext ctx, out Slider sound, out Slider music)
     {
-        const float Height = 460f;
+        const float Height = 620f;
         SceneObject panel = MenuDialogs.Modal(ctx.Canvas, "SettingPanel", "Settings", string.Empty, out SceneObject box, out _, Height);
-        sound = Switch(box, "Sound", -115);
-        music = Switch(box, "Music", -50);
+        sound = Switch(box, "Sound", -185);
+        Volume(box, "SoundVolume", -128, AudioGroup.Effects);
+        music = Switch(box, "Music", -60);
+        Volume(box, "MusicVolume", -3, AudioGroup.Music);
         Slider soundSlider = sound;
         Slider musicSlider = music;
         soundSlider.ValueChanged += _ => ctx.Menu.Sound(soundSlider);
         musicSlider.ValueChanged += _ => ctx.Menu.Music(musicSlider);
 
-        UiKit.Label(box, "GraphicsLabel", "Graphics", new Vector2(-200, 15), new Vector2(180, 50), 28f, align: TextAlign.Left);
+        UiKit.Label(box, "GraphicsLabel", "Graphics", new Vector2(-200, 62), new Vector2(180, 50), 28f, align: TextAlign.Left);
         QualityLabel readout = box.AddComponent<QualityLabel>();
-        readout.Text = UiKit.Label(box, "QualityText", string.Empty, new Vector2(120, 15), new Vector2(300, 50), 24f, new Color(0.85f, 0.9f, 1f));
+        readout.Text = UiKit.Label(box, "QualityText", string.Empty, new Vector2(120, 62), new Vector2(300, 50), 24f, new Color(0.85f, 0.9f, 1f));
         readout.Buttons = new Image[QualityNames.Length];
         readout.Levels = QualityLevels;
         readout.Captions = QualityNames;
@@ -35,7 +39,7 @@ public static class SettingsPanelBuilder
         readout.Chosen = MenuDialogs.Confirm;
         for (int i = 0; i < QualityNames.Length; i++)
         {
-            Button button = UiKit.Button(box, QualityNames[i], QualityNames[i], new Vector2(-190 + (i * 190), 78), new Vector2(170, 60));
+            Button button = UiKit.Button(box, QualityNames[i], QualityNames[i], new Vector2(-190 + (i * 190), 125), new Vector2(170, 60));
             TextLabel caption = button.Owner.FindChild("Text")!.GetComponent<TextLabel>()!;
             readout.Buttons[i] = button.Owner.GetComponent<Image>()!;
 
@@ -45,6 +49,17 @@ public static class SettingsPanelBuilder
 
         UiKit.Button(box, "SettingsCloseButton", "Close", new Vector2(0, MenuDialogs.ButtonRow(Height)), new Vector2(240, 66), ctx.Close(panel), MenuDialogs.Cancel);
         return panel;
+    }
+
+    /// <summary>A volume slider under its switch, from silent to full, with its percentage beside it.</summary>
+    private static void Volume(SceneObject box, string name, float y, AudioGroup group)
+    {
+        UiKit.Label(box, name + "Label", "Volume", new Vector2(-180, y), new Vector2(140, 44), 22f, new Color(0.85f, 0.9f, 1f), align: TextAlign.Left);
+        Slider slider = UiKit.Slider(box, name + "Slider", new Vector2(40, y), new Vector2(200, 30), group == AudioGroup.Music ? box.World.Audio.MusicVolume : box.World.Audio.EffectsVolume);
+        VolumeReadout readout = box.AddComponent<VolumeReadout>();
+        readout.Slider = slider;
+        readout.Group = group;
+        readout.Text = UiKit.Label(box, name + "Percent", string.Empty, new Vector2(210, y), new Vector2(100, 44), 22f, new Color(0.85f, 0.9f, 1f));
     }
 
     private static Slider Switch(SceneObject box, string name, float y)

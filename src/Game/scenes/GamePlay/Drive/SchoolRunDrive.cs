@@ -10,10 +10,11 @@ using SchoolDay.Game.World;
 namespace SchoolDay.Game.Scenes.GamePlay.Drive;
 
 /// <summary>
-/// The school run's driving: the family's van outside the house, the road's lanes for the wrong-way
-/// alert, the school bay with its marking, the drive's goal and the girl's place beside it, the
-/// guidance arrow, the walk's goal and the admin office's volume that the parking opens, passers-by
-/// on the pavements and the neighbours' parked and moving cars.
+/// The school run's driving: the family's van outside the house, the roads' lanes for the wrong-way
+/// alert, the school bay with its marking and the drive's goal, the guidance arrow, passers-by on the
+/// pavements, cars parked along the side streets and traffic in the other lane. The walk's side (the
+/// girl's place beside the bay, "Obj_2" with the office door's volume and goal) is the story's, the
+/// cars in the car park the place's.
 /// </summary>
 public static class SchoolRunDrive
 {
@@ -41,7 +42,6 @@ public static class SchoolRunDrive
 
         Bay(drive);
         Arrow(drive);
-        Walk(drive);
         Traffic(drive);
         Passersby(scene, level.Characters);
     }
@@ -54,7 +54,7 @@ public static class SchoolRunDrive
         road.HalfWidth = StreetPlan.RoadWidth / 2f;
     }
 
-    /// <summary>The school bay: its volume tagged "Parking", its painted marking with the drive's goal over it, and the girl's place beside it.</summary>
+    /// <summary>The school bay: its volume tagged "Parking" and its "park here" marking with the drive's goal over it.</summary>
     private static void Bay(SceneObject drive)
     {
         Pose bay = StreetPlan.ParkingBay;
@@ -89,31 +89,6 @@ public static class SchoolRunDrive
         SceneObject goal = Shapes.Marker(marking, "DriveGoal", new Vector3(0f, GoalHeight, 0f));
         goal.Tag = "target";
         marking.AddComponent<GoalWithMarking>().Goal = goal;
-
-        Pose girl = StreetPlan.GetOutSpot;
-        Shapes.Marker(root, "SchoolGirlPos_1", root.Transform.InverseTransformPoint(girl.Position), girl.Yaw - bay.Yaw);
-    }
-
-    /// <summary>"Obj_2", shut until the van is parked: the way to the admin office (the arrow's goal moving along it, a ring at the office door) and the office's volume "L2_Trigger1" at the door.</summary>
-    private static void Walk(SceneObject drive)
-    {
-        SceneObject next = Shapes.Marker(drive, "Obj_2", Vector3.Zero);
-
-        SceneObject way = Shapes.Marker(next, "WayToOffice", Vector3.Zero);
-        SceneObject goal = Shapes.Marker(way, "OfficeGoal", StreetPlan.WalkToOffice[^1]);
-        goal.Tag = "target";
-        WalkGoal walk = way.AddComponent<WalkGoal>();
-        walk.Goal = goal;
-        walk.Way = [.. StreetPlan.WalkToOffice];
-        Opening door = StreetPlan.AdminDoor;
-        Shapes.Cylinder(way, "OfficeRing", door.Way.At(0f, 0.03f, 0.9f), new Vector3(1.1f, 0.02f, 1.1f), Shapes.Mat("GoalRing", 1f, 0.78f, 0.2f));
-        way.SetActive(false);
-
-        SceneObject trigger = Shapes.Marker(next, "L2_Trigger1", door.Way.Position + new Vector3(0f, 1.1f, 0f), door.Way.Yaw);
-        var box = trigger.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(door.Width, 2.2f, 1f);
-        trigger.SetActive(false);
     }
 
     /// <summary>The guidance arrow over the van (or the girl), pointing at the goal.</summary>
@@ -137,35 +112,54 @@ public static class SchoolRunDrive
         arrow.AddComponent<Direction_Arroq>();
     }
 
-    /// <summary>Cars parked in the car park and along the side streets, and two coming down the other lane.</summary>
+    /// <summary>Cars parked along the side streets, and two coming down the other lane.</summary>
     private static void Traffic(SceneObject drive)
     {
         SceneObject cars = Shapes.Marker(drive, "Traffic", Vector3.Zero);
-        Color[] paints = [new(0.75f, 0.12f, 0.12f), new(0.15f, 0.3f, 0.7f), new(0.85f, 0.85f, 0.88f), new(0.2f, 0.5f, 0.3f), new(0.3f, 0.3f, 0.32f)];
-        IReadOnlyList<Pose> bays = StreetPlan.Bays;
-        int[] taken = [0, 1, 5, 6];
-        for (int i = 0; i < taken.Length; i++)
-        {
-            StreetCar.Build(cars, "ParkedCar", bays[taken[i]], paints[i % paints.Length], out _);
-        }
+        Material[] paints = [Palette.Red, Palette.Blue, Palette.White, Palette.Green, Palette.Purple];
 
         // Along the side streets, clear of the junctions' mouths.
-        foreach (Vector3 junction in StreetPlan.Junctions)
+        for (int i = 0; i < StreetPlan.Junctions.Count; i++)
         {
-            StreetCar.Build(cars, "ParkedCar", new Pose(junction + new Vector3(16f, 0f, -(StreetPlan.RoadWidth / 2f) + 1.1f), 90f), paints[4], out _);
-            StreetCar.Build(cars, "ParkedCar", new Pose(junction + new Vector3(-22f, 0f, (StreetPlan.RoadWidth / 2f) - 1.1f), 270f), paints[2], out _);
+            Vector3 junction = StreetPlan.Junctions[i];
+            float kerbSide = (StreetPlan.RoadWidth / 2f) - 1.1f;
+            Vehicles.Car(cars, "ParkedCar", new Pose(junction + new Vector3(16f, 0f, -kerbSide), 90f), paints[(2 * i) % paints.Length]);
+            Vehicles.Car(cars, "ParkedCar", new Pose(junction + new Vector3(-22f, 0f, kerbSide), 270f), paints[((2 * i) + 1) % paints.Length]);
         }
 
         float[] starts = [StreetPlan.RoadEndZ - 4f, StreetPlan.RoadEndZ - 90f];
         for (int i = 0; i < starts.Length; i++)
         {
-            SceneObject car = StreetCar.Build(cars, "TrafficCar", new Pose(StreetPlan.SouthLaneX, 0f, starts[i], StreetPlan.SouthboundYaw), paints[i + 1], out SceneObject[] wheels);
+            var from = new Vector3(StreetPlan.SouthLaneX, 0f, starts[i]);
+            SceneObject car = Vehicles.Car(cars, "TrafficCar", new Pose(from, StreetPlan.SouthboundYaw), paints[(i + 2) % paints.Length]);
+            Part.Moving(car);
             car.AddComponent<Rigidbody>().IsKinematic = true;
             LaneTraffic lane = car.AddComponent<LaneTraffic>();
-            lane.From = new Vector3(StreetPlan.SouthLaneX, 0f, starts[i]);
+            lane.From = from;
             lane.To = new Vector3(StreetPlan.SouthLaneX, 0f, StreetPlan.RoadStartZ + 3f);
-            lane.FrontWheels = wheels;
+            lane.FrontWheels = RollingWheels(car);
         }
+    }
+
+    /// <summary>The car's front wheels, which its driving rolls; the rear ones are made to turn as the front ones do.</summary>
+    private static SceneObject[] RollingWheels(SceneObject car)
+    {
+        var front = new List<SceneObject>();
+        var rear = new List<SceneObject>();
+        foreach (SceneObject child in car.Children)
+        {
+            if (child.Name == "Wheel")
+            {
+                (child.Transform.LocalPosition.Z > 0f ? front : rear).Add(child);
+            }
+        }
+
+        for (int i = 0; i < rear.Count && front.Count > 0; i++)
+        {
+            rear[i].AddComponent<ITSTyreRotation>().Tyre = front[Math.Min(i, front.Count - 1)];
+        }
+
+        return [.. front];
     }
 
     /// <summary>People walking the pavements, who step aside for nothing but stop for what is in their way.</summary>
