@@ -37,7 +37,6 @@ public class LevelStoryTests
                 Reach(run, "PetFood");
                 Enter(run, "FeedPets");
                 run.Advance(1);
-                Things.HomeWay.FromBagToDoor(run);
                 Enter(run, "L1_Trigger3");
                 break;
             case 1:
