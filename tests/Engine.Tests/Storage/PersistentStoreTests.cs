@@ -121,7 +121,7 @@ public class PersistentStoreTests
     };
 
     [Theory]
-    [MemberData(nameof(DamagedContents))]
+    [MemberData(nameof(DamagedContents), DisableDiscoveryEnumeration = true)]
     public void A_damaged_save_file_is_kept_aside_and_the_backup_is_used(string what, byte[] damaged)
     {
         using var folder = new TempFolder();
@@ -146,7 +146,7 @@ public class PersistentStoreTests
     }
 
     [Theory]
-    [MemberData(nameof(DamagedContents))]
+    [MemberData(nameof(DamagedContents), DisableDiscoveryEnumeration = true)]
     public void When_neither_file_is_readable_the_store_starts_empty_and_keeps_both(string what, byte[] damaged)
     {
         using var folder = new TempFolder();
