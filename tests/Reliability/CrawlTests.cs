@@ -58,6 +58,7 @@ public sealed class CrawlTests
         var queue = new Queue<List<string>>();
         var dead = new Dictionary<string, string>(StringComparer.Ordinal);
         var alive = new HashSet<string>(StringComparer.Ordinal);
+        var faults = new List<string>();
         int clicked = 0;
         queue.Enqueue([]);
         using (Launch first = Replay(start, [], out _))
@@ -102,6 +103,11 @@ public sealed class CrawlTests
                 string soon = ScreenState.Of(run.World, out _);
                 run.Host.Advance(Wait - Soon);
                 string after = ScreenState.Of(run.World, out _);
+                if (run.Errors() is { Count: > 0 } errors)
+                {
+                    faults.Add($"'{control}' (reached by {Describe(path)}): {string.Join(" | ", errors)}");
+                }
+
                 if (soon == idleSoon && after == idle)
                 {
                     dead.TryAdd(control, $"'{control}' in {panels} (reached by {Describe(path)})");
@@ -124,6 +130,7 @@ public sealed class CrawlTests
             _output.WriteLine("  does nothing: " + d);
         }
 
+        Assert.True(faults.Count == 0, $"{start}: controls whose use logged an error:\n{string.Join("\n", faults)}");
         Assert.True(neverDidAnything.Count == 0, $"{start}: controls that do nothing a player can see:\n{string.Join("\n", neverDidAnything)}");
     }
 

@@ -37,6 +37,7 @@ public sealed class DeviceInput
     private float _scriptVertical;
     private float _scriptLookX;
     private float _scriptLookY;
+    private bool _triggersAtRest;
 
     /// <summary>When an input script drives the pointer, the real mouse is left out so the two do not fight.</summary>
     public bool ScriptDrivesPointer { get; set; }
@@ -96,9 +97,13 @@ public sealed class DeviceInput
             lookY -= Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)) * StickLook;
         }
 
-        // The triggers rest at -1 and read 1 pressed fully; the vehicle wants 0 to 1.
-        input.SetAxis(VehicleAxes.Throttle, pad ? Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger)) : 0f);
-        input.SetAxis(VehicleAxes.Brake, pad ? Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger)) : 0f);
+        // The triggers rest at -1 and read 1 pressed fully; the vehicle wants 0 to 1. Some pads read 0
+        // until a trigger is first touched, so a trigger counts only once it has been seen at rest.
+        float gas = pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) : -1f;
+        float stop = pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) : -1f;
+        _triggersAtRest |= pad && gas < -0.9f && stop < -0.9f;
+        input.SetAxis(VehicleAxes.Throttle, _triggersAtRest ? Trigger(gas) : 0f);
+        input.SetAxis(VehicleAxes.Brake, _triggersAtRest ? Trigger(stop) : 0f);
 
         input.SetAxis(InputState.Horizontal, Stronger(h, _scriptHorizontal));
         input.SetAxis(InputState.Vertical, Stronger(v, _scriptVertical));

@@ -42,6 +42,13 @@ public sealed class GoalGuide : Behaviour
     {
         bool playing = GlobalScripts.GameStarted;
         GuidanceGoal? goal = playing ? NextGoal() : null;
+
+        // Between a goal reached and the next one opening (a cut scene on its way), the cue stays where it was.
+        if (goal is null && playing && _current is not null && _current.IsActiveAndEnabled)
+        {
+            goal = _current;
+        }
+
         if (goal != _current)
         {
             _current = goal;

@@ -22,11 +22,14 @@ public sealed class GuidanceGoal : Behaviour
     /// <summary>Whether a player who walks in has reached it (a volume); otherwise only its object going off ends it (a thing to take).</summary>
     public bool ReachedOnEnter = true;
 
+    /// <summary>Another way to reach it, where walking in is not the player's: the van parked in its bay.</summary>
+    public Func<bool>? ReachedWhen;
+
     /// <summary>The player has walked into it.</summary>
     public bool Reached { get; private set; }
 
     /// <summary>Open: on, and not reached yet.</summary>
-    public bool IsOpen => IsActiveAndEnabled && !Reached;
+    public bool IsOpen => IsActiveAndEnabled && !Reached && !(ReachedWhen?.Invoke() ?? false);
 
     /// <summary>Whenever the goal is switched on again: open again, since the story has sent the player back to it.</summary>
     protected override void OnBecameActive() => Reached = false;

@@ -114,7 +114,7 @@ public static class Advertising
             }
             catch (Exception e)
             {
-                layer.World.Log.Error($"A handler of the ad runtime's start failed: {e.GetType().Name}: {e.Message}");
+                layer.World.Log.Fault($"A handler of the ad runtime's start failed: {e.GetType().Name}: {e.Message}");
             }
         }
     }
@@ -141,7 +141,7 @@ public static class Advertising
             }
             catch (Exception e)
             {
-                layer.World.Log.Error($"A handler of the {network} {kind} ending failed: {e.GetType().Name}: {e.Message}");
+                layer.World.Log.Fault($"A handler of the {network} {kind} ending failed: {e.GetType().Name}: {e.Message}");
             }
         }
     }

@@ -5,8 +5,9 @@ namespace SchoolDay.Packages.Push;
 
 /// <summary>
 /// The push-messaging service. On the desktop no server sends messages: a topic subscription is
-/// recorded in the log, and the first handler to register receives a freshly issued registration
-/// token from a worker thread (the log shows only its ends). Calls are accepted from any thread.
+/// recorded in the log, and each token handler, as it registers, receives the device's registration
+/// token (issued once a run) from a worker thread; the log shows only its ends. Calls are accepted
+/// from any thread.
 /// </summary>
 public static class PushMessaging
 {

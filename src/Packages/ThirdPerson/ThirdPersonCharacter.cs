@@ -27,6 +27,9 @@ public sealed class ThirdPersonCharacter : Behaviour
     /// <summary>Surfaces up to this steep hold her up while she is set down onto a step.</summary>
     private const float EdgeLimit = 80f;
 
+    /// <summary>Feet this near the ground under them, up or down, stand on it.</summary>
+    private const float RestGap = 0.02f;
+
     /// <summary>Movement asked for below this stick amount counts as standing.</summary>
     private const float DeadZone = 0.1f;
 
@@ -168,8 +171,16 @@ public sealed class ThirdPersonCharacter : Behaviour
     /// </summary>
     private void MoveOnGround(Vector3 horizontal, float dt)
     {
-        bool hadGround = GroundBelow(Transform.Position, out _);
+        bool hadGround = GroundBelow(Transform.Position, out RaycastHit under);
         Vector3 before = Transform.Position;
+        if (horizontal == Vector3.Zero && hadGround && MathF.Abs(before.Y - under.Point.Y) <= RestGap)
+        {
+            // Standing on the floor: she stays exactly where she stands.
+            _grounded = true;
+            _fallSpeed = 0f;
+            return;
+        }
+
         if (horizontal != Vector3.Zero)
         {
             MoveAcross(horizontal);

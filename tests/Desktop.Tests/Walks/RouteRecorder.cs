@@ -57,16 +57,45 @@ internal sealed class RouteRecorder : IDisposable
 
     public void Key(Key key, bool down) => Emit($"key {(down ? "down" : "up")} {key}");
 
-    /// <summary>Walks through the points in order, each reached within <paramref name="near"/> metres across the floor, then stands.</summary>
+    /// <summary>Walks through the points in order, each reached within <paramref name="near"/> metres across the floor, then stands; a cut scene that takes the controls on the way ends the walk there.</summary>
     public void Walk(float near, params Vector3[] points)
     {
         foreach (Vector3 point in points)
         {
-            WalkTo(point, near);
+            if (!WalkTo(point, near))
+            {
+                break;
+            }
         }
 
         Stick(0f, 0f);
     }
+
+    /// <summary>Turns her on the spot, with a touch of the stick, until she faces <paramref name="point"/>.</summary>
+    public void Face(Vector3 point)
+    {
+        for (int frame = 0; frame < 90; frame++)
+        {
+            Vector3 to = point - Feet;
+            to.Y = 0f;
+            Vector3 facing = Gc.MainPlayer.Transform.Forward;
+            facing.Y = 0f;
+            if (to.LengthSquared() < 1e-4f || Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(facing)) > 0.995f)
+            {
+                break;
+            }
+
+            (float h, float v) = Towards(Vector3.Normalize(to));
+            Stick(h * 0.15f, v * 0.15f);
+            Host.Step();
+        }
+
+        Stick(0f, 0f);
+    }
+
+    /// <summary>Where the named object (shown now) stands.</summary>
+    public Vector3 PointOf(string name) =>
+        (World.Find(name) ?? throw new InvalidOperationException($"level {Level}: '{name}' is not shown (she is at {Feet})")).Transform.Position;
 
     /// <summary>Writes the script, with a head that says what it walks.</summary>
     public void Save(string path, string title)
@@ -95,7 +124,8 @@ internal sealed class RouteRecorder : IDisposable
 
     private Vector3 Feet => Gc.MainPlayer.Transform.Position;
 
-    private void WalkTo(Vector3 point, float near)
+    /// <summary>False when the controls were taken on the way.</summary>
+    private bool WalkTo(Vector3 point, float near)
     {
         double started = World.Clock.RealTime;
         double lastProgress = started;
@@ -107,7 +137,12 @@ internal sealed class RouteRecorder : IDisposable
             float distance = to.Length();
             if (distance <= near)
             {
-                return;
+                return true;
+            }
+
+            if (!Gc.PlayerCanvas.Enabled || !Gc.MainPlayer.ActiveInHierarchy)
+            {
+                return false;
             }
 
             if (distance < best - 0.05f)
@@ -120,18 +155,23 @@ internal sealed class RouteRecorder : IDisposable
                 throw new InvalidOperationException($"level {Level}: stuck at {Feet} on the way to {point}");
             }
 
-            // The stick that walks that way, as the girl reads it: in her camera's view, full in the longer direction.
-            Vector3 forward = Gc.MainPlayerCamera.Transform.Forward;
-            forward.Y = 0f;
-            forward = Vector3.Normalize(forward);
-            Vector3 right = new(forward.Z, 0f, -forward.X);
-            Vector3 way = to / distance;
-            float h = Vector3.Dot(way, right);
-            float v = Vector3.Dot(way, forward);
-            float scale = 1f / MathF.Max(MathF.Abs(h), MathF.Abs(v));
-            Stick(Round(h * scale), Round(v * scale));
+            (float h, float v) = Towards(to / distance);
+            Stick(h, v);
             Host.Step();
         }
+    }
+
+    /// <summary>The stick that walks along <paramref name="way"/>, as the girl reads it: in her camera's view, full in the longer direction.</summary>
+    private static (float H, float V) Towards(Vector3 way)
+    {
+        Vector3 forward = Gc.MainPlayerCamera.Transform.Forward;
+        forward.Y = 0f;
+        forward = Vector3.Normalize(forward);
+        Vector3 right = new(forward.Z, 0f, -forward.X);
+        float h = Vector3.Dot(way, right);
+        float v = Vector3.Dot(way, forward);
+        float scale = 1f / MathF.Max(MathF.Abs(h), MathF.Abs(v));
+        return (Round(h * scale), Round(v * scale));
     }
 
     private static float Round(float x) => MathF.Round(x * 20f) / 20f;

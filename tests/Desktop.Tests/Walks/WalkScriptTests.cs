@@ -5,7 +5,7 @@ namespace SchoolDay.Desktop.Tests.Walks;
 /// <summary>
 /// The walk scripts in scripts/levels, played through the command line as a player would run them:
 /// each walks the girl with axis lines from the level's start through its story volumes and ends the
-/// level (level 2: reaches the quiz) well inside the countdown. With SCHOOLDAY_WRITE_WALKS=1 set, each
+/// level (level 2: through the quiz) well inside the countdown. With SCHOOLDAY_WRITE_WALKS=1 set, each
 /// script is first written afresh by walking its route (after the rooms or the story have moved).
 /// </summary>
 [Collection(SchoolDay.Desktop.Tests.Window.WindowCollection.Name)]
@@ -26,6 +26,8 @@ public sealed class WalkScriptTests : IDisposable
 
     /// <summary>Level, and the share of its countdown the walk may take at most.</summary>
     [Theory]
+    [InlineData(0, 0.7)]
+    [InlineData(2, 0.7)]
     [InlineData(3, 0.7)]
     [InlineData(4, 0.7)]
     public void The_level_s_walk_script_ends_it_through_its_story_well_inside_the_countdown(int level, double share)
@@ -56,15 +58,8 @@ public sealed class WalkScriptTests : IDisposable
 
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(dump));
         JsonElement root = doc.RootElement;
-        if (level == 2)
-        {
-            Assert.True(Active(root, "QuizPanel"), "the quiz panel is not up");
-        }
-        else
-        {
-            Assert.True(Active(root, "LevelCompMsg") || Active(root, "CompletedPanel") || Active(root, "RateusPanel"), "the level did not end");
-            Assert.Equal(500, root.GetProperty("store").GetProperty("Coins").GetInt32());
-        }
+        Assert.True(Active(root, "LevelCompMsg") || Active(root, "CompletedPanel") || Active(root, "RateusPanel"), "the level did not end");
+        Assert.Equal(500, root.GetProperty("store").GetProperty("Coins").GetInt32());
 
         Assert.False(Active(root, "LevelfailMsg") || Active(root, "TimeupPanel"), "the time ran out");
     }

@@ -28,11 +28,15 @@ public class SchoolRunDriveTests
         return run;
     }
 
-    private static void PutVan(Pose pose)
+    private static void PutVan(Pose pose, float speed = 0f)
     {
         Controller.Vehicle.Transform.SetPositionAndRotation(pose.Position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, pose.Yaw * (MathF.PI / 180f)));
-        Controller.Vehicle.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        Controller.Vehicle.GetComponent<Rigidbody>()!.Velocity = pose.Forward * speed;
     }
+
+    /// <summary>The pose reflected over the centre line of its road: the main road runs along X 0, the first side street along Z 50.</summary>
+    private static Pose OtherSide(Pose p) =>
+        MathF.Abs(p.Yaw % 180f) < 1f ? new Pose(-p.Position.X, 0f, p.Position.Z, p.Yaw) : new Pose(p.Position.X, 0f, (2f * StreetPlan.Junctions[0].Z) - p.Position.Z, p.Yaw);
 
     private static float Degrees(Quaternion a, Quaternion b) =>
         2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 0f, 1f)) * (180f / MathF.PI);
@@ -116,6 +120,13 @@ public class SchoolRunDriveTests
     [InlineData(StreetPlan.NorthLaneX, 120f, 180f, true)]
     [InlineData(StreetPlan.SouthLaneX, 120f, 180f, false)]
     [InlineData(14f, 170f, 90f, false)]
+    [InlineData(-0.2f, 30f, 0f, false)]
+    [InlineData(0.2f, 30f, 0f, false)]
+    [InlineData(-0.5f, 30f, 0f, true)]
+    [InlineData(-6f, 30f, 0f, false)]
+    [InlineData(-1.75f, 172f, 0f, false)]
+    [InlineData(30f, 50f + (StreetPlan.LaneWidth / 2f), 90f, true)]
+    [InlineData(30f, 50f - (StreetPlan.LaneWidth / 2f), 90f, false)]
     public void The_wrong_way_alert_shows_while_the_van_drives_on_the_wrong_side(float x, float z, float yaw, bool wrong)
     {
         using GameRun run = Driving();
@@ -125,13 +136,32 @@ public class SchoolRunDriveTests
         run.Advance(1.2);
         Assert.Equal(wrong, alert.ActiveInHierarchy);
 
-        // Back over to the other side, the alert goes.
+        // Back over to the other side of the centre line, the alert goes.
         if (wrong)
         {
-            PutVan(new Pose(-x, 0f, z, yaw));
+            PutVan(OtherSide(new Pose(x, 0f, z, yaw)));
             run.Advance(0.6);
             Assert.False(alert.ActiveInHierarchy);
         }
+    }
+
+    [Fact]
+    public void A_quick_swerve_over_the_line_raises_no_alert_and_the_pause_takes_a_raised_one_down()
+    {
+        using GameRun run = Driving();
+        SceneObject alert = run.Find("DrivingCanvas")!.FindChild("WrongWayAlert")!;
+        run.Host.Axis(InputState.Vertical, 1f);
+        PutVan(new Pose(StreetPlan.SouthLaneX, 0f, 30f, 0f), 10f);
+        run.Advance(LaneWatch.Settle - 0.1);
+        PutVan(new Pose(StreetPlan.NorthLaneX, 0f, 36f, 0f), 10f);
+        run.Advance(1);
+        Assert.False(alert.ActiveInHierarchy);
+
+        PutVan(new Pose(StreetPlan.SouthLaneX, 0f, 60f, 0f), 10f);
+        run.Advance(LaneWatch.Settle + 0.1);
+        Assert.True(alert.ActiveInHierarchy);
+        Assert.True(run.Click("PauseButton"));
+        Assert.False(alert.ActiveInHierarchy);
     }
 
     [Fact]

@@ -50,7 +50,11 @@ public class OpeningTests
 
         // Registrations of the scene's single instances.
         Assert.Same(gc.MainPlayer.GetComponent<Character_Controller>(), Character_Controller.instance);
-        Assert.Same(gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true), Hand_objects.ins);
+        // The carried-props holder registered last: at home the mother's (she brings the plate), elsewhere the girl's.
+        Hand_objects hands = level == 0
+            ? run.Find("Dummy_Mom")!.GetComponent<Hand_objects>()!
+            : gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!;
+        Assert.Same(hands, Hand_objects.ins);
         Assert.NotNull(SchoolDay.Game.Flow.Timer.timemanager);
     }
 

@@ -106,7 +106,8 @@ public class PlayStartTests
     [Fact]
     public void The_player_walks_on_the_axes_only_while_the_controls_show()
     {
-        using var run = new GameRun(Scene, 0);
+        // The canteen: an open floor ahead of her, where nothing stops her within the second.
+        using var run = new GameRun(Scene, 3);
         StartPlay(run);
         var player = Controller.MainPlayer;
         Vector3 start = player.Transform.Position;

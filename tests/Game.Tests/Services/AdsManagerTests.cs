@@ -78,13 +78,14 @@ public class AdsManagerTests
     }
 
     [Theory]
-    [InlineData("coin", 1200, 1700)]
-    [InlineData("skiplevel", 1200, 1200)]
-    [InlineData("Rev_Player", 1200, 1200)]
-    [InlineData("Coin", 1200, 1200)]
-    [InlineData(null, 1200, 1200)]
-    [InlineData("coin", int.MaxValue - 100, int.MaxValue)]
-    public void A_video_watched_to_the_end_grants_what_the_stored_key_names(string? key, int before, int after)
+    [InlineData(AdKind.RewardedVideo, "coin", 1200, 1700)]
+    [InlineData(AdKind.RewardedInterstitial, "coin", 1200, 1700)]
+    [InlineData(AdKind.RewardedVideo, "skiplevel", 1200, 1200)]
+    [InlineData(AdKind.RewardedVideo, "Rev_Player", 1200, 1200)]
+    [InlineData(AdKind.RewardedVideo, "Coin", 1200, 1200)]
+    [InlineData(AdKind.RewardedVideo, null, 1200, 1200)]
+    [InlineData(AdKind.RewardedVideo, "coin", int.MaxValue - 100, int.MaxValue)]
+    public void A_rewarded_ad_watched_to_the_end_grants_what_the_stored_key_names(AdKind kind, string? key, int before, int after)
     {
         using GameRun run = Menu(Manual, ("Coins", before));
         if (key is not null)
@@ -92,12 +93,12 @@ public class AdsManagerTests
             run.World.Store.SetString("RewardedVideoKey", key);
         }
 
-        MakeReady(run, AdKind.RewardedVideo, AdNetwork.AdMob);
-        AdsManager.Instance!.ShowRewardedAd();
+        MakeReady(run, kind, AdNetwork.AdMob);
+        Show(kind);
         WatchToTheEnd(run);
 
         Assert.Equal(after, run.World.Store.GetInt("Coins"));
-        Assert.Contains("Rewarded ad has completed. The user should be rewarded now.", run.World.Log.Lines);
+        Assert.Contains(kind == AdKind.RewardedVideo ? "Rewarded ad has completed. The user should be rewarded now." : "Rewarded Interstital ad has completed. The user should be rewarded now.", run.World.Log.Lines);
         Assert.Equal(key ?? string.Empty, run.World.Store.GetString("RewardedVideoKey"));
         Assert.Equal("MainMenu", run.World.Scenes.Active!.Name);
     }
@@ -204,8 +205,23 @@ public class AdsManagerTests
         Assert.Null(Layer.BannerOf(AdNetwork.AdMob));
         Assert.True(Layer.BannerOf(AdNetwork.AppLovin)!.Visible);
 
-        ads.DestroyBanner();
+        ads.ShowAdmobDefaultBanner();
         Assert.Null(Layer.BannerOf(AdNetwork.AppLovin));
+        run.Advance(Manual.AdMobLoadSeconds + 0.1);
+        Assert.True(Layer.BannerOf(AdNetwork.AdMob)!.Visible);
+
+        // The hide and destroy operations reach every network's banner.
+        Advertising.ShowBannerAd(AdNetwork.VideoAds, BannerPosition.Bottom, BannerSize.Banner);
+        run.Advance(Manual.VideoAdsLoadSeconds + 0.1);
+        Assert.True(Layer.BannerOf(AdNetwork.VideoAds)!.Visible);
+        ads.HideBanner();
+        Assert.False(Layer.BannerOf(AdNetwork.VideoAds)!.Visible);
+        Assert.False(Layer.BannerOf(AdNetwork.AdMob)!.Visible);
+        ads.DestroyBanner();
+        foreach (AdNetwork n in Enum.GetValues<AdNetwork>())
+        {
+            Assert.Null(Layer.BannerOf(n));
+        }
     }
 
     [Fact]

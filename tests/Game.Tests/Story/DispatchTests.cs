@@ -102,30 +102,48 @@ public class DispatchTests
     }
 
     [Fact]
-    public void The_cook_control_held_seats_her_at_the_stove_and_a_second_press_brings_her_back_to_it()
+    public void The_cook_control_shows_by_the_stove_seats_her_there_when_held_and_a_second_press_brings_her_back_to_it()
     {
         using GameRun run = Playing(0);
-        Assert.True(run.IsActive("CookButton"));
         SceneObject player = Gc.MainPlayer;
         Vector3 stove = run.Find("CookingPos")!.Transform.Position;
 
+        // Upstairs, far from the stove, there is no cook control and C does nothing.
+        run.Host.Key(Engine.Input.Key.C, true);
+        run.Host.Step();
+        Assert.False(run.IsActive("CookButton"));
+        Assert.False(Girl.Cooking);
+        run.Host.Key(Engine.Input.Key.C, false);
+
+        player.Transform.Position = stove + new Vector3(-1.2f, 0f, -1.2f);
+        run.Host.Step();
+        Assert.True(run.IsActive("CookButton"));
         for (int press = 0; press < 2; press++)
         {
             run.Host.Key(Engine.Input.Key.C, true);
             run.Host.Step();
             Assert.True(Girl.Cooking);
             Assert.Equal(1f, Animator(player).GetFloat("Cooking"));
-            Assert.Equal(stove, player.Transform.Position);
+            AtStove();
 
             run.Host.Key(Engine.Input.Key.C, false);
             run.Host.Step();
             Assert.False(Girl.Cooking);
             Assert.Equal(0f, Animator(player).GetFloat("Cooking"));
-            Assert.Equal(stove, player.Transform.Position);
+            AtStove();
 
-            // She walks off before the second press.
-            player.Transform.Position = stove + new Vector3(-2f, 0f, -2f);
+            // She steps away before the second press.
+            player.Transform.Position = stove + new Vector3(-1.2f, 0f, -1.2f);
             run.Host.Step();
+        }
+
+        // On the marker, standing on the floor under it.
+        void AtStove()
+        {
+            Vector3 at = player.Transform.Position;
+            Assert.Equal(stove.X, at.X, 1e-4f);
+            Assert.Equal(stove.Z, at.Z, 1e-4f);
+            Assert.Equal(stove.Y, at.Y, 0.02f);
         }
     }
 

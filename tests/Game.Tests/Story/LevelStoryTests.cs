@@ -29,8 +29,15 @@ public class LevelStoryTests
                 Gc.MainPlayer.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
                 Enter(run, "L1_Trigger2");
                 run.Advance(1.2);
-                Assert.True(Hand_objects.ins!.SchoolBag.ActiveSelf, "she did not take her bag");
+                Assert.True(Gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag.ActiveSelf, "she did not take her bag");
+
+                // The house's errands before the way out: her uniform, the pets' food, the pets.
                 run.Advance(1);
+                Reach(run, "SchoolUniform");
+                Reach(run, "PetFood");
+                Enter(run, "FeedPets");
+                run.Advance(1);
+                Things.HomeWay.FromBagToDoor(run);
                 Enter(run, "L1_Trigger3");
                 break;
             case 1:

@@ -16,6 +16,8 @@ public class SequenceTests
         using GameRun run = Playing(0);
         Hand_objects hands = Hand_objects.ins!;
         SceneObject mom = run.Find("Dummy_Mom")!;
+        // The mother's hands are the holder made last: she brings the plate.
+        Assert.Same(mom.GetComponent<Hand_objects>(), hands);
         SceneObject meal = run.Find("Kitchen_Objects")!.GetChild(2);
         SceneObject next = run.Find("Obj_2")!;
         Enter(run, "L1_Trigger1");

@@ -35,6 +35,18 @@ internal static class StoryPlay
         run.Host.Step();
     }
 
+    /// <summary>Stands the girl facing +Z where her hand, at her side, is inside the named thing's volume, as if she reached for it, and runs the frame that reports the touch.</summary>
+    public static void Reach(GameRun run, string thing)
+    {
+        SceneObject t = run.Find(thing) ?? throw new Xunit.Sdk.XunitException($"'{thing}' is not out");
+        Vector3 centre = t.GetComponent<Collider>()!.WorldBounds.Center;
+        SceneObject hand = Gc.MainPlayer.FindChild("Hand")!;
+        Gc.MainPlayer.Transform.Rotation = Quaternion.Identity;
+        Gc.MainPlayer.Transform.Position = centre - hand.Transform.LocalPosition;
+        run.Host.Step();
+        run.Host.Step();
+    }
+
     /// <summary>Takes the player out of every volume, to a spot high above and well away from the level's story.</summary>
     public static void Leave(GameRun run)
     {
@@ -90,11 +102,13 @@ internal static class StoryPlay
         return Vector3.Distance(m.Position, cam.Position) < 1e-3f && MathF.Abs(Quaternion.Dot(m.Rotation, cam.Rotation)) > 0.9999f;
     }
 
-    /// <summary>Whether <paramref name="o"/> stands on the named marker, facing its way.</summary>
+    /// <summary>Whether <paramref name="o"/> stands on the named marker, facing its way (on the floor under it, for one that walks).</summary>
     public static bool On(GameRun run, SceneObject o, string marker)
     {
         Transform m = run.Find(marker)!.Transform;
-        return Vector3.Distance(m.Position, o.Transform.Position) < 1e-3f && MathF.Abs(Quaternion.Dot(m.Rotation, o.Transform.Rotation)) > 0.9999f;
+        Vector3 d = o.Transform.Position - m.Position;
+        return MathF.Abs(d.X) < 1e-3f && MathF.Abs(d.Z) < 1e-3f && MathF.Abs(d.Y) < 0.02f
+            && MathF.Abs(Quaternion.Dot(m.Rotation, o.Transform.Rotation)) > 0.9999f;
     }
 
     private static SceneObject? Descendant(SceneObject o, string name)

@@ -62,14 +62,22 @@ public class DoorTests
     }
 
     [Fact]
-    public void Another_tag_in_a_door_volume_neither_shows_the_button_nor_arms_the_door()
+    public void Another_tag_in_a_door_volume_neither_shows_the_button_nor_arms_the_door_nor_hides_it()
     {
         using var stage = new ThingsStage();
         SceneObject hand = stage.Body("Hand");
+        SceneObject player = stage.Body("Player");
         Door_Action door = Door(stage, "Door", Vector3.Zero, inner: true, out AnimationController leaf);
+        Door_Action other = Door(stage, "OtherDoor", new Vector3(6f, 0f, 0f), inner: true, out _);
 
         stage.Enter(hand, door);
         Assert.False(stage.Story.DoorButton.ActiveSelf);
+
+        // Her hand going in and out of a volume while she stands in another leaves her button alone.
+        stage.Enter(player, other);
+        stage.Leave(hand);
+        Assert.True(stage.Story.DoorButton.ActiveSelf);
+        stage.Leave(player);
         stage.Controller.Door_open();
         stage.Run.Advance(1.2);
         Assert.Equal("Closed", leaf.CurrentState());

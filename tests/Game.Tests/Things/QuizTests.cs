@@ -98,6 +98,18 @@ public class QuizTests
         Assert.True(gc.LevelCompMsg.ActiveInHierarchy);
         Assert.False(gc.QuizPanel.ActiveSelf);
         Assert.Equal(0.001f, stage.Run.World.Clock.TimeScale);
+
+        // Opened again after the score, it keeps its last statement and takes no further answer.
+        int coins = stage.Run.World.Store.GetInt("Coins");
+        string statement = quiz.QuestionText.Text;
+        gc.QuizPanel.SetActive(true);
+        stage.Run.Host.Step();
+        Assert.Equal(statement, quiz.QuestionText.Text);
+        quiz.CheckAnswer(answer == 'T');
+        stage.Run.Advance(0.01);
+        Assert.False(quiz.answershow.Owner.ActiveSelf);
+        Assert.Equal(score, quiz.result.Text);
+        Assert.Equal(coins, stage.Run.World.Store.GetInt("Coins"));
     }
 
     [Fact]
@@ -164,5 +176,24 @@ public class QuizTests
         }
 
         Assert.Equal("10/10", quiz.result.Text);
+    }
+
+    [Fact]
+    public void A_pause_in_the_middle_of_the_quiz_shows_its_dialog_over_it_and_takes_no_answer_until_resumed()
+    {
+        using var stage = new ThingsStage(level: 2);
+        QuizQuestions quiz = Open(stage);
+        Assert.True(stage.Run.Click("PauseButton"));
+
+        Assert.False(stage.Run.Click("TrueToggle"));
+        stage.Run.Host.Key(Key.T, true);
+        stage.Run.Host.Step();
+        stage.Run.Host.Key(Key.T, false);
+        Assert.False(quiz.answershow.Owner.ActiveSelf);
+        Assert.Equal(0, quiz.CurrentQuestion);
+
+        Assert.True(stage.Run.Click("ResumeButton"));
+        Assert.True(stage.Run.Click("TrueToggle"));
+        Assert.Equal(1, quiz.correct);
     }
 }

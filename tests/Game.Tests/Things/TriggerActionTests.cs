@@ -14,8 +14,13 @@ public class TriggerActionTests
         // A panel of the fixture's own that never hides, so what the volume shows and leaves is plain.
         SceneObject panel = stage.Thing("SpeechPanel", true);
         line = stage.Run.World.CreateObject("Line", panel);
-        line.AddComponent<TextLabel>();
         line.SetActive(false);
+
+        // The line's label is the first one of its active descendants, depth first: not the hidden one.
+        SceneObject hidden = stage.Run.World.CreateObject("OldText", line);
+        hidden.AddComponent<TextLabel>().Text = "(old)";
+        hidden.SetActive(false);
+        stage.Run.World.CreateObject("Text", line).AddComponent<TextLabel>();
         TriggerAction volume = stage.Volume<TriggerAction>("Speaker", Vector3.Zero);
         volume.Isspeaking = true;
         volume.textPanel = panel;
@@ -23,7 +28,7 @@ public class TriggerActionTests
         return volume;
     }
 
-    private static string Shown(SceneObject line) => line.ActiveInHierarchy ? line.GetComponent<TextLabel>()!.Text : "(hidden)";
+    private static string Shown(SceneObject line) => line.ActiveInHierarchy ? line.FindChild("Text")!.GetComponent<TextLabel>()!.Text : "(hidden)";
 
     [Fact]
     public void Three_lines_come_at_0_2_s_4_2_s_and_8_2_s_the_last_stays_and_a_second_visit_says_nothing()
@@ -72,11 +77,14 @@ public class TriggerActionTests
         using var stage = new ThingsStage();
         SceneObject player = stage.Body("Player");
         SceneObject panel = stage.Story.DialogPanel;
+
+        // Not told its panel, the volume finds the dialogue panel by name before its first frame.
+        panel.SetActive(true);
         TriggerAction volume = stage.Volume<TriggerAction>("Speaker", Vector3.Zero);
         volume.Isspeaking = true;
-        volume.textPanel = panel;
         volume.speakdialog = ["Mind the stairs.", "Your bag is on your desk."];
-        Assert.False(panel.ActiveSelf);
+        stage.Run.Host.Step();
+        panel.SetActive(false);
 
         stage.Enter(player, volume);
         stage.Run.Advance(0.3);

@@ -100,6 +100,17 @@ public class ArcadeCarTests
     }
 
     [Fact]
+    public void A_sideways_slide_dies_away_quickly_and_the_car_keeps_its_nose()
+    {
+        using var yard = new CarYard();
+        yard.Body.Velocity = new Vector3(6f, 0f, 0f);
+        yard.Host.Advance(0.5);
+        Assert.InRange(MathF.Abs(yard.Driver.Slip), 0f, 0.2f);
+        Assert.InRange(yard.Position.X, 0.3f, 1.2f);
+        Assert.InRange(yard.Heading, -0.5f, 0.5f);
+    }
+
+    [Fact]
     public void Full_lock_at_a_crawl_turns_much_tighter_than_at_speed()
     {
         using var slow = new CarYard();
@@ -139,25 +150,69 @@ public class ArcadeCarTests
         Assert.Equal(0f, yard.Driver.Speed);
     }
 
+    public enum Pedal
+    {
+        None,
+        GasTrigger,
+        GasPedal,
+        BrakeTrigger,
+        BrakePedal,
+    }
+
+    /// <summary>From 10 m/s with the keys let go: the right trigger or the on-screen GO keeps it going, the left trigger or BRAKE stops it, and on-screen pedals nobody touches do nothing.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_gamepad_trigger_and_the_on_screen_pedal_drive_it_too(bool pedal)
+    [InlineData(Pedal.None, 2f, 9f)]
+    [InlineData(Pedal.GasTrigger, 10.5f, 17f)]
+    [InlineData(Pedal.GasPedal, 10.5f, 17f)]
+    [InlineData(Pedal.BrakeTrigger, -1f, 0f)]
+    [InlineData(Pedal.BrakePedal, -1f, 0f)]
+    public void The_gamepad_triggers_and_the_on_screen_pedals_drive_and_brake_it_too(Pedal pedal, float minSpeed, float maxSpeed)
     {
         using var yard = new CarYard(withPedals: true);
-        if (pedal)
+        yard.Host.Axis("Vertical", 1f);
+        Assert.True(yard.Host.AdvanceUntil(() => yard.Driver.Speed >= 10f, 5));
+        yard.Host.Axis("Vertical", 0f);
+        switch (pedal)
         {
-            Assert.True(yard.World.Ui.TryGetRect(yard.Pedals!.Accelerator!.Owner, out Rect r));
-            yard.World.Input.SetPointer(yard.World.Ui.ToWindow(r.Center));
-            yard.Host.Key(Key.MouseLeft, true);
-        }
-        else
-        {
-            yard.Host.Axis(VehicleAxes.Throttle, 1f);
+            case Pedal.GasTrigger:
+                yard.Host.Axis(VehicleAxes.Throttle, 1f);
+                break;
+            case Pedal.BrakeTrigger:
+                yard.Host.Axis(VehicleAxes.Brake, 1f);
+                break;
+            case Pedal.GasPedal:
+            case Pedal.BrakePedal:
+                Selectable held = pedal == Pedal.GasPedal ? yard.Pedals!.Accelerator! : yard.Pedals!.BrakePedal!;
+                Assert.True(yard.World.Ui.TryGetRect(held.Owner, out Rect r));
+                yard.World.Input.SetPointer(yard.World.Ui.ToWindow(r.Center));
+                yard.Host.Key(Key.MouseLeft, true);
+                break;
         }
 
-        yard.Host.Advance(2);
-        Assert.True(yard.Driver.Speed > 8f, $"speed {yard.Driver.Speed}");
+        yard.Host.Advance(1);
+        Assert.InRange(yard.Driver.Speed, minSpeed, maxSpeed);
+    }
+
+    [Fact]
+    public void The_on_screen_wheel_steers_while_held_and_springs_back_to_the_middle_when_let_go()
+    {
+        using var yard = new CarYard(withPedals: true);
+        Assert.True(yard.World.Ui.TryGetRect(yard.Pedals!.Wheel!.Owner, out Rect r));
+        yard.Host.Axis("Vertical", 1f);
+        yard.World.Input.SetPointer(yard.World.Ui.ToWindow(r.Center));
+        yard.Host.Key(Key.MouseLeft, true);
+        yard.Host.Step();
+        yard.World.Input.SetPointer(yard.World.Ui.ToWindow(new Vector2(r.Right - 1f, r.Center.Y)));
+        yard.Host.Advance(1.5);
+        Assert.True(yard.Pedals.Steer > 0.9f, $"wheel at {yard.Pedals.Steer}");
+        Assert.True(yard.Heading > 20f, $"heading {yard.Heading}");
+
+        yard.Host.Key(Key.MouseLeft, false);
+        yard.Host.Advance(0.3);
+        Assert.Equal(0f, yard.Pedals.Steer);
+        float heading = yard.Heading;
+        yard.Host.Advance(1);
+        Assert.InRange(yard.Heading - heading, -2f, 2f);
     }
 
     [Fact]
@@ -224,7 +279,7 @@ public class ArcadeCarTests
             highest = MathF.Max(highest, yard.Position.Y);
         }
 
-        Assert.InRange(highest, 0f, obstacle == Obstacle.Kerb ? 0.16f : 0.01f);
+        Assert.InRange(highest, obstacle == Obstacle.Kerb ? 0.02f : 0f, obstacle == Obstacle.Kerb ? 0.16f : 0.01f);
         Assert.Equal(0f, yard.Body.Velocity.Y);
         switch (obstacle)
         {

@@ -23,6 +23,10 @@ internal sealed class CarYard : IDisposable
                 Pedals = Controls.AddComponent<DrivingControls>();
                 Pedals.Accelerator = Pad(scene, "Gas", new Vector2(500f, 200f));
                 Pedals.BrakePedal = Pad(scene, "Stop", new Vector2(300f, 200f));
+                SceneObject wheel = scene.CreateObject("Wheel", Controls);
+                wheel.AddComponent<UiRect>().Centered(new Vector2(-400f, 200f), new Vector2(300f, 60f));
+                Pedals.Wheel = wheel.AddComponent<Slider>();
+                Pedals.Wheel.MinValue = -1f;
             }
 
             Car = scene.CreateObject("Car");

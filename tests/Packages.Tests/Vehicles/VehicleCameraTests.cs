@@ -21,6 +21,8 @@ public class VehicleCameraTests
         Vector3 offset = camera.Transform.Position - yard.Position;
         Assert.InRange(offset.Z, -chase.Distance - 0.01f, -chase.Distance + 0.01f);
         Assert.InRange(offset.Y, chase.Height - 0.01f, chase.Height + 0.01f);
+        Vector3 towardsCar = Vector3.Normalize(yard.Position + new Vector3(0f, chase.LookHeight, chase.LookAhead) - camera.Transform.Position);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, towardsCar) > 0.999f, "the camera looks past the car's nose");
 
         // The car turns right round to face +X: the camera follows over a second or so, not at once.
         yard.Car.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
@@ -32,6 +34,44 @@ public class VehicleCameraTests
         Assert.InRange(middle, early + 5f, 85f);
         yard.Host.Advance(3);
         Assert.InRange(HeadingOf(yard.Position - camera.Transform.Position), 88f, 92f);
+    }
+
+    [Fact]
+    public void Turning_through_south_the_camera_swings_the_short_way_round()
+    {
+        SceneObject? camera = null;
+        using var yard = new CarYard((scene, car) =>
+        {
+            camera = scene.CreateObject("Chase");
+            camera.AddComponent<VehicleCamera>().Target = car.Transform;
+        });
+        yard.Car.Transform.EulerAngles = new Vector3(0f, 170f, 0f);
+        yard.Host.Advance(3);
+        yard.Car.Transform.EulerAngles = new Vector3(0f, 190f, 0f);
+        yard.Host.Advance(0.2);
+        float heading = HeadingOf(yard.Position - camera!.Transform.Position);
+        Assert.True(heading > 170f || heading < -170f, $"camera heading {heading}: it went the long way");
+        yard.Host.Advance(3);
+        Assert.InRange(HeadingOf(yard.Position - camera.Transform.Position), -171f, -169f);
+    }
+
+    [Fact]
+    public void Switched_back_on_the_camera_is_behind_the_car_at_once_wherever_it_went()
+    {
+        SceneObject? camera = null;
+        using var yard = new CarYard((scene, car) =>
+        {
+            camera = scene.CreateObject("Chase");
+            camera.AddComponent<VehicleCamera>().Target = car.Transform;
+        });
+        yard.Host.Advance(0.5);
+        camera!.SetActive(false);
+        yard.Car.Transform.SetPositionAndRotation(new Vector3(80f, 0f, 60f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+        camera.SetActive(true);
+        yard.Host.Step();
+        Vector3 offset = camera.Transform.Position - yard.Position;
+        Assert.InRange(offset.X, -7.6f, -7.4f);
+        Assert.InRange(offset.Z, -0.1f, 0.1f);
     }
 
     [Fact]

@@ -5,22 +5,36 @@ using SchoolDay.Engine.UI;
 namespace SchoolDay.Game.Scenes.GamePlay;
 
 /// <summary>
-/// The cook control: held down with the pointer, or with its key, it tells the story it is pressed,
-/// and released, that it is let go. Hiding the control or its canvas lets go too.
+/// The cook control: shown while the girl stands near the stove (the marker "CookingPos"), it tells
+/// the story when it is pressed, with the pointer or its key, and when it is let go. Walking off, or
+/// the controls going away, lets go too.
 /// </summary>
 public sealed class CookControl : Behaviour
 {
     public Selectable Control = null!;
     public Canvas Canvas = null!;
+    public Transform Player = null!;
     public Key Key = Key.C;
     public Action<bool> Pressed = null!;
 
+    /// <summary>Metres from the stove within which the control shows.</summary>
+    public float Reach = 2.5f;
+
+    private Transform? _stove;
     private bool _held;
 
-    /// <summary>Every frame: reports a press or a release.</summary>
+    /// <summary>Every frame: shows the control near the stove and reports a press or a release.</summary>
     protected override void OnFrame()
     {
-        bool held = Canvas.IsActiveAndEnabled && World.Clock.TimeScale > 0.01f
+        _stove ??= World.Find("CookingPos")?.Transform;
+        bool near = _stove is not null && Player.Owner.ActiveInHierarchy
+            && System.Numerics.Vector3.Distance(_stove.Position, Player.Position) <= Reach;
+        if (Control.Owner.ActiveSelf != near)
+        {
+            Control.Owner.SetActive(near);
+        }
+
+        bool held = near && Canvas.IsActiveAndEnabled && World.Clock.TimeScale > 0.01f
             && (Control.IsPressed || World.Input.IsHeld(Key));
         Report(held);
     }

@@ -62,7 +62,7 @@ public static class GamePlayPanels
         });
         gc.skiplevelPanel = skipLevel;
 
-        gc.QuizPanel = QuizPanelBuilder.Build(canvas);
+        gc.QuizPanel = QuizPanelBuilder.Build(scene);
 
         Image hand = UiKit.Picture(canvas, "HandImage", "button", new Vector2(0f, 150f), new Vector2(90f, 90f));
         hand.Owner.SetActive(false);

@@ -38,13 +38,18 @@ public static class PlayerControls
         pick.Owner.SetActive(false);
         story.PickItemBtn = pick.Owner;
 
-        // Held, not clicked: the button only takes the pointer's press and release.
-        Button cook = UiKit.Pin(UiKit.Button(c, "CookButton", "Cook (hold C)", new Vector2(500f, 35f), ButtonSize), UiKit.BottomRight);
-        CookControl hold = cook.Owner.AddComponent<CookControl>();
+        // Held, not clicked: the button only takes the pointer's press and release. Its holder stays
+        // on to show it near the stove.
+        SceneObject holder = UiKit.Group(c, "CookControl", Vector2.Zero, Vector2.Zero);
+        holder.GetComponent<UiRect>()!.Stretched();
+        Button cook = UiKit.Pin(UiKit.Button(holder, "CookButton", "Cook (hold C)", new Vector2(500f, 35f), ButtonSize), UiKit.BottomRight);
+        cook.Owner.SetActive(false);
+        CookControl hold = holder.AddComponent<CookControl>();
         hold.Control = cook;
         hold.Canvas = canvas;
+        hold.Player = gc.MainPlayer.Transform;
         hold.Pressed = story.Cooking_Food;
-        cook.Owner.SetActive(cooking);
+        holder.SetActive(cooking);
         return stick;
     }
 

@@ -46,10 +46,19 @@ public static class Shapes
 
     /// <summary>
     /// The land round a level, <see cref="LandSize"/> metres square about <paramref name="centre"/> and
-    /// a little below the level's own floors and roads, so it reaches the horizon from anywhere in the level.
+    /// a little below the level's own floors and roads, so it reaches the horizon from anywhere in the level,
+    /// with a solid slab under it whose top is at the floors' height.
     /// </summary>
-    public static SceneObject Land(SceneObject parent, Vector3 centre, Material material) =>
-        Ground(parent, "Land", centre + new Vector3(0f, LandDepth, 0f), LandSize, LandSize, material);
+    public static SceneObject Land(SceneObject parent, Vector3 centre, Material material)
+    {
+        SceneObject land = Ground(parent, "Land", centre + new Vector3(0f, LandDepth, 0f), LandSize, LandSize, material);
+
+        // The ground to stand and drive on wherever no floor or road is laid: a slab whose top is the level's floor height.
+        SceneObject slab = parent.Scene.CreateObject("LandSlab", parent);
+        slab.Transform.LocalPosition = centre + new Vector3(0f, -0.5f - Kit.Rooms.RestGap, 0f);
+        slab.AddComponent<BoxCollider>().Size = new Vector3(LandSize, 1f, LandSize);
+        return land;
+    }
 
     /// <summary>A chair whose sitter sits at <paramref name="position"/> facing <paramref name="yaw"/>: a seat at a sitting figure's height and a back behind it.</summary>
     public static SceneObject Chair(SceneObject parent, string name, Vector3 position, float yaw, Material material)

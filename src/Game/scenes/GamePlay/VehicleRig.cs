@@ -54,23 +54,17 @@ public static class VehicleRig
     private static void FitWheels(SceneObject vehicle, ArcadeCar car)
     {
         var tyres = new List<SceneObject>();
-        foreach (SceneObject child in vehicle.Children)
-        {
-            if (child.Name.StartsWith("Wheel", StringComparison.Ordinal))
-            {
-                tyres.Add(child);
-            }
-        }
+        FindTyres(vehicle, tyres);
 
         float front = float.NegativeInfinity;
         foreach (SceneObject tyre in tyres)
         {
-            front = MathF.Max(front, tyre.Transform.LocalPosition.Z);
+            front = MathF.Max(front, vehicle.Transform.InverseTransformPoint(tyre.Transform.Position).Z);
         }
 
         foreach (SceneObject tyre in tyres)
         {
-            Vector3 at = tyre.Transform.LocalPosition;
+            Vector3 at = vehicle.Transform.InverseTransformPoint(tyre.Transform.Position);
             float radius = MathF.Max(0.2f, at.Y);
             var probe = vehicle.AddComponent<WheelCollider>();
             probe.Radius = radius;
@@ -82,6 +76,22 @@ public static class VehicleRig
             }
 
             car.AddWheel(probe, tyre.Transform, steers: at.Z >= front - 0.01f);
+        }
+    }
+
+    /// <summary>The van body's tyres: its parts named "Wheel..." or "Tyre..." at any depth (a tyre's own hub and rim turn with it).</summary>
+    private static void FindTyres(SceneObject parent, List<SceneObject> tyres)
+    {
+        foreach (SceneObject child in parent.Children)
+        {
+            if (child.Name.StartsWith("Wheel", StringComparison.Ordinal) || child.Name.StartsWith("Tyre", StringComparison.Ordinal))
+            {
+                tyres.Add(child);
+            }
+            else
+            {
+                FindTyres(child, tyres);
+            }
         }
     }
 }

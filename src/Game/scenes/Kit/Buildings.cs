@@ -92,4 +92,60 @@ public static class Buildings
         Part.Box(w, "Sill", new Vector3(0f, -0.03f, 0.08f), new Vector3(width + 0.2f, 0.06f, 0.16f), Palette.Kerb);
         return w;
     }
+
+    /// <summary>
+    /// A solid block of building from its foot's middle at <paramref name="foot"/>: <paramref name="size"/>
+    /// wide (X), high and deep (Z), with <paramref name="rows"/> rows of <paramref name="across"/> windows on
+    /// its front (-Z) and back, one row a storey of 3.4 m.
+    /// </summary>
+    public static SceneObject Block(SceneObject parent, string name, Vector3 foot, Vector3 size, Material walls, int rows, int across)
+    {
+        SceneObject b = Part.Prop(parent, name, foot);
+        Part.Solid(b, "Body", new Vector3(0f, size.Y / 2f, 0f), size, walls);
+        for (int r = 0; r < rows; r++)
+        {
+            float sill = (size.Y - (rows * 3.4f)) + (r * 3.4f) + 0.9f;
+            for (int i = 0; i < across; i++)
+            {
+                float x = -(size.X / 2f) + ((i + 0.5f) * size.X / across);
+                FacadeWindow(b, new Pose(x, sill, -size.Z / 2f, 180f), 1.8f, 1.6f);
+                FacadeWindow(b, new Pose(-x, sill, size.Z / 2f, 0f), 1.8f, 1.6f);
+            }
+        }
+
+        return b;
+    }
+
+    /// <summary>A gateway: two brick pillars either side of an opening and a name board over it; the pose faces through it.</summary>
+    public static SceneObject GatePillars(SceneObject parent, Pose pose, float width, Material pillars, Material board)
+    {
+        SceneObject g = Part.Prop(parent, "Gateway", pose);
+        for (int s = -1; s <= 1; s += 2)
+        {
+            float x = s * ((width / 2f) + 0.35f);
+            Part.Solid(g, "Pillar", new Vector3(x, 1.4f, 0f), new Vector3(0.7f, 2.8f, 0.7f), pillars);
+            Part.Box(g, "Cap", new Vector3(x, 2.85f, 0f), new Vector3(0.85f, 0.12f, 0.85f), Palette.Kerb);
+            Part.Cylinder(g, "Post", new Vector3(x, 3.6f, 0f), 0.1f, 1.4f, Palette.DarkMetal);
+        }
+
+        Part.Rounded(g, "NameBoard", new Vector3(0f, 4.2f, 0f), new Vector3(width + 0.9f, 0.9f, 0.12f), board, 0.05f);
+        Part.Box(g, "Name", new Vector3(0f, 4.25f, -0.07f), new Vector3(width * 0.6f, 0.3f, 0.01f), Palette.White);
+        Part.Box(g, "Name", new Vector3(0f, 4.25f, 0.07f), new Vector3(width * 0.6f, 0.3f, 0.01f), Palette.White);
+        return g;
+    }
+
+    /// <summary>A flat canopy over a doorway, on two posts; the pose is the door's middle on the wall at the canopy's height, facing out.</summary>
+    public static SceneObject Canopy(SceneObject parent, Pose pose, float width, Material roof)
+    {
+        SceneObject c = Part.Prop(parent, "Canopy", pose);
+        Part.Box(c, "Roof", new Vector3(0f, 0f, 1.1f), new Vector3(width, 0.16f, 2.2f), roof);
+        for (int s = -1; s <= 1; s += 2)
+        {
+            Part.Cylinder(c, "Post", new Vector3(s * ((width / 2f) - 0.15f), -pose.Position.Y / 2f, 2f), 0.12f, pose.Position.Y, Palette.Metal);
+        }
+
+        Part.Block(c, new Vector3(-(width / 2f) + 0.15f, -pose.Position.Y / 2f, 2f), new Vector3(0.15f, pose.Position.Y, 0.15f));
+        Part.Block(c, new Vector3((width / 2f) - 0.15f, -pose.Position.Y / 2f, 2f), new Vector3(0.15f, pose.Position.Y, 0.15f));
+        return c;
+    }
 }

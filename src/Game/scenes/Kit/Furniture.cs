@@ -81,7 +81,7 @@ public static class Furniture
         Part.Rounded(b, "Blanket", new Vector3(0f, 0.53f, half * 0.28f), new Vector3(width + 0.02f, 0.06f, length * 0.66f), blanket ?? Palette.Blanket, 0.03f);
         Part.Rounded(b, "BlanketFold", new Vector3(0f, 0.57f, -half * 0.38f), new Vector3(width + 0.02f, 0.05f, 0.2f), Palette.Linen, 0.02f);
         Part.Rounded(b, "Pillow", new Vector3(0f, 0.6f, -half + 0.28f), new Vector3(width * 0.7f, 0.13f, 0.36f), Palette.Linen, 0.06f);
-        Part.Block(b, new Vector3(0f, 0.35f, 0f), new Vector3(width + 0.08f, 0.7f, length + 0.1f));
+        Part.Block(b, new Vector3(0f, 0.45f, 0f), new Vector3(width + 0.08f, 0.9f, length + 0.1f));
         return b;
     }
 

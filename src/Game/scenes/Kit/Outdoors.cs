@@ -183,7 +183,7 @@ public static class Outdoors
         Part.Wedge(k, "RoofRight", new Vector3(0.27f, 0.98f, 0f), new Vector3(1.3f, 0.36f, 0.56f), Palette.RoofTiles, new Vector3(0f, 270f, 0f));
         Part.Box(k, "Doorway", new Vector3(0f, 0.3f, 0.551f), new Vector3(0.4f, 0.5f, 0.01f), Palette.Black);
         Part.Box(k, "NamePlate", new Vector3(0f, 0.68f, 0.556f), new Vector3(0.3f, 0.08f, 0.01f), Palette.White);
-        Part.Block(k, new Vector3(0f, 0.5f, 0f), new Vector3(0.95f, 1f, 1.15f));
+        Part.Block(k, new Vector3(0f, 0.57f, 0f), new Vector3(0.95f, 1.14f, 1.15f));
         return k;
     }
 

@@ -13,8 +13,18 @@ public static class Rooms
 {
     public const float WallThickness = 0.2f;
 
-    /// <summary>How thick the slab under a floor and over a ceiling is, for the colliders.</summary>
-    private const float SlabDepth = 0.3f;
+    /// <summary>How thick the slab under a floor is, for the colliders: thin enough to stay over the ceiling of a storey below.</summary>
+    private const float SlabDepth = 0.18f;
+
+    /// <summary>How thick the slab over a ceiling is: thin enough to stay under the floor of a storey above.</summary>
+    private const float CeilingSlab = 0.12f;
+
+    /// <summary>
+    /// A floor's solid top lies this far under the surface drawn: the gap the physics keeps between a
+    /// resting body and what it rests on (and the 5 mm the walkers' capsules reach under their feet), so
+    /// someone set down at floor height stays exactly there.
+    /// </summary>
+    public const float RestGap = 0.01f;
 
     /// <summary>The room's floor: a surface at its floor height with a solid slab under it.</summary>
     public static SceneObject Floor(SceneObject parent, Room room, Material material) =>
@@ -25,7 +35,7 @@ public static class Rooms
     {
         var centre = new Vector3((minX + maxX) / 2f, y, (minZ + maxZ) / 2f);
         SceneObject floor = Part.Flat(parent, name, centre, maxX - minX, maxZ - minZ, material);
-        Part.Block(parent, centre - new Vector3(0f, SlabDepth / 2f, 0f), new Vector3(maxX - minX, SlabDepth, maxZ - minZ));
+        Part.Block(parent, centre - new Vector3(0f, (SlabDepth / 2f) + RestGap, 0f), new Vector3(maxX - minX, SlabDepth, maxZ - minZ));
         return floor;
     }
 
@@ -38,7 +48,7 @@ public static class Rooms
     {
         var centre = new Vector3((minX + maxX) / 2f, y, (minZ + maxZ) / 2f);
         SceneObject ceiling = Part.Flat(parent, name, centre, maxX - minX, maxZ - minZ, material, facingDown: true);
-        Part.Block(parent, centre + new Vector3(0f, SlabDepth / 2f, 0f), new Vector3(maxX - minX, SlabDepth, maxZ - minZ));
+        Part.Block(parent, centre + new Vector3(0f, CeilingSlab / 2f, 0f), new Vector3(maxX - minX, CeilingSlab, maxZ - minZ));
         return ceiling;
     }
 

@@ -19,6 +19,9 @@ public sealed class LaneTraffic : Behaviour
     /// <summary>Metres it keeps from what stands in front of it.</summary>
     private const float Gap = 3f;
 
+    /// <summary>The neighbours' cars roll on wheels this big, metres.</summary>
+    private const float WheelRadius = 0.32f;
+
     private float _speed;
     private float _roll;
 
@@ -28,6 +31,7 @@ public sealed class LaneTraffic : Behaviour
     /// <summary>Cruising speed, metres per second.</summary>
     public float Cruise = 8f;
 
+    /// <summary>The wheels the car rolls (their axles along its X); the rear ones copy them.</summary>
     public SceneObject[] FrontWheels = [];
 
     /// <summary>Runs when the car is first active: it starts at the head of its lane, facing down it.</summary>
@@ -63,8 +67,8 @@ public sealed class LaneTraffic : Behaviour
         float step = MathF.Min(_speed * dt, to.Length());
         Transform.Position += forward * step;
 
-        _roll = (_roll + (step / 0.34f * (180f / MathF.PI))) % 360f;
-        Quaternion spin = Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, _roll * (MathF.PI / 180f)) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        _roll = (_roll + (step / WheelRadius * (180f / MathF.PI))) % 360f;
+        Quaternion spin = Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, _roll * (MathF.PI / 180f));
         for (int i = 0; i < FrontWheels.Length; i++)
         {
             FrontWheels[i].Transform.Rotation = spin;

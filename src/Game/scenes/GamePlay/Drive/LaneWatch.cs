@@ -6,9 +6,9 @@ namespace SchoolDay.Game.Scenes.GamePlay.Drive;
 
 /// <summary>
 /// Watches the van while it is driven and shows the wrong-way alert while it runs on the left of the
-/// road's centre line for the way it is going (on the wrong side, or against its lane). A short
+/// centre line of a road for the way it is going (on the wrong side, or against its lane). A short
 /// wait both ways keeps a quick swerve over the line from flashing the alert. Sits on the driving
-/// controls, so it watches exactly while the player drives; the road is the level's.
+/// controls, so it watches exactly while the player drives; the roads are the level's.
 /// </summary>
 public sealed class LaneWatch : Behaviour
 {
@@ -21,7 +21,7 @@ public sealed class LaneWatch : Behaviour
     /// <summary>Metres over the centre line that still count as the right side (cutting a bend a little).</summary>
     private const float Margin = 0.3f;
 
-    private RoadLanes? _road;
+    private List<RoadLanes> _roads = [];
     private Rigidbody? _body;
     private float _since;
 
@@ -32,10 +32,10 @@ public sealed class LaneWatch : Behaviour
     /// <summary>The alert is up.</summary>
     public bool IsWrong { get; private set; }
 
-    /// <summary>Runs whenever driving starts: finds the level's road.</summary>
+    /// <summary>Runs whenever driving starts: finds the level's roads.</summary>
     protected override void OnBecameActive()
     {
-        _road = World.Queries.FindOfType<RoadLanes>();
+        _roads = World.Queries.FindAllOfType<RoadLanes>();
         _body = Car.Owner.GetComponent<Rigidbody>();
         _since = 0f;
         IsWrong = false;
@@ -72,7 +72,7 @@ public sealed class LaneWatch : Behaviour
 
     private bool IsGoingTheWrongWay()
     {
-        if (_road is null || _road.IsDestroyed || !Car.Owner.ActiveInHierarchy || !_road.Locate(Car.Position, out float right, out Vector3 along))
+        if (!Car.Owner.ActiveInHierarchy || !OnARoad(out float right, out Vector3 along))
         {
             return false;
         }
@@ -92,5 +92,20 @@ public sealed class LaneWatch : Behaviour
         }
 
         return right * MathF.Sign(heading) < -Margin;
+    }
+
+    private bool OnARoad(out float right, out Vector3 along)
+    {
+        for (int i = 0; i < _roads.Count; i++)
+        {
+            if (!_roads[i].IsDestroyed && _roads[i].Locate(Car.Position, out right, out along))
+            {
+                return true;
+            }
+        }
+
+        right = 0f;
+        along = Vector3.UnitZ;
+        return false;
     }
 }

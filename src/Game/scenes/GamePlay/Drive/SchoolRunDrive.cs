@@ -10,10 +10,11 @@ using SchoolDay.Game.World;
 namespace SchoolDay.Game.Scenes.GamePlay.Drive;
 
 /// <summary>
-/// The school run's driving: the family's van outside the house, the road's lanes for the wrong-way
+/// The school run's driving: the family's van outside the house, the roads' lanes for the wrong-way
 /// alert, the school bay with its marking and the drive's goal, the guidance arrow, passers-by on the
-/// pavements and the neighbours' parked and moving cars. The walk's side (the girl's place beside the
-/// bay, "Obj_2" with the office door's volume and goal) is the story's.
+/// pavements, cars parked along the side streets and traffic in the other lane. The walk's side (the
+/// girl's place beside the bay, "Obj_2" with the office door's volume and goal) is the story's, the
+/// cars in the car park the place's.
 /// </summary>
 public static class SchoolRunDrive
 {
@@ -32,9 +33,12 @@ public static class SchoolRunDrive
         Van.Build(scene, "Dummy_Bus", start.Position, start.Yaw, level.Characters);
         level.VehicleStart = Shapes.Marker(level.Markers, "VehicleStart", start.Position, start.Yaw);
 
-        RoadLanes road = drive.AddComponent<RoadLanes>();
-        road.Centre = [StreetPlan.CentreStart, StreetPlan.CentreEnd];
-        road.HalfWidth = StreetPlan.RoadWidth / 2f;
+        Road(drive, "MainRoad", StreetPlan.CentreStart, StreetPlan.CentreEnd);
+        foreach (Vector3 junction in StreetPlan.Junctions)
+        {
+            Vector3 half = new(StreetPlan.SideStreetLength / 2f, 0f, 0f);
+            Road(drive, "SideStreet", junction - half, junction + half);
+        }
 
         Bay(drive);
         Arrow(drive);
@@ -42,7 +46,15 @@ public static class SchoolRunDrive
         Passersby(scene, level.Characters);
     }
 
-    /// <summary>The school bay: its volume tagged "Parking" and its painted marking with the drive's goal over it.</summary>
+    /// <summary>A two-way road's lanes, for the wrong-way alert.</summary>
+    private static void Road(SceneObject drive, string name, Vector3 from, Vector3 to)
+    {
+        RoadLanes road = Shapes.Marker(drive, name, Vector3.Zero).AddComponent<RoadLanes>();
+        road.Centre = [from, to];
+        road.HalfWidth = StreetPlan.RoadWidth / 2f;
+    }
+
+    /// <summary>The school bay: its volume tagged "Parking" and its "park here" marking with the drive's goal over it.</summary>
     private static void Bay(SceneObject drive)
     {
         Pose bay = StreetPlan.ParkingBay;
@@ -54,15 +66,24 @@ public static class SchoolRunDrive
         box.IsTrigger = true;
         box.Size = BayVolumeSize;
 
+        // Over the bay's own paint: a green frame and a cone at each corner, "park here", gone once parked.
         SceneObject marking = Shapes.Marker(root, "ParkingPointSchool", Vector3.Zero);
-        var paint = Shapes.Mat("BayPaint", 1f, 0.82f, 0.1f);
-        float w = StreetPlan.BaySize.X - 0.2f;
-        float l = StreetPlan.BaySize.Y - 0.2f;
-        Shapes.Box(marking, "Left", new Vector3(-w / 2f, 0.035f, 0f), new Vector3(0.15f, 0.01f, l), paint);
-        Shapes.Box(marking, "Right", new Vector3(w / 2f, 0.035f, 0f), new Vector3(0.15f, 0.01f, l), paint);
-        Shapes.Box(marking, "Back", new Vector3(0f, 0.035f, -l / 2f), new Vector3(w, 0.01f, 0.15f), paint);
-        Shapes.Box(marking, "Front", new Vector3(0f, 0.035f, l / 2f), new Vector3(w, 0.01f, 0.15f), paint);
-        Shapes.Box(marking, "Hatch", new Vector3(0f, 0.03f, 0f), new Vector3(w - 0.3f, 0.01f, l - 0.3f), Shapes.Mat("BayFill", 0.95f, 0.7f, 0.1f));
+        var green = Shapes.Mat("ParkHere", 0.2f, 0.85f, 0.35f);
+        float w = StreetPlan.BaySize.X - 0.5f;
+        float l = StreetPlan.BaySize.Y - 0.4f;
+        Shapes.Box(marking, "Left", new Vector3(-w / 2f, 0.03f, 0f), new Vector3(0.18f, 0.012f, l), green);
+        Shapes.Box(marking, "Right", new Vector3(w / 2f, 0.03f, 0f), new Vector3(0.18f, 0.012f, l), green);
+        Shapes.Box(marking, "Back", new Vector3(0f, 0.03f, -l / 2f), new Vector3(w, 0.012f, 0.18f), green);
+        Shapes.Box(marking, "Front", new Vector3(0f, 0.03f, l / 2f), new Vector3(w, 0.012f, 0.18f), green);
+        var orange = Shapes.Mat("Cone", 1f, 0.45f, 0.08f);
+        foreach (float x in new[] { -w / 2f, w / 2f })
+        {
+            foreach (float z in new[] { -l / 2f, l / 2f })
+            {
+                SceneObject cone = Shapes.Box(marking, "Cone", new Vector3(x, 0.225f, z), new Vector3(0.3f, 0.45f, 0.3f), orange);
+                cone.GetComponent<MeshRenderer>()!.Shape = PrimitiveShape.Cone;
+            }
+        }
 
         // The hand-over takes the marking away, and the goal with it, so the arrow turns to the next goal.
         SceneObject goal = Shapes.Marker(marking, "DriveGoal", new Vector3(0f, GoalHeight, 0f));
@@ -91,35 +112,54 @@ public static class SchoolRunDrive
         arrow.AddComponent<Direction_Arroq>();
     }
 
-    /// <summary>Cars parked in the car park and along the side streets, and two coming down the other lane.</summary>
+    /// <summary>Cars parked along the side streets, and two coming down the other lane.</summary>
     private static void Traffic(SceneObject drive)
     {
         SceneObject cars = Shapes.Marker(drive, "Traffic", Vector3.Zero);
-        Color[] paints = [new(0.75f, 0.12f, 0.12f), new(0.15f, 0.3f, 0.7f), new(0.85f, 0.85f, 0.88f), new(0.2f, 0.5f, 0.3f), new(0.3f, 0.3f, 0.32f)];
-        IReadOnlyList<Pose> bays = StreetPlan.Bays;
-        int[] taken = [0, 1, 5, 6];
-        for (int i = 0; i < taken.Length; i++)
-        {
-            StreetCar.Build(cars, "ParkedCar", bays[taken[i]], paints[i % paints.Length], out _);
-        }
+        Material[] paints = [Palette.Red, Palette.Blue, Palette.White, Palette.Green, Palette.Purple];
 
         // Along the side streets, clear of the junctions' mouths.
-        foreach (Vector3 junction in StreetPlan.Junctions)
+        for (int i = 0; i < StreetPlan.Junctions.Count; i++)
         {
-            StreetCar.Build(cars, "ParkedCar", new Pose(junction + new Vector3(16f, 0f, -(StreetPlan.RoadWidth / 2f) + 1.1f), 90f), paints[4], out _);
-            StreetCar.Build(cars, "ParkedCar", new Pose(junction + new Vector3(-22f, 0f, (StreetPlan.RoadWidth / 2f) - 1.1f), 270f), paints[2], out _);
+            Vector3 junction = StreetPlan.Junctions[i];
+            float kerbSide = (StreetPlan.RoadWidth / 2f) - 1.1f;
+            Vehicles.Car(cars, "ParkedCar", new Pose(junction + new Vector3(16f, 0f, -kerbSide), 90f), paints[(2 * i) % paints.Length]);
+            Vehicles.Car(cars, "ParkedCar", new Pose(junction + new Vector3(-22f, 0f, kerbSide), 270f), paints[((2 * i) + 1) % paints.Length]);
         }
 
         float[] starts = [StreetPlan.RoadEndZ - 4f, StreetPlan.RoadEndZ - 90f];
         for (int i = 0; i < starts.Length; i++)
         {
-            SceneObject car = StreetCar.Build(cars, "TrafficCar", new Pose(StreetPlan.SouthLaneX, 0f, starts[i], StreetPlan.SouthboundYaw), paints[i + 1], out SceneObject[] wheels);
+            var from = new Vector3(StreetPlan.SouthLaneX, 0f, starts[i]);
+            SceneObject car = Vehicles.Car(cars, "TrafficCar", new Pose(from, StreetPlan.SouthboundYaw), paints[(i + 2) % paints.Length]);
+            Part.Moving(car);
             car.AddComponent<Rigidbody>().IsKinematic = true;
             LaneTraffic lane = car.AddComponent<LaneTraffic>();
-            lane.From = new Vector3(StreetPlan.SouthLaneX, 0f, starts[i]);
+            lane.From = from;
             lane.To = new Vector3(StreetPlan.SouthLaneX, 0f, StreetPlan.RoadStartZ + 3f);
-            lane.FrontWheels = wheels;
+            lane.FrontWheels = RollingWheels(car);
         }
+    }
+
+    /// <summary>The car's front wheels, which its driving rolls; the rear ones are made to turn as the front ones do.</summary>
+    private static SceneObject[] RollingWheels(SceneObject car)
+    {
+        var front = new List<SceneObject>();
+        var rear = new List<SceneObject>();
+        foreach (SceneObject child in car.Children)
+        {
+            if (child.Name == "Wheel")
+            {
+                (child.Transform.LocalPosition.Z > 0f ? front : rear).Add(child);
+            }
+        }
+
+        for (int i = 0; i < rear.Count && front.Count > 0; i++)
+        {
+            rear[i].AddComponent<ITSTyreRotation>().Tyre = front[Math.Min(i, front.Count - 1)];
+        }
+
+        return [.. front];
     }
 
     /// <summary>People walking the pavements, who step aside for nothing but stop for what is in their way.</summary>

@@ -11,21 +11,22 @@ namespace SchoolDay.Game.Scenes.GamePlay.Guidance;
 public static class LevelGoals
 {
     /// <summary>A goal: the object the story puts at the place (found by name in the level's content, on or off) and its line.</summary>
-    public readonly record struct Goal(string Object, string Objective, bool ReachedOnEnter = true);
+    public readonly record struct Goal(string Object, string Objective, bool ReachedOnEnter = true, Func<bool>? ReachedWhen = null);
+
+    private const string Tour = "Please go to play ground and take a tour of entire track.";
 
     public static readonly Goal[][] ByLevel =
     [
         [
             new("L1_Trigger1", "Please go to dinning table for breakfast."),
-            new("L1_Trigger2", "Now please go to upstair and take your bag."),
-            new("SchoolBag", "Take your school bag.", ReachedOnEnter: false),
+            new("SchoolBag", "Now please go to upstair and take your bag.", ReachedOnEnter: false),
             new("SchoolUniform", "Put on your school uniform: it is on your bed.", ReachedOnEnter: false),
             new("PetFood", "Take your pets' food from the kitchen.", ReachedOnEnter: false),
-            new("FeedPets", "Please go to the lawn and feed your pets."),
-            new("L1_Trigger3", "Go out of the front door: it is time for school."),
+            new("FeedPets", string.Empty),
+            new("L1_Trigger3", "Now go out of the front door to school."),
         ],
         [
-            new("ParkingPointSchool", "Drive to school and park in the marked bay."),
+            new("ParkingPointSchool", "Drive to school and park in the marked bay.", ReachedOnEnter: false, ReachedWhen: () => Car_Controller.isParked),
             new("L2_Trigger1", "Please go to the admin office."),
         ],
         [
@@ -37,7 +38,10 @@ public static class LevelGoals
             new("L4_Trigger2", "Take your tray to a free table and sit down."),
         ],
         [
-            new("L5_Trigger1", "Please go to play ground and take a tour of entire track."),
+            new("LapGate_1", Tour),
+            new("LapGate_2", Tour),
+            new("LapGate_3", Tour),
+            new("L5_Trigger1", Tour),
         ],
     ];
 
@@ -63,6 +67,7 @@ public static class LevelGoals
             goal.Objective = goals[i].Objective;
             goal.Order = i;
             goal.ReachedOnEnter = goals[i].ReachedOnEnter;
+            goal.ReachedWhen = goals[i].ReachedWhen;
             marked.Add(goal);
         }
 

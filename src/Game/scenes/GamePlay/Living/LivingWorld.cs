@@ -34,6 +34,9 @@ public static class LivingWorld
 
     public const int TrailPrints = 8;
 
+    /// <summary>Height of the girl's mattress above her bedroom floor.</summary>
+    private const float MattressTop = 0.52f;
+
     public static void Build(Scene scene, Game_Controller gc, GoalGuide guide, IReadOnlyList<SceneObject> levels)
     {
         Home(levels[0]);
@@ -52,6 +55,36 @@ public static class LivingWorld
         Pets.Bowl(living, "DogBowl", HomePlan.PetBowl1, new Color(0.55f, 0.35f, 0.2f));
         Pets.Bowl(living, "CatBowl", HomePlan.PetBowl2, new Color(0.85f, 0.6f, 0.45f));
         Fan.Build(living, "LivingRoomFan", HomePlan.LivingRoom.Centre + new Vector3(1.5f, 0f, 0f), HomePlan.LivingRoom.Ceiling);
+
+        // The day begins with the girl waking up in her bed; play starts her at its side.
+        SceneObject inBed = level.Scene.CreateObject("ChildsleepPos", living);
+        inBed.Transform.Position = HomePlan.Bed.At(0f, MattressTop, -0.35f);
+        inBed.Transform.EulerAngles = new Vector3(0f, HomePlan.Bed.Yaw, 0f);
+        SceneObject? girl = FindByName(level, "DummySchoolGirl");
+        if (girl is not null)
+        {
+            girl.AddComponent<Child_Anim>();
+            girl.AddComponent<WakeOnStart>();
+        }
+    }
+
+    private static SceneObject? FindByName(SceneObject root, string name)
+    {
+        if (root.Name == name)
+        {
+            return root;
+        }
+
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            SceneObject? found = FindByName(root.GetChild(i), name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static void ClassRoom(SceneObject level)

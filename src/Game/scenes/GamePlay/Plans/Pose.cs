@@ -39,6 +39,9 @@ public readonly record struct Pose(Vector3 Position, float Yaw)
     /// <summary>This pose moved in its own frame and turned by <paramref name="turn"/> degrees.</summary>
     public Pose Moved(float right, float ahead, float turn = 0f) => new(At(right, 0f, ahead), Yaw + turn);
 
+    /// <summary>This pose raised by <paramref name="height"/> metres (onto a desk top, say).</summary>
+    public Pose Lifted(float height) => new(Position + new Vector3(0f, height, 0f), Yaw);
+
     /// <summary>The same place facing the other way.</summary>
     public Pose Reverse() => new(Position, Yaw + 180f);
 

@@ -104,7 +104,7 @@ public static class StreetPlan
     // ---- School house -------------------------------------------------------------------------
 
     /// <summary>The school house: front wall along Z 186 facing the gate, two storeys.</summary>
-    public static readonly Room School = new("School", -26f, 186f, 26f, 200f, 0f, 7.6f);
+    public static readonly Room SchoolBuilding = new("SchoolBuilding", -26f, 186f, 26f, 200f, 0f, 7.6f);
 
     /// <summary>The school's front door into the entrance hall (inside is the hall).</summary>
     public static readonly Opening SchoolDoor = new(new Vector3(0f, 0f, 186f), 180f, 2.2f, 2.5f);

@@ -44,7 +44,7 @@ public static class CanteenStory
         StoryKit.Volume(m, "L4_Trigger1", order.Position, new Vector3(2f, 2f, 1.2f));
         StoryKit.GoalRing(m, "CounterRing", order.Position);
         StoryKit.Camera(m, "CamPos_1", order.At(2.6f, 1.6f, -0.6f), order.At(-0.2f, 1.1f, 0.6f));
-        StoryKit.Camera(m, "CamPos_2", order.At(0.5f, 1.55f, -1.3f), CanteenPlan.ShopkeeperSpot.At(0f, 1.35f, 0f));
+        StoryKit.Camera(m, "CamPos_2", order.At(0.85f, 1.6f, -1.6f), CanteenPlan.ShopkeeperSpot.At(-0.25f, 1.3f, 0f));
         StoryKit.Camera(m, "CamPos_3", CanteenPlan.ShopkeeperSpot.At(-0.5f, 1.6f, 0.3f), order.At(0f, 1.2f, 0f));
 
         // "Obj_2": her seat's volume and the ring that shows it, then (shown as she sits) her burger on the table.

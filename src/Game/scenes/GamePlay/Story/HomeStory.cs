@@ -31,6 +31,9 @@ public static class HomeStory
         // The opening's cut to the dining table, the mother at the stove in view.
         StoryKit.Camera(m, "CamPos_1", HomePlan.KitchenCamera, HomePlan.KitchenCameraLook);
 
+        // The front garden, out to the gate.
+        StoryKit.Walkable(level.Geometry, HomePlan.Garden);
+
         Mother(scene, c, m);
         Breakfast(scene, level);
         BagAndDoor(scene, level);
@@ -46,8 +49,28 @@ public static class HomeStory
         walk.Speed = MotherSpeed;
         walk.Enabled = false;
 
+        // Her hands: the plate she brings. Created with the level, after the girl's, her holder is the
+        // one the breakfast shows and hides the plate of; she carries nothing else.
+        Hand_objects hands = mom.AddComponent<Hand_objects>();
+        hands.Plate = Held(mom, "Plate", new Vector3(0f, 1.02f, 0.36f));
+        Shapes.Cylinder(hands.Plate, "Dish", Vector3.Zero, new Vector3(0.3f, 0.02f, 0.3f), Shapes.Mat("China", 0.97f, 0.97f, 0.97f));
+        Shapes.Box(hands.Plate, "Toast", new Vector3(-0.05f, 0.03f, 0f), new Vector3(0.1f, 0.03f, 0.1f), Shapes.Mat("Toast", 0.85f, 0.6f, 0.3f));
+        StoryKit.Loose(hands.Plate);
+        hands.SchoolBag = Held(mom, "NoBag", Vector3.Zero);
+        hands.laptop = Held(mom, "NoLaptop", Vector3.Zero);
+        hands.BurgerTray = Held(mom, "NoTray", Vector3.Zero);
+
         // Back at the stove after serving.
         StoryKit.Marker(markers, "Mompos_1", HomePlan.CookSpot);
+    }
+
+    /// <summary>A prop in her hands, hidden until the story shows it.</summary>
+    private static SceneObject Held(SceneObject holder, string name, Vector3 at)
+    {
+        SceneObject o = holder.Scene.CreateObject(name, holder);
+        o.Transform.LocalPosition = at;
+        o.SetActive(false);
+        return o;
     }
 
     private static void Breakfast(Scene scene, LevelLayout level)
@@ -85,7 +108,8 @@ public static class HomeStory
         SceneObject next = scene.CreateObject("Obj_2", level.Markers);
 
         // Small and close to the desk: she reaches for the bag from where she steps in.
-        SceneObject pickSpot = StoryKit.Volume(next, "L1_Trigger2", HomePlan.BagSpot.At(0f, 0f, 0.25f), new Vector3(1f, 2f, 0.5f));
+        // (The spot faces +X, the desk: the volume is shallow that way.)
+        SceneObject pickSpot = StoryKit.Volume(next, "L1_Trigger2", HomePlan.BagSpot.At(0f, 0f, 0.45f), new Vector3(0.5f, 2f, 1f));
         pickSpot.SetActive(false);
 
         // Out of the front door and onto the garden path, once she has her bag.

@@ -19,6 +19,7 @@ public static class PlaygroundStory
     {
         SceneObject c = level.Characters;
         SceneObject m = level.Markers;
+        StoryKit.Walkable(level.Geometry, PlaygroundPlan.Grounds);
 
         StoryKit.Person(scene, "JoggingGirl", PlaygroundPlan.JoggerSpot1, Looks.Sportsgirl, c);
         StoryKit.Person(scene, "School_BoyJoging", PlaygroundPlan.JoggerSpot2, Looks.Sportsboy, c);
@@ -28,10 +29,11 @@ public static class PlaygroundStory
         level.PlayerStart = StoryKit.Marker(m, "PlayerStart", PlaygroundPlan.PlayerStart);
         level.CamStart = StoryKit.Camera(m, "CamStart", PlaygroundPlan.TrackCamera, PlaygroundPlan.TrackCameraLook);
 
-        // The finish: she cheers on the line, seen from in front of her on the track.
+        // The finish: she cheers on the line, seen from in front of her on the inside of the track
+        // (the joggers warm up on its outside).
         Pose finish = PlaygroundPlan.FinishSpot;
         StoryKit.Marker(m, "SchoolGirlPos_1", finish);
-        StoryKit.Camera(m, "CamPos_1", finish.At(0.8f, 1.7f, 3.4f), finish.At(0f, 1f, 0f));
+        StoryKit.Camera(m, "CamPos_1", finish.At(-1.3f, 1.6f, 3.2f), finish.At(0f, 1f, 0f));
 
         SceneObject tour = scene.CreateObject("Tour", m);
         SceneObject end = scene.CreateObject("Finish", tour);

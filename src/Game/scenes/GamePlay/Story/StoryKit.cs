@@ -27,6 +27,19 @@ public static class StoryKit
         return o;
     }
 
+    /// <summary>
+    /// Ground she can walk on outdoors, over the plan's rectangle: an unseen solid slab whose top is
+    /// the rectangle's floor. The lawn and the paths are drawn on it; without it, the girl (who never
+    /// walks off the last floor there is) would stop at the house's doorstep.
+    /// </summary>
+    public static SceneObject Walkable(SceneObject parent, Room area)
+    {
+        SceneObject o = parent.Scene.CreateObject(area.Name + "Ground", parent);
+        o.Transform.Position = area.Centre - new Vector3(0f, 0.25f, 0f);
+        o.AddComponent<BoxCollider>().Size = new Vector3(area.Width, 0.5f, area.Depth);
+        return o;
+    }
+
     /// <summary>A marker with the plan's pose: a character copied onto it stands there facing that way.</summary>
     public static SceneObject Marker(SceneObject parent, string name, Pose pose)
     {

@@ -32,15 +32,16 @@ public static class HomeThings
         Door(level, things, "FrontDoor", HomePlan.FrontDoor, leaf, brass);
 
         // The story's goals after breakfast: the bag on her desk, then the way out by the front door.
+        // Our things come between the two: the bag now leads to the uniform, the pets lead out.
         SceneObject route = level.Markers.FindChild("Obj_2") ?? throw new InvalidOperationException("The home level's story has no 'Obj_2'.");
-        SceneObject bagItem = route.FindChild("BagGoal/SchoolBagItem") ?? route.FindChild("BagGoal/SchoolBag") ?? throw new InvalidOperationException("The home level's story has no bag on the desk.");
+        SceneObject bagItem = route.FindChild("BagGoal/SchoolBag") ?? throw new InvalidOperationException("The home level's story has no bag on the desk.");
         SceneObject leave = route.FindChild("DoorGoal") ?? throw new InvalidOperationException("The home level's story has no way out.");
+        SchoolBagPick bag = bagItem.GetComponent<SchoolBagPick>() ?? bagItem.AddComponent<SchoolBagPick>();
 
         SceneObject pets = Pets(things, leave);
         SceneObject food = PetFood(things, pets);
         var clothes = new Material("GirlClothes", Color.White);
         SceneObject uniform = Uniform(things, clothes, food);
-        SchoolBagPick bag = bagItem.GetComponent<SchoolBagPick>() ?? bagItem.AddComponent<SchoolBagPick>();
         if (bagItem.FindChild("Bag") is { } bagLook)
         {
             bagItem.AddComponent<FoodItem>().FoodBox = bagLook;
@@ -63,7 +64,7 @@ public static class HomeThings
         sink.Trig_ActiveObj = splash;
 
         TriggerAction morning = ThingsKit.Speaker(things, "KitchenHello", HomePlan.KitchenArch.Outside + new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2f, 2.4f), "Mom: Good morning, dear! Sit down, breakfast is nearly ready.");
-        TriggerAction stairs = ThingsKit.Speaker(things, "StairsUp", HomePlan.StairBottom.Position + new Vector3(0f, 1f, 0f), new Vector3(1.4f, 2f, 1.2f), "My room is at the top of the stairs.");
+        TriggerAction stairs = ThingsKit.Speaker(things, "StairsDown", HomePlan.StairTop.Position + new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2f, 1.2f), "Breakfast is downstairs. Careful on the stairs!");
 
         UniformLook look = things.AddComponent<UniformLook>();
         look.Clothes = clothes;
@@ -73,7 +74,6 @@ public static class HomeThings
         {
             Game_Controller gc = Game_Controller.instance!;
             Character_Controller story = Character_Controller.instance!;
-            bag.ChildBag = gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag;
             foreach (TriggerAction speaker in speakers)
             {
                 speaker.textPanel = story.DialogPanel;

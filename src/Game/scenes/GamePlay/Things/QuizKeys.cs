@@ -5,14 +5,19 @@ using SchoolDay.Game.Story;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Things;
 
-/// <summary>The keys T and F press the quiz's answer toggles, as a click would; a locked toggle takes no key.</summary>
+/// <summary>The keys T and F press the quiz's answer toggles, as a click would; a locked toggle, or a paused game, takes no key.</summary>
 public sealed class QuizKeys : Behaviour
 {
     public QuizQuestions Quiz = null!;
 
-    /// <summary>Runs every frame while the quiz shows: a key pressed this frame switches its toggle on.</summary>
+    /// <summary>Runs every frame while the quiz shows: a key pressed this frame switches its toggle on, unless the game is paused over it.</summary>
     protected override void OnFrame()
     {
+        if (World.Clock.TimeScale < 0.01f)
+        {
+            return;
+        }
+
         if (World.Input.WasPressed(Key.T))
         {
             Press(Quiz._true);

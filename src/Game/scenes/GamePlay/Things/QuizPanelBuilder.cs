@@ -1,5 +1,6 @@
 using System.Numerics;
 using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Scenes.Kit;
 using SchoolDay.Game.Story;
@@ -41,9 +42,16 @@ public static class QuizPanelBuilder
     private static readonly Color SolidPanel = new(0.12f, 0.16f, 0.28f, 0.98f);
     private static readonly Color ScoreColor = new(1f, 0.85f, 0.3f);
 
-    /// <summary>Builds the hidden panel on <paramref name="canvas"/> and returns it.</summary>
-    public static SceneObject Build(SceneObject canvas)
+    /// <summary>
+    /// Over the player's controls and the dialogue line, under the pause and skip-level dialogs and the
+    /// result panels, so that a pause in the middle of the quiz shows its dialog on top.
+    /// </summary>
+    public const int SortOrder = 4;
+
+    /// <summary>Builds the hidden panel on a canvas of its own and returns it.</summary>
+    public static SceneObject Build(Scene scene)
     {
+        SceneObject canvas = UiKit.Canvas(scene, "QuizCanvas", sortOrder: SortOrder);
         SceneObject panel = PanelKit.Dialog(canvas, "QuizPanel", "Teacher's quiz", PanelSize, PanelOffset);
         panel.GetComponent<Image>()!.Color = SolidPanel;
         ToggleGroup group = panel.AddComponent<ToggleGroup>();

@@ -47,10 +47,7 @@ public static class ThingsKit
     public static DoorParts FitDoor(SceneObject hinge, float width)
     {
         hinge.Transform.LocalEulerAngles = Vector3.Zero;
-        foreach (MeshRenderer mesh in hinge.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-        {
-            mesh.IsStatic = false;
-        }
+        Loose(hinge);
 
         AnimationController leafPlayer = hinge.GetComponent<AnimationController>() ?? hinge.AddComponent<AnimationController>();
         leafPlayer.WithStates(DoorSwing.Closed, DoorSwing.Inside, DoorSwing.Outside).StartingIn(DoorSwing.Closed);
@@ -91,6 +88,34 @@ public static class ThingsKit
         box.Size = volumeSize / boxSize;
         box.Center = (volumeCentre - boxCentre) / boxSize;
         return o.AddComponent<T>();
+    }
+
+    /// <summary>
+    /// Makes a thing of the room (an unturned object with its own mesh) the volume's object: a trigger
+    /// box of <paramref name="volumeSize"/> at the world point <paramref name="volumeCentre"/>, in its own
+    /// scaled space, with a <typeparamref name="T"/>; its meshes are made free to blink.
+    /// </summary>
+    public static T MakeItem<T>(SceneObject thing, Vector3 volumeCentre, Vector3 volumeSize)
+        where T : Behaviour, new()
+    {
+        Vector3 scale = thing.Transform.LossyScale;
+        BoxCollider box = thing.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = volumeSize / scale;
+        box.Center = thing.Transform.InverseTransformPoint(volumeCentre);
+        Loose(thing);
+        return thing.AddComponent<T>();
+    }
+
+    /// <summary>Takes the object's meshes out of the level's merged static geometry, so they may move, blink or go.</summary>
+    public static SceneObject Loose(SceneObject o)
+    {
+        foreach (MeshRenderer mesh in o.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            mesh.IsStatic = false;
+        }
+
+        return o;
     }
 
     /// <summary>A volume that speaks <paramref name="lines"/> in the dialogue panel the first time she walks in.</summary>
@@ -150,11 +175,11 @@ public static class ThingsKit
     /// <summary>The size of that reach, 0.9 m along the edge, for an edge along either axis.</summary>
     public static Vector3 ReachSize(Pose facing) => AlongEdge(facing, 0.9f, 0.4f, 0.5f);
 
-    /// <summary>Where she stands close enough for that reach: the last half metre before the edge.</summary>
+    /// <summary>Where she stands close enough for that reach: 0.3 m (as close as her body gets) to 0.6 m before the edge.</summary>
     public static Vector3 StandBefore(Vector3 edge, Pose facing) => edge - (facing.Forward * 0.45f);
 
     /// <summary>The size of the spot she stands on for it.</summary>
-    public static Vector3 SpotSize(Pose facing) => AlongEdge(facing, 1.1f, 1.8f, 0.5f);
+    public static Vector3 SpotSize(Pose facing) => AlongEdge(facing, 1.1f, 1.8f, 0.3f);
 
     /// <summary>The first object named <paramref name="name"/> at or below <paramref name="root"/>, depth first, active or not.</summary>
     public static SceneObject? Named(SceneObject root, string name)
@@ -167,6 +192,25 @@ public static class ThingsKit
         for (int i = 0; i < root.ChildCount; i++)
         {
             if (Named(root.GetChild(i), name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first object named <paramref name="name"/> below <paramref name="root"/> that stands within 5 cm of <paramref name="at"/>.</summary>
+    public static SceneObject? NamedAt(SceneObject root, string name, Vector3 at)
+    {
+        if (root.Name == name && Vector3.Distance(root.Transform.Position, at) < 0.05f)
+        {
+            return root;
+        }
+
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            if (NamedAt(root.GetChild(i), name, at) is { } found)
             {
                 return found;
             }
