@@ -104,6 +104,7 @@ public sealed class PersistentStore
         }
 
         _content.Ints[key] = value;
+        ForgetOtherKinds(key, _content.Ints);
         Changed(key);
     }
 
@@ -121,6 +122,7 @@ public sealed class PersistentStore
         }
 
         _content.Floats[key] = value;
+        ForgetOtherKinds(key, _content.Floats);
         Changed(key);
     }
 
@@ -133,7 +135,27 @@ public sealed class PersistentStore
         }
 
         _content.Strings[key] = value;
+        ForgetOtherKinds(key, _content.Strings);
         Changed(key);
+    }
+
+    /// <summary>A key holds one value of one kind: setting it as one kind drops what it held as the others.</summary>
+    private void ForgetOtherKinds(string key, object keptIn)
+    {
+        if (keptIn != _content.Ints)
+        {
+            _content.Ints.Remove(key);
+        }
+
+        if (keptIn != _content.Floats)
+        {
+            _content.Floats.Remove(key);
+        }
+
+        if (keptIn != _content.Strings)
+        {
+            _content.Strings.Remove(key);
+        }
     }
 
     /// <summary>Opens a batch: the changes made until it is disposed are written together, in one file.</summary>
