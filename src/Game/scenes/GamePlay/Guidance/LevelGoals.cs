@@ -23,7 +23,7 @@ public static class LevelGoals
             new("SchoolUniform", "Put on your school uniform: it is on your bed.", ReachedOnEnter: false),
             new("PetFood", "Take your pets' food from the kitchen.", ReachedOnEnter: false),
             new("FeedPets", string.Empty),
-            new("L1_Trigger3", "Now go out of the front door to school."),
+            new("L1_Trigger3", "Now go to the path by the front door: it is time for school."),
         ],
         [
             new("ParkingPointSchool", "Drive to school and park in the marked bay.", ReachedOnEnter: false, ReachedWhen: () => Car_Controller.isParked),
