@@ -60,31 +60,12 @@ public static class LivingWorld
         SceneObject inBed = level.Scene.CreateObject("ChildsleepPos", living);
         inBed.Transform.Position = HomePlan.Bed.At(0f, MattressTop, -0.35f);
         inBed.Transform.EulerAngles = new Vector3(0f, HomePlan.Bed.Yaw, 0f);
-        SceneObject? girl = FindByName(level, "DummySchoolGirl");
+        SceneObject? girl = Descendants.Named(level, "DummySchoolGirl");
         if (girl is not null)
         {
             girl.AddComponent<Child_Anim>();
             girl.AddComponent<WakeOnStart>();
         }
-    }
-
-    private static SceneObject? FindByName(SceneObject root, string name)
-    {
-        if (root.Name == name)
-        {
-            return root;
-        }
-
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            SceneObject? found = FindByName(root.GetChild(i), name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     private static void ClassRoom(SceneObject level)
