@@ -206,6 +206,7 @@ public sealed class ThirdPersonCharacter : Behaviour
         if (_grounded)
         {
             _fallSpeed = 0f;
+            StandOnGround();
         }
         else if (wasGrounded && horizontal != Vector3.Zero)
         {
@@ -216,11 +217,22 @@ public sealed class ThirdPersonCharacter : Behaviour
             {
                 _grounded = true;
                 _fallSpeed = 0f;
+                StandOnGround();
             }
             else
             {
                 Transform.Position = at;
             }
+        }
+    }
+
+    /// <summary>Puts her feet on the ground right under them, where the slide left them a skin above or below it.</summary>
+    private void StandOnGround()
+    {
+        if (GroundBelow(Transform.Position, out RaycastHit under) && MathF.Abs(Transform.Position.Y - under.Point.Y) <= RestGap)
+        {
+            Vector3 p = Transform.Position;
+            Transform.Position = p with { Y = under.Point.Y };
         }
     }
 

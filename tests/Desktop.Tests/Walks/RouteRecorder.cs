@@ -5,6 +5,7 @@ using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Input;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Launch;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Desktop.Tests.Walks;
 
@@ -19,8 +20,12 @@ internal sealed class RouteRecorder : IDisposable
     /// <summary>Stick changes smaller than this are not worth a line.</summary>
     private const float Resolution = 0.08f;
 
+    /// <summary>Seconds the stick stays pushed after a cut scene took the controls on the way.</summary>
+    private const double HoldOn = 0.6;
+
     private readonly string _folder = Directory.CreateTempSubdirectory("schoolday-route-").FullName;
     private readonly List<string> _lines = [];
+    private readonly FaultWatch _faults;
     private float _h;
     private float _v;
 
@@ -28,6 +33,7 @@ internal sealed class RouteRecorder : IDisposable
     {
         Level = level;
         World = SchoolDayGame.Launch(new LaunchOptions { DataDirectory = _folder, Scene = "GamePlay", Level = level });
+        _faults = new FaultWatch(World);
         Host = new GameHost(World);
     }
 
@@ -71,32 +77,6 @@ internal sealed class RouteRecorder : IDisposable
         Stick(0f, 0f);
     }
 
-    /// <summary>Turns her on the spot, with a touch of the stick, until she faces <paramref name="point"/>.</summary>
-    public void Face(Vector3 point)
-    {
-        for (int frame = 0; frame < 90; frame++)
-        {
-            Vector3 to = point - Feet;
-            to.Y = 0f;
-            Vector3 facing = Gc.MainPlayer.Transform.Forward;
-            facing.Y = 0f;
-            if (to.LengthSquared() < 1e-4f || Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(facing)) > 0.995f)
-            {
-                break;
-            }
-
-            (float h, float v) = Towards(Vector3.Normalize(to));
-            Stick(h * 0.15f, v * 0.15f);
-            Host.Step();
-        }
-
-        Stick(0f, 0f);
-    }
-
-    /// <summary>Where the named object (shown now) stands.</summary>
-    public Vector3 PointOf(string name) =>
-        (World.Find(name) ?? throw new InvalidOperationException($"level {Level}: '{name}' is not shown (she is at {Feet})")).Transform.Position;
-
     /// <summary>Writes the script, with a head that says what it walks.</summary>
     public void Save(string path, string title)
     {
@@ -113,6 +93,7 @@ internal sealed class RouteRecorder : IDisposable
     public void Dispose()
     {
         World.Dispose();
+        _faults.Dispose();
         try
         {
             Directory.Delete(_folder, recursive: true);
@@ -142,6 +123,9 @@ internal sealed class RouteRecorder : IDisposable
 
             if (!Gc.PlayerCanvas.Enabled || !Gc.MainPlayer.ActiveInHierarchy)
             {
+                // The stick stays pushed a moment (the cut scene ignores it), so a replay at another
+                // frame rate, a few centimetres behind, still walks into the volume.
+                Host.Advance(HoldOn);
                 return false;
             }
 

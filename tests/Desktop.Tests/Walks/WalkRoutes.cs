@@ -11,6 +11,9 @@ internal static class WalkRoutes
     /// <summary>How close to a point of the way counts as there.</summary>
     private const float Near = 0.3f;
 
+    /// <summary>Seconds to wait after the controls come back or a thing is taken, before walking on.</summary>
+    private const double Settle = 0.8;
+
     private static Game_Controller Gc => Game_Controller.instance!;
 
     public static string Title(int level) => level switch
@@ -54,6 +57,17 @@ internal static class WalkRoutes
 
     private static bool InControl() => Gc.PlayerCanvas.Enabled && Gc.MainPlayerCamera.ActiveSelf;
 
+    /// <summary>
+    /// Waits for the controls to come back after a cut scene, and a moment more: played back at a
+    /// lower frame rate the girl reaches each volume a little later, and the walk on must not begin
+    /// before her controls are back.
+    /// </summary>
+    private static void BackInControl(RouteRecorder r, string what, double maxSeconds = 30)
+    {
+        r.WaitUntil(InControl, what, maxSeconds);
+        r.Wait(Settle);
+    }
+
     private static void Home(RouteRecorder r)
     {
         Vector3 landing = new(-6.6f, HomePlan.Upstairs, 4.3f);
@@ -67,7 +81,7 @@ internal static class WalkRoutes
         r.Walk(Near, down, landing, stairTop, HomePlan.StairHead - new Vector3(0f, 0f, 0.3f), stairFoot,
             HomePlan.KitchenArch.Inside, HomePlan.KitchenArch.Outside, HomePlan.GirlSeatApproach.Position);
         r.WaitUntil(() => !InControl(), "breakfast");
-        r.WaitUntil(InControl, "the end of breakfast");
+        BackInControl(r, "the end of breakfast");
 
         // Back up for her bag.
         r.Walk(Near, HomePlan.KitchenArch.Outside, HomePlan.KitchenArch.Inside, stairFoot, HomePlan.StairFoot + new Vector3(0f, 0f, 0.3f),
@@ -107,6 +121,7 @@ internal static class WalkRoutes
         r.Wait(0.1);
         r.Key(Engine.Input.Key.E, false);
         r.WaitUntil(() => r.World.Find(thing) is null, "taking " + thing, 3);
+        r.Wait(Settle);
     }
 
     /// <summary>At a door: if it is shut (the open-door button shows), E and a moment for it to swing open.</summary>
@@ -128,7 +143,7 @@ internal static class WalkRoutes
     {
         r.Walk(Near, new Vector3(1.9f, 0f, -3.2f), ClassRoomPlan.BooksSpot.Position);
         r.WaitUntil(() => !InControl(), "the laptop");
-        r.WaitUntil(InControl, "the end of the laptop pick", 10);
+        BackInControl(r, "the end of the laptop pick", 10);
         r.Walk(Near, new Vector3(1.9f, 0f, -3.2f), ClassRoomPlan.LabDoor.Inside, ClassRoomPlan.LabDoor.Outside, new Vector3(-9f, 0f, -0.2f),
             ClassRoomPlan.GirlLabApproach.Position);
         r.WaitUntil(() => Gc.QuizPanel.ActiveInHierarchy, "the quiz");
@@ -152,7 +167,7 @@ internal static class WalkRoutes
     {
         r.Walk(Near, CanteenPlan.OrderSpot.Position);
         r.WaitUntil(() => !InControl(), "the order");
-        r.WaitUntil(InControl, "the burger");
+        BackInControl(r, "the burger");
         r.Walk(Near, new Vector3(-1.4f, 0f, -1.4f), CanteenPlan.GirlSeatApproach.Position);
         r.WaitUntil(() => !GlobalScripts.GameStarted, "the end of the level");
     }

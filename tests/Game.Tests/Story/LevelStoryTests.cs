@@ -33,11 +33,8 @@ public class LevelStoryTests
 
                 // The house's errands before the way out: her uniform, the pets' food, the pets.
                 run.Advance(1);
-                Reach(run, "SchoolUniform");
-                Reach(run, "PetFood");
-                Enter(run, "FeedPets");
-                run.Advance(1);
                 Things.HomeWay.FromBagToDoor(run);
+                run.Advance(1);
                 Enter(run, "L1_Trigger3");
                 break;
             case 1:

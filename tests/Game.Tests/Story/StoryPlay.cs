@@ -35,18 +35,6 @@ internal static class StoryPlay
         run.Host.Step();
     }
 
-    /// <summary>Stands the girl facing +Z where her hand, at her side, is inside the named thing's volume, as if she reached for it, and runs the frame that reports the touch.</summary>
-    public static void Reach(GameRun run, string thing)
-    {
-        SceneObject t = run.Find(thing) ?? throw new Xunit.Sdk.XunitException($"'{thing}' is not out");
-        Vector3 centre = t.GetComponent<Collider>()!.WorldBounds.Center;
-        SceneObject hand = Gc.MainPlayer.FindChild("Hand")!;
-        Gc.MainPlayer.Transform.Rotation = Quaternion.Identity;
-        Gc.MainPlayer.Transform.Position = centre - hand.Transform.LocalPosition;
-        run.Host.Step();
-        run.Host.Step();
-    }
-
     /// <summary>Takes the player out of every volume, to a spot high above and well away from the level's story.</summary>
     public static void Leave(GameRun run)
     {

@@ -4,7 +4,6 @@ using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Input;
 using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Scenes;
-using SchoolDay.Packages.StandIns;
 using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Packages.Tests.StandIns;
@@ -40,7 +39,7 @@ public class StandInMovementTests
                 var capsule = mover.AddComponent<CapsuleCollider>();
                 capsule.Height = 1.45f;
                 capsule.Center = new Vector3(0, 0.72f, 0);
-                mover.AddComponent<StandInWalker>();
+                mover.AddComponent<SchoolDay.Packages.ThirdPerson.ThirdPersonCharacter>();
             }
         }));
         world.Scenes.Load(0);

@@ -83,8 +83,8 @@ public static class GamePlayActors
         player.AddComponent<AnimationController>().WithStates(Characters.States);
         var capsule = player.AddComponent<CapsuleCollider>();
         capsule.Height = 1.45f;
-        // Its foot a slide's skin above her feet, so standing on a floor she stands right on it.
-        capsule.Center = new Vector3(0f, 0.73f, 0f);
+        // Its foot at her feet: on a floor she stands right on it.
+        capsule.Center = new Vector3(0f, 0.725f, 0f);
         player.AddComponent<Rigidbody>().IsKinematic = true;
         player.AddComponent<CharacterMover>();
         player.AddComponent<Character_Controller>();

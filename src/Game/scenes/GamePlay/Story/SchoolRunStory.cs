@@ -8,8 +8,8 @@ namespace SchoolDay.Game.Scenes.GamePlay.Story;
 /// <summary>
 /// The school run's end at the admin office: the admin lady at her desk, the girl's double with her
 /// walk from the office door to the desk, the cut scene's cameras, and the girl's place beside the
-/// bay with "Obj_2": the volume in the office doorway ("L2_Trigger1") and its goal, which the parking
-/// hand-over shows.
+/// bay with "Obj_2": the goal at the office door and the volume in its doorway ("L2_Trigger1"), which
+/// the parking hand-over shows.
 /// </summary>
 public static class SchoolRunStory
 {
@@ -39,14 +39,14 @@ public static class SchoolRunStory
         level.PlayerStart = StoryKit.Marker(m, "PlayerStart", StreetPlan.GetOutSpot);
         StoryKit.Marker(m, "SchoolGirlPos_1", StreetPlan.GetOutSpot);
 
-        // "Obj_2": the parking hand-over shows the volume in the office doorway and the goal the arrow points at.
+        // "Obj_2": the parking hand-over shows the goal the arrow points at and the volume in the office doorway.
         SceneObject next = scene.CreateObject("Obj_2", m);
         Opening door = StreetPlan.AdminDoor;
-        SceneObject volume = StoryKit.Volume(next, "L2_Trigger1", door.Centre, new Vector3(door.Width, 2.2f, 1f));
-        volume.Transform.EulerAngles = new Vector3(0f, door.Yaw, 0f);
-        volume.SetActive(false);
         SceneObject goal = StoryKit.GoalRing(next, "OfficeGoal", door.Way.At(0f, 0f, 0.9f));
         goal.Tag = "target";
         goal.SetActive(false);
+        SceneObject volume = StoryKit.Volume(next, "L2_Trigger1", door.Centre, new Vector3(door.Width, 2.2f, 1f));
+        volume.Transform.EulerAngles = new Vector3(0f, door.Yaw, 0f);
+        volume.SetActive(false);
     }
 }

@@ -21,7 +21,7 @@ public static class HomeThings
 
     public const string UniformTask = "Put on your school uniform: it is on your bed.";
     public const string PetFoodTask = "Take your pets' food from the kitchen.";
-    public const string LeaveTask = "Now go out of the front door to school.";
+    public const string LeaveTask = "Now go to the path by the front door: it is time for school.";
 
     public static void Build(Scene scene, LevelLayout level)
     {
