@@ -1,6 +1,7 @@
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Input;
+using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Frontend;
@@ -39,6 +40,11 @@ public sealed class AutoPlayer
     private double _answeredAt = double.NegativeInfinity;
     private bool _lastLevelDone;
     private bool _inControl;
+    private double _lookedAt = double.NegativeInfinity;
+    private bool _buttonShows;
+    private GoalGuide? _guide;
+    private Scene? _buttonsOf;
+    private readonly Dictionary<string, List<SceneObject>> _buttons = new(StringComparer.Ordinal);
 
     public AutoPlayer(Action<ScriptCommand> apply)
     {
@@ -63,7 +69,13 @@ public sealed class AutoPlayer
             return;
         }
 
-        SceneObject? card = world.Find("AdCard");
+        SceneObject? card = now >= _lookedAt + 0.1 || _buttonShows ? world.Find("AdCard") : null;
+        if (world.Scenes.Active != _buttonsOf)
+        {
+            _buttonsOf = world.Scenes.Active;
+            FindButtons(_buttonsOf);
+        }
+
         if (card is not null)
         {
             // An ad covers the screen: hands off the game, the close button once it shows.
@@ -72,7 +84,14 @@ public sealed class AutoPlayer
             return;
         }
 
-        if (PressButtons(world, now, Buttons.Length))
+        // The eye goes over the screen's buttons ten times a second, not every frame.
+        if (now >= _lookedAt + 0.1 || _buttonShows)
+        {
+            _lookedAt = now;
+            _buttonShows = PressButtons(world, now, Buttons.Length);
+        }
+
+        if (_buttonShows)
         {
             return;
         }
@@ -101,7 +120,12 @@ public sealed class AutoPlayer
         }
 
         bool control = gc.PlayerCanvas.Enabled && gc.MainPlayer.ActiveInHierarchy;
-        GuidanceGoal? goal = world.Find("GoalGuide")?.GetComponent<GoalGuide>()?.Current;
+        if (_guide is null || _guide.Owner.IsDestroyed)
+        {
+            _guide = world.Find("GoalGuide")?.GetComponent<GoalGuide>();
+        }
+
+        GuidanceGoal? goal = _guide?.Current;
         if (!control || goal is null)
         {
             Idle(now);
@@ -117,6 +141,60 @@ public sealed class AutoPlayer
         }
 
         _walk.Step(world, gc, goal);
+    }
+
+    /// <summary>Notes where the scene's buttons of the list are, shown or hidden, so the eye need not search the whole scene each time.</summary>
+    private void FindButtons(Scene? scene)
+    {
+        _buttons.Clear();
+        if (scene is null)
+        {
+            return;
+        }
+
+        IReadOnlyList<SceneObject> roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Collect(roots[i]);
+        }
+    }
+
+    private void Collect(SceneObject o)
+    {
+        if (Array.IndexOf(Buttons, o.Name) >= 0)
+        {
+            if (!_buttons.TryGetValue(o.Name, out List<SceneObject>? list))
+            {
+                _buttons[o.Name] = list = [];
+            }
+
+            list.Add(o);
+        }
+
+        IReadOnlyList<SceneObject> children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Collect(children[i]);
+        }
+    }
+
+    /// <summary>The first shown button of that name in the scene, if any.</summary>
+    private SceneObject? Showing(string name)
+    {
+        if (!_buttons.TryGetValue(name, out List<SceneObject>? list))
+        {
+            return null;
+        }
+
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].ActiveInHierarchy && !list[i].IsDestroyed)
+            {
+                return list[i];
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Whether the button is what a pointer at its middle would reach: drawn, and nothing over it.</summary>
@@ -149,7 +227,7 @@ public sealed class AutoPlayer
         for (int i = 0; i < among; i++)
         {
             string name = Buttons[i];
-            SceneObject? button = world.Find(name);
+            SceneObject? button = i == 0 ? world.Find(name) : Showing(name);
             bool shows = button is not null && button.GetComponent<Selectable>() is { Interactable: true, IsActiveAndEnabled: true } control && OnTop(world, button, control);
             if (!shows)
             {

@@ -16,6 +16,9 @@ public sealed class NavGrid
     /// <summary>The most floors a column is probed for.</summary>
     private const int MaxFloors = 6;
 
+    /// <summary>A floor this near the goal ends the search.</summary>
+    private const float CloseEnough = 0.5f;
+
     private readonly PhysicsWorld _physics;
     private readonly Func<Collider, bool> _ignore;
     private readonly List<Collider> _overlaps = [];
@@ -26,9 +29,12 @@ public sealed class NavGrid
     private readonly Vector3 _origin;
     private readonly int _width;
     private readonly int _depth;
+    private readonly float _top;
+    private readonly float _greed;
 
-    /// <summary>Per column, the heights of its clear floors (NaN where there is none).</summary>
+    /// <summary>Per column, the heights of its clear floors (NaN where there is none); a column is probed the first time a search comes to it.</summary>
     private readonly float[] _floors;
+    private readonly bool[] _probed;
 
     private NavGrid(PhysicsWorld physics, Func<Collider, bool> ignore, Vector3 min, Vector3 max, float cell, float radius, float height, float step)
     {
@@ -39,17 +45,16 @@ public sealed class NavGrid
         _height = height;
         _step = step;
         _origin = min;
+        _top = max.Y;
+
+        // How strongly the search is led towards the goal: 1 finds the shortest way; more searches
+        // less for a way a little longer (led much harder, it dives into every dead end on the way).
+        _greed = 1.5f;
         _width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
         _depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cell));
         _floors = new float[_width * _depth * MaxFloors];
+        _probed = new bool[_width * _depth];
         Array.Fill(_floors, float.NaN);
-        for (int z = 0; z < _depth; z++)
-        {
-            for (int x = 0; x < _width; x++)
-            {
-                Probe(x, z, max.Y);
-            }
-        }
     }
 
     /// <summary>The size of a cell, in metres.</summary>
@@ -85,21 +90,23 @@ public sealed class NavGrid
         Array.Fill(back, -1);
         var open = new PriorityQueue<int, float>();
         cost[start] = 0f;
-        open.Enqueue(start, 0f);
+        open.Enqueue(start, Score(start, goal) * _greed);
         int best = start;
         float bestScore = Score(start, goal);
-        while (open.TryDequeue(out int node, out float at))
+        while (open.TryDequeue(out int node, out _))
         {
-            if (at > cost[node])
-            {
-                continue;
-            }
-
+            float at = cost[node];
             float score = Score(node, goal);
             if (score < bestScore)
             {
                 best = node;
                 bestScore = score;
+            }
+
+            if (score <= MathF.Max(CloseEnough, _cell))
+            {
+                // Near enough to step or reach the rest of the way: the search, led towards the goal, stops here.
+                break;
             }
 
             int column = node / MaxFloors;
@@ -133,7 +140,7 @@ public sealed class NavGrid
                     {
                         cost[next] = c;
                         back[next] = node;
-                        open.Enqueue(next, c);
+                        open.Enqueue(next, c + (Score(next, goal) * _greed));
                     }
                 }
             }
@@ -148,6 +155,16 @@ public sealed class NavGrid
         return path;
     }
 
+    /// <summary>Whether the map covers <paramref name="p"/> with at least <paramref name="margin"/> metres to spare round it.</summary>
+    public bool Covers(Vector3 p, float margin)
+    {
+        float minX = _origin.X + margin;
+        float minZ = _origin.Z + margin;
+        float maxX = _origin.X + (_width * _cell) - margin;
+        float maxZ = _origin.Z + (_depth * _cell) - margin;
+        return p.X >= minX && p.X <= maxX && p.Z >= minZ && p.Z <= maxZ && p.Y >= _origin.Y + 1f && p.Y <= _top - 2f;
+    }
+
     /// <summary>Whether a floor of the map lies under <paramref name="p"/> within a step's height.</summary>
     public bool IsFloor(Vector3 p)
     {
@@ -155,8 +172,16 @@ public sealed class NavGrid
         return Inside(x, z) && FloorNear(x, z, p.Y) >= 0;
     }
 
-    private void Probe(int x, int z, float top)
+    private void Probe(int x, int z)
     {
+        int index = (z * _width) + x;
+        if (_probed[index])
+        {
+            return;
+        }
+
+        _probed[index] = true;
+        float top = _top;
         Vector3 at = new(_origin.X + ((x + 0.5f) * _cell), top, _origin.Z + ((z + 0.5f) * _cell));
         int column = ((z * _width) + x) * MaxFloors;
         int found = 0;
@@ -246,6 +271,7 @@ public sealed class NavGrid
                     continue;
                 }
 
+                Probe(cx + dx, cz + dz);
                 int column = (((cz + dz) * _width) + cx + dx) * MaxFloors;
                 for (int f = 0; f < MaxFloors; f++)
                 {
@@ -270,6 +296,7 @@ public sealed class NavGrid
 
     private int FloorNear(int x, int z, float y)
     {
+        Probe(x, z);
         int column = ((z * _width) + x) * MaxFloors;
         int best = -1;
         float bestDiff = _step;

@@ -38,6 +38,8 @@ public sealed class WalkPilot
     private double _waitUntil;
     private double _pressedAt = double.NegativeInfinity;
     private int _tries;
+    private NavGrid? _grid;
+    private Game_Controller? _gridFor;
 
     public WalkPilot(BotInput input)
     {
@@ -162,15 +164,22 @@ public sealed class WalkPilot
         _index = 0;
         _best = float.MaxValue;
         _bestAt = world.Clock.RealTime;
-        Vector3 min = Vector3.Min(feet, target) - new Vector3(Margin, 3f, Margin);
-        Vector3 max = Vector3.Max(feet, target) + new Vector3(Margin, 4f, Margin);
 
-        // A second and later try maps finer and lets her closer to walls.
-        float cell = _tries % 2 == 0 ? 0.25f : 0.2f;
-        float radius = _tries % 2 == 0 ? Radius : Radius - 0.08f;
-        SceneObject player = gc.MainPlayer;
-        NavGrid grid = NavGrid.Build(world.Physics, c => Passable(c, player), min, max, cell, radius, 1.6f, 0.35f);
-        _path = grid.PathTo(feet, target);
+        // The map of this place serves every goal it covers; a walk that got stuck maps afresh, since
+        // the world may have changed (a door, a thing taken), and every other try maps finer and lets
+        // her closer to walls.
+        bool fresh = _tries > 0 || _grid is null || _gridFor != gc || !_grid.Covers(feet, 2f) || !_grid.Covers(target, 2f);
+        if (fresh)
+        {
+            Vector3 min = Vector3.Min(feet, target) - new Vector3(Margin, 3f, Margin);
+            Vector3 max = Vector3.Max(feet, target) + new Vector3(Margin, 4f, Margin);
+            float cell = _tries % 2 == 0 ? 0.25f : 0.2f;
+            float radius = _tries % 2 == 0 ? Radius : Radius - 0.08f;
+            SceneObject player = gc.MainPlayer;
+            _grid = NavGrid.Build(world.Physics, c => Passable(c, player), min, max, cell, radius, 1.6f, 0.35f);
+            _gridFor = gc;
+        }
+        _path = _grid!.PathTo(feet, target);
         world.Log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Autoplay: a way to '{goal.Owner.Name}' from ({feet.X:0.0}, {feet.Y:0.0}, {feet.Z:0.0}): {_path.Count} points, ending {(_path.Count > 0 ? Across(_path[^1], target) : -1f):0.0} m from it."));
     }
