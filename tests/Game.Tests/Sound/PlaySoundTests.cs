@@ -124,6 +124,13 @@ public sealed class PlaySoundTests
         float speeding = engine.Pitch;
         Assert.True(speeding > idle + 0.3f, $"the note went from {idle} to {speeding}");
 
+        AudioSource brakes = Source(run, "BrakeSound");
+        Assert.False(brakes.IsPlaying);
+        run.World.Input.SetAxis(InputState.Vertical, -1f);
+        Assert.True(run.Host.AdvanceUntil(() => brakes.IsPlaying, 0.5), "no scrub of the tyres as she brakes hard");
+        run.World.Input.SetAxis(InputState.Vertical, 0f);
+        Assert.True(run.Host.AdvanceUntil(() => !brakes.IsPlaying, 3), "the brakes go on scrubbing at a standstill");
+
         FlowPlay.Controller.Pause();
         run.Host.Step();
         Assert.False(engine.IsPlaying);
