@@ -68,7 +68,7 @@ public sealed class PlaySoundTests
         Assert.False(audio.MusicOn);
 
         // Her steps stand in the world, not under the sound root, and still fall under the switch.
-        AudioSource steps = Source(run, "Steps");
+        AudioSource steps = FlowPlay.Controller.MainPlayer.FindChild("Steps")!.GetComponent<AudioSource>()!;
         Assert.Equal(AudioGroup.Effects, steps.Group);
         Assert.True(steps.Spatial);
     }
