@@ -1,3 +1,4 @@
+using SchoolDay.Desktop.Autoplay;
 using SchoolDay.Desktop.CommandLine;
 using SchoolDay.Desktop.Headless;
 using SchoolDay.Desktop.Window;
@@ -73,6 +74,15 @@ public static class Program
             return 2;
         }
 
+        string? recordFolder = options.RecordPath is null ? null : Path.GetDirectoryName(Path.GetFullPath(options.RecordPath));
+        if (recordFolder is not null && (!Directory.Exists(recordFolder) || Directory.Exists(options.RecordPath)))
+        {
+            error.WriteLine(Directory.Exists(options.RecordPath)
+                ? $"The recording '{options.RecordPath}' cannot be written: it is a folder."
+                : $"The recording '{options.RecordPath}' cannot be written: the folder '{recordFolder}' does not exist.");
+            return 2;
+        }
+
         InputScript? script = null;
         if (options.ScriptPath is not null)
         {
@@ -121,14 +131,28 @@ public static class Program
             Ads = options.NoAds ? AdSettings.Off : AdSettings.Standard,
         });
 
+        InputRecorder? recorder = options.RecordPath is null ? null : new InputRecorder();
         int result;
         if (options.Headless)
         {
-            result = HeadlessRunner.Run(world, options, script, cancel);
+            result = HeadlessRunner.Run(world, options, script, cancel, recorder);
         }
         else
         {
-            result = WindowRunner.RunInWindow(world, options, script, error, cancel);
+            result = WindowRunner.RunInWindow(world, options, script, error, cancel, recorder);
+        }
+
+        if (options.RecordPath is not null && recorder is not null)
+        {
+            try
+            {
+                recorder.Save(options.RecordPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"The recording '{options.RecordPath}' cannot be written: {e.Message}");
+                return 2;
+            }
         }
 
         if (options.DumpPath is not null)

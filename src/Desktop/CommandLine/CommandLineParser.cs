@@ -24,6 +24,8 @@ public static class CommandLineParser
         var screenshot = new Option<string?>("--screenshot") { Description = "Window only: write a PNG of the window after the last frame (or at exit).", HelpName = "FILE" };
         var window = new Option<string?>("--window") { Description = "Window only: its size as WIDTHxHEIGHT (default 1280x720).", HelpName = "WxH" };
         var audioOut = new Option<string?>("--audio-out") { Description = "Write what the game plays, mixed, to this WAV file, with or without a sound device, headless too.", HelpName = "FILE" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The game plays itself, with the player's inputs only: from the splash through the menus and all five levels to the end of the day, then exits." };
+        var record = new Option<string?>("--record") { Description = "Write what the player does (keys, axes, pointer, clicks) to this file as a script that --script plays back.", HelpName = "FILE" };
         var noAds = new Option<bool>("--no-ads") { Description = "Switch every ad network off: no ad is ever ready, and asking for a video says so." };
 
         Validate(fixedDt, v => v is null || (float.IsFinite(v.Value) && v is > 0f and <= 1f), _ => "--fixed-dt must be a number of seconds above 0 and at most 1.");
@@ -33,11 +35,12 @@ public static class CommandLineParser
         Validate(level, v => v is null || (v >= 0 && v < SchoolDayGame.LevelCount), _ => $"--level must be a level number from 0 to {SchoolDayGame.LevelCount - 1}.");
         Validate(window, v => v is null || TryParseSize(v, out _, out _), _ => "--window must look like 1280x720: a width from 320 to 7680 and a height from 240 to 4320.");
         Validate(audioOut, v => v is null || v.Trim().Length > 0, _ => "--audio-out must name a file.");
+        Validate(record, v => v is null || v.Trim().Length > 0, _ => "--record must name a file.");
         Validate(dataDir, v => v is null || v.Trim().Length > 0, _ => "--data-dir must name a folder.");
 
         var root = new RootCommand("School Day: a school girl's day in five levels.")
         {
-            headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window, noAds, audioOut,
+            headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window, noAds, audioOut, autoplay, record,
         };
 
         ParseResult result = root.Parse(args);
@@ -96,6 +99,8 @@ public static class CommandLineParser
             WindowHeight = height,
             NoAds = result.GetValue(noAds),
             AudioOut = result.GetValue(audioOut),
+            Autoplay = result.GetValue(autoplay),
+            RecordPath = result.GetValue(record),
         };
         return 0;
     }

@@ -32,4 +32,10 @@ public sealed record RunOptions
 
     /// <summary>The WAV file the mixed sound goes to (--audio-out), if any.</summary>
     public string? AudioOut { get; init; }
+
+    /// <summary>The bot plays the day (--autoplay).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The file the player's input is written to as a script (--record), if any.</summary>
+    public string? RecordPath { get; init; }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using SchoolDay.Desktop.Autoplay;
 using SchoolDay.Desktop.CommandLine;
 using SchoolDay.Desktop.Devices;
 using SchoolDay.Desktop.Rendering;
@@ -30,10 +31,14 @@ public sealed class WindowRunner : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui = new();
     private readonly SoundPlayer _sound;
+    private readonly InputRecorder? _recorder;
+    private readonly AutoPlayer? _bot;
     private bool _screenshotNow;
 
-    public WindowRunner(GameWorld world, RunOptions options, InputScript? script, TextWriter? error = null)
+    public WindowRunner(GameWorld world, RunOptions options, InputScript? script, TextWriter? error = null, InputRecorder? recorder = null)
     {
+        _recorder = recorder;
+        _bot = options.Autoplay ? new AutoPlayer(Apply) : null;
         _error = error ?? Console.Error;
         _world = world;
         _options = options;
@@ -60,7 +65,7 @@ public sealed class WindowRunner : IDisposable
     public Action<FrameSample>? Observer { get; set; }
 
     /// <summary>The command line's window mode: opens the window, runs the game, closes it; the exit status. Problems go to <paramref name="error"/>.</summary>
-    public static int RunInWindow(GameWorld world, RunOptions options, InputScript? script, TextWriter error, CancellationToken cancel)
+    public static int RunInWindow(GameWorld world, RunOptions options, InputScript? script, TextWriter error, CancellationToken cancel, InputRecorder? recorder = null)
     {
         var settings = new WindowSettings { Width = options.WindowWidth, Height = options.WindowHeight };
         bool multisample = QualityProfile.For(world.App.Quality.Level).Multisample;
@@ -71,7 +76,7 @@ public sealed class WindowRunner : IDisposable
         }
 
         int status;
-        using (var runner = new WindowRunner(world, options, script, error))
+        using (var runner = new WindowRunner(world, options, script, error, recorder))
         {
             status = runner.Run(cancel);
         }
@@ -86,7 +91,7 @@ public sealed class WindowRunner : IDisposable
         _world.Draw = _draw;
         long frame = 0;
         var watch = new Stopwatch();
-        while (!Raylib.WindowShouldClose() && !_world.App.QuitRequested && !cancel.IsCancellationRequested)
+        while (!Raylib.WindowShouldClose() && !_world.App.QuitRequested && !cancel.IsCancellationRequested && !(_bot?.Finished ?? false))
         {
             if (_options.Frames is int maxFrames && frame >= maxFrames)
             {
@@ -100,10 +105,12 @@ public sealed class WindowRunner : IDisposable
 
             watch.Restart();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
+            double frameStart = _world.Clock.RealTime;
             ReadInput();
             Raylib.BeginDrawing();
             _world.RunFrame(frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
             Raylib.EndDrawing();
+            _recorder?.Observe(_world.Input, frameStart);
             _sound.Update();
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             frame++;
@@ -147,6 +154,7 @@ public sealed class WindowRunner : IDisposable
     {
         _input.Poll(_world.Input);
         _script?.ApplyDue(_world.Clock.RealTime, _apply);
+        _bot?.BeforeFrame(_world);
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
@@ -161,6 +169,11 @@ public sealed class WindowRunner : IDisposable
 
     private void Apply(ScriptCommand command)
     {
+        if (command.Action == ScriptAction.Click)
+        {
+            _recorder?.Click(command.Target, _world.Clock.RealTime);
+        }
+
         switch (command.Action)
         {
             case ScriptAction.Pointer:

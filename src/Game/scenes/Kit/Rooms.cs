@@ -150,6 +150,11 @@ public static class Rooms
         }
 
         Part.Solid(wall, "Wall", new Vector3((x0 + x1) / 2f, (y0 + y1) / 2f, 0f), new Vector3(w, h, WallThickness), inside);
+        if (y0 <= 0.001f && h > 0.3f)
+        {
+            Part.Box(wall, "Skirting", new Vector3((x0 + x1) / 2f, 0.05f, (WallThickness / 2f) + 0.01f), new Vector3(w, 0.1f, 0.02f), Palette.Skirting);
+        }
+
         if (outside is null)
         {
             return;

@@ -130,7 +130,8 @@ public static class SchoolRunPlace
 
     private static void Street(SceneObject p)
     {
-        Buildings.House(p, "HomeHouse", HomeHouse, 12f, 10f, 2, Palette.Brick, Palette.RoofTiles, Palette.Blue);
+        // The family's own house, the size and brick of the one the morning is spent in.
+        Buildings.House(p, "HomeHouse", HomeHouse, HomePlan.House.Width, HomePlan.House.Depth, 2, Palette.Brick, Palette.RoofTiles, Palette.Blue);
         Material[] walls = [Palette.Render, Palette.Brick, Palette.SchoolRender, Palette.Render];
         Material[] roofs = [Palette.RoofTiles, Palette.GreyRoof];
         Material[] doors = [Palette.Green, Palette.Red, Palette.Blue, Palette.Yellow];

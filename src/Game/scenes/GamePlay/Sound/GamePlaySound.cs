@@ -1,4 +1,5 @@
 using System.Numerics;
+using SchoolDay.Engine.Animation;
 using SchoolDay.Engine.Audio;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Scenes;
@@ -30,6 +31,7 @@ public static class GamePlaySound
 
         foreach (SceneObject level in gc.Levels)
         {
+            People(level);
             foreach (DoorSwing door in level.GetComponentsInChildren<DoorSwing>(includeInactive: true))
             {
                 Source(door.Owner, "DoorSound", string.Empty, near: 2f, far: 20f).Owner.AddComponent<DoorSound>();
@@ -98,6 +100,21 @@ public static class GamePlaySound
         if (withHands && figure.GetComponentInChildren<Hand_objects>(includeInactive: true) is Hand_objects hands)
         {
             Source(figure, "PickUpSound", Clips.PickUp, near: 3f, far: 20f).Owner.AddComponent<PickUpSound>().Hands = hands;
+        }
+    }
+
+    /// <summary>The people of a level who walk (pupils, passers-by, her family when they follow her) step too, a little softer than she does.</summary>
+    private static void People(SceneObject level)
+    {
+        foreach (AnimationController person in level.GetComponentsInChildren<AnimationController>(includeInactive: true))
+        {
+            if (!person.States.Contains("Walk") || person.Owner.FindChild("Steps") is not null)
+            {
+                continue;
+            }
+
+            AudioSource steps = Source(person.Owner, "Steps", string.Empty, near: 3f, far: 18f);
+            steps.Owner.AddComponent<Footsteps>().Loudness = 0.6f;
         }
     }
 

@@ -91,7 +91,7 @@ public static class HomeThings
     /// <summary>The house's own door in that doorway made to open, or a door of our own where the house has none.</summary>
     private static void Door(LevelLayout level, SceneObject parent, string name, Opening opening, Material leaf, Material knob)
     {
-        if (ThingsKit.Named(level.Root, name) is { } hinge && hinge.FindChild("Leaf") is not null)
+        if (Descendants.Named(level.Root, name) is { } hinge && hinge.FindChild("Leaf") is not null)
         {
             ThingsKit.FitDoor(hinge, opening.Width - 0.04f);
             return;

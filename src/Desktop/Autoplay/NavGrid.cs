@@ -1,0 +1,327 @@
+using System.Numerics;
+using SchoolDay.Engine.Physics;
+
+namespace SchoolDay.Desktop.Autoplay;
+
+/// <summary>
+/// A coarse map of where a body of a given size can stand, read from the physics world over a
+/// rectangle of ground: each column of cells is probed from above for every floor it crosses (so the
+/// upstairs of a house and the rooms under it are both on the map), a floor counts when a box of the
+/// body's size stands clear on it, and cells join their neighbours when the floor between them steps
+/// no higher than the body can climb. Paths are found on it from the body's place to the reachable
+/// floor nearest a goal.
+/// </summary>
+public sealed class NavGrid
+{
+    /// <summary>The most floors a column is probed for.</summary>
+    private const int MaxFloors = 6;
+
+    /// <summary>A floor this near the goal ends the search.</summary>
+    private const float CloseEnough = 0.5f;
+
+    private readonly PhysicsWorld _physics;
+    private readonly Func<Collider, bool> _ignore;
+    private readonly List<Collider> _overlaps = [];
+    private readonly float _cell;
+    private readonly float _radius;
+    private readonly float _height;
+    private readonly float _step;
+    private readonly Vector3 _origin;
+    private readonly int _width;
+    private readonly int _depth;
+    private readonly float _top;
+    private readonly float _greed;
+
+    /// <summary>Per column, the heights of its clear floors (NaN where there is none); a column is probed the first time a search comes to it.</summary>
+    private readonly float[] _floors;
+    private readonly bool[] _probed;
+
+    private NavGrid(PhysicsWorld physics, Func<Collider, bool> ignore, Vector3 min, Vector3 max, float cell, float radius, float height, float step)
+    {
+        _physics = physics;
+        _ignore = ignore;
+        _cell = cell;
+        _radius = radius;
+        _height = height;
+        _step = step;
+        _origin = min;
+        _top = max.Y;
+
+        // How strongly the search is led towards the goal: 1 finds the shortest way; more searches
+        // less for a way a little longer (led much harder, it dives into every dead end on the way).
+        _greed = 1.5f;
+        _width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
+        _depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cell));
+        _floors = new float[_width * _depth * MaxFloors];
+        _probed = new bool[_width * _depth];
+        Array.Fill(_floors, float.NaN);
+    }
+
+    /// <summary>The size of a cell, in metres.</summary>
+    public float Cell => _cell;
+
+    /// <summary>
+    /// Maps the ground between <paramref name="min"/> and <paramref name="max"/> (the top of the box is
+    /// where the probes start) for a body <paramref name="radius"/> across half its width and
+    /// <paramref name="height"/> tall that climbs steps of <paramref name="step"/>; colliders that
+    /// <paramref name="ignore"/> picks (the body's own, doors it can open, moving things) do not count.
+    /// </summary>
+    public static NavGrid Build(PhysicsWorld physics, Func<Collider, bool> ignore, Vector3 min, Vector3 max, float cell, float radius, float height, float step) =>
+        new(physics, ignore, min, max, cell, radius, height, step);
+
+    /// <summary>
+    /// The way from <paramref name="from"/> to the reachable floor nearest <paramref name="goal"/>
+    /// (across the ground; a floor far below or above the goal's height counts as further), as points
+    /// on the floor, the first one where the body stands; empty when the body stands on no floor of the map.
+    /// </summary>
+    public List<Vector3> PathTo(Vector3 from, Vector3 goal)
+    {
+        var path = new List<Vector3>();
+        int start = NearestNode(from);
+        if (start < 0)
+        {
+            return path;
+        }
+
+        int count = _floors.Length;
+        var cost = new float[count];
+        var back = new int[count];
+        Array.Fill(cost, float.PositiveInfinity);
+        Array.Fill(back, -1);
+        var open = new PriorityQueue<int, float>();
+        cost[start] = 0f;
+        open.Enqueue(start, Score(start, goal) * _greed);
+        int best = start;
+        float bestScore = Score(start, goal);
+        while (open.TryDequeue(out int node, out _))
+        {
+            float at = cost[node];
+            float score = Score(node, goal);
+            if (score < bestScore)
+            {
+                best = node;
+                bestScore = score;
+            }
+
+            if (score <= MathF.Max(CloseEnough, _cell))
+            {
+                // Near enough to step or reach the rest of the way: the search, led towards the goal, stops here.
+                break;
+            }
+
+            int column = node / MaxFloors;
+            int x = column % _width;
+            int z = column / _width;
+            float y = _floors[node];
+            for (int dz = -1; dz <= 1; dz++)
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    if ((dx == 0 && dz == 0) || !Inside(x + dx, z + dz))
+                    {
+                        continue;
+                    }
+
+                    // A diagonal step only where both straight steps beside it are free, so it cuts no corner.
+                    if (dx != 0 && dz != 0 && (FloorNear(x + dx, z, y) < 0 || FloorNear(x, z + dz, y) < 0))
+                    {
+                        continue;
+                    }
+
+                    int next = FloorNear(x + dx, z + dz, y);
+                    if (next < 0)
+                    {
+                        continue;
+                    }
+
+                    float length = _cell * (dx != 0 && dz != 0 ? 1.4142f : 1f);
+                    float c = at + length + (Margin(next) * _cell);
+                    if (c < cost[next])
+                    {
+                        cost[next] = c;
+                        back[next] = node;
+                        open.Enqueue(next, c + (Score(next, goal) * _greed));
+                    }
+                }
+            }
+        }
+
+        for (int n = best; n >= 0; n = back[n])
+        {
+            path.Add(Position(n));
+        }
+
+        path.Reverse();
+        return path;
+    }
+
+    /// <summary>Whether the map covers <paramref name="p"/> with at least <paramref name="margin"/> metres to spare round it.</summary>
+    public bool Covers(Vector3 p, float margin)
+    {
+        float minX = _origin.X + margin;
+        float minZ = _origin.Z + margin;
+        float maxX = _origin.X + (_width * _cell) - margin;
+        float maxZ = _origin.Z + (_depth * _cell) - margin;
+        return p.X >= minX && p.X <= maxX && p.Z >= minZ && p.Z <= maxZ && p.Y >= _origin.Y + 1f && p.Y <= _top - 2f;
+    }
+
+    /// <summary>Whether a floor of the map lies under <paramref name="p"/> within a step's height.</summary>
+    public bool IsFloor(Vector3 p)
+    {
+        (int x, int z) = ColumnOf(p);
+        return Inside(x, z) && FloorNear(x, z, p.Y) >= 0;
+    }
+
+    private void Probe(int x, int z)
+    {
+        int index = (z * _width) + x;
+        if (_probed[index])
+        {
+            return;
+        }
+
+        _probed[index] = true;
+        float top = _top;
+        Vector3 at = new(_origin.X + ((x + 0.5f) * _cell), top, _origin.Z + ((z + 0.5f) * _cell));
+        int column = ((z * _width) + x) * MaxFloors;
+        int found = 0;
+        float from = 0f;
+        float reach = top - _origin.Y;
+        for (int pass = 0; pass < 24 && found < MaxFloors && from < reach; pass++)
+        {
+            if (!_physics.Raycast(at - new Vector3(0f, from, 0f), -Vector3.UnitY, out RaycastHit hit, reach - from))
+            {
+                return;
+            }
+
+            from += hit.Distance + 0.02f;
+            if (_ignore(hit.Collider) || hit.Normal.Y < 0.6f)
+            {
+                continue;
+            }
+
+            float floor = hit.Point.Y;
+            if (Clear(new Vector3(at.X, floor, at.Z)))
+            {
+                _floors[column + found++] = floor;
+            }
+        }
+    }
+
+    private bool Clear(Vector3 feet)
+    {
+        float low = _step + 0.05f;
+        float half = (_height - low) / 2f;
+        Vector3 center = feet + new Vector3(0f, low + half, 0f);
+        _overlaps.Clear();
+        int n = _physics.OverlapBox(center, new Vector3(_radius, half, _radius), Quaternion.Identity, _overlaps, includeTriggers: false);
+        for (int i = 0; i < n; i++)
+        {
+            if (!_ignore(_overlaps[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>How many of the eight cells round a node have no floor near its height: paths keep off walls where there is room.</summary>
+    private int Margin(int node)
+    {
+        int column = node / MaxFloors;
+        int x = column % _width;
+        int z = column / _width;
+        float y = _floors[node];
+        int missing = 0;
+        for (int dz = -1; dz <= 1; dz++)
+        {
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                if ((dx != 0 || dz != 0) && (!Inside(x + dx, z + dz) || FloorNear(x + dx, z + dz, y) < 0))
+                {
+                    missing++;
+                }
+            }
+        }
+
+        return missing;
+    }
+
+    private float Score(int node, Vector3 goal)
+    {
+        Vector3 p = Position(node);
+        float across = MathF.Sqrt(((p.X - goal.X) * (p.X - goal.X)) + ((p.Z - goal.Z) * (p.Z - goal.Z)));
+        float below = goal.Y - p.Y;
+        float off = below > 1.6f ? below - 1.6f : below < -0.6f ? -0.6f - below : 0f;
+        return across + (3f * off);
+    }
+
+    private int NearestNode(Vector3 p)
+    {
+        (int cx, int cz) = ColumnOf(p);
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        for (int dz = -3; dz <= 3; dz++)
+        {
+            for (int dx = -3; dx <= 3; dx++)
+            {
+                if (!Inside(cx + dx, cz + dz))
+                {
+                    continue;
+                }
+
+                Probe(cx + dx, cz + dz);
+                int column = (((cz + dz) * _width) + cx + dx) * MaxFloors;
+                for (int f = 0; f < MaxFloors; f++)
+                {
+                    float y = _floors[column + f];
+                    if (float.IsNaN(y) || MathF.Abs(y - p.Y) > 0.8f)
+                    {
+                        continue;
+                    }
+
+                    float d = Vector3.DistanceSquared(Position(column + f), p);
+                    if (d < bestDistance)
+                    {
+                        best = column + f;
+                        bestDistance = d;
+                    }
+                }
+            }
+        }
+
+        return best;
+    }
+
+    private int FloorNear(int x, int z, float y)
+    {
+        Probe(x, z);
+        int column = ((z * _width) + x) * MaxFloors;
+        int best = -1;
+        float bestDiff = _step;
+        for (int f = 0; f < MaxFloors; f++)
+        {
+            float diff = MathF.Abs(_floors[column + f] - y);
+            if (diff <= bestDiff)
+            {
+                best = column + f;
+                bestDiff = diff;
+            }
+        }
+
+        return best;
+    }
+
+    private Vector3 Position(int node)
+    {
+        int column = node / MaxFloors;
+        int x = column % _width;
+        int z = column / _width;
+        return new Vector3(_origin.X + ((x + 0.5f) * _cell), _floors[node], _origin.Z + ((z + 0.5f) * _cell));
+    }
+
+    private (int X, int Z) ColumnOf(Vector3 p) => ((int)MathF.Floor((p.X - _origin.X) / _cell), (int)MathF.Floor((p.Z - _origin.Z) / _cell));
+
+    private bool Inside(int x, int z) => x >= 0 && z >= 0 && x < _width && z < _depth;
+}
