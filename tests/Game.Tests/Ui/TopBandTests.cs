@@ -3,6 +3,8 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Story;
 using SchoolDay.Game.Tests.Flow;
+using SchoolDay.Game.Tests.Frontend;
+using SchoolDay.Game.Tests.Services;
 using SchoolDay.Game.Tests.Support;
 using SchoolDay.Packages.Ads;
 
@@ -59,13 +61,7 @@ public class TopBandTests
             shown.Add((name, WindowRect(run, name)));
         }
 
-        SceneObject[] banners = [.. run.World.Queries.All().Where(o => o.ActiveInHierarchy && Enum.GetNames<AdNetwork>().Any(n => o.Name == "Banner" + n))];
-        Assert.NotEmpty(banners);
-        foreach (SceneObject banner in banners)
-        {
-            Assert.True(run.World.Ui.TryGetRect(banner, out Rect r), $"the banner '{banner.Name}' is not drawn");
-            shown.Add((banner.Name, run.World.Ui.ToWindow(r)));
-        }
+        shown.AddRange(Banners(run));
 
         for (int i = 0; i < shown.Count; i++)
         {
@@ -77,6 +73,49 @@ public class TopBandTests
                 Assert.True(overlap.IsEmpty, $"'{shown[i].Name}' at {a} and '{shown[j].Name}' at {shown[j].Rect} overlap by {overlap.Size}");
             }
         }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void The_menu_s_titles_sit_under_the_top_banner(int width, int height)
+    {
+        using GameRun run = AdPlay.Menu(AdSettings.Standard with { AutoLoad = false });
+        run.World.Input.ScreenSize = new Vector2(width, height);
+        run.World.Ui.Invalidate();
+        run.Advance(4.5);
+        AssertClearOfBanners(run, "MenuTitle", "CoinsBar", "FreeCoinsButton");
+
+        run.Press("CharactersButton");
+        run.Host.Step();
+        AssertClearOfBanners(run, "CharacterTitle", "CharacterNameBox");
+    }
+
+    private static void AssertClearOfBanners(GameRun run, params string[] names)
+    {
+        List<(string Name, Rect Rect)> banners = Banners(run);
+        foreach (string name in names)
+        {
+            Rect r = WindowRect(run, name);
+            foreach ((string banner, Rect b) in banners)
+            {
+                Assert.True(r.Intersect(b).IsEmpty, $"'{name}' at {r} runs under '{banner}' at {b}");
+            }
+        }
+    }
+
+    private static List<(string Name, Rect Rect)> Banners(GameRun run)
+    {
+        var banners = new List<(string, Rect)>();
+        foreach (SceneObject banner in run.World.Queries.All().Where(o => o.ActiveInHierarchy && Enum.GetNames<AdNetwork>().Any(n => o.Name == "Banner" + n)))
+        {
+            Assert.True(run.World.Ui.TryGetRect(banner, out Rect r), $"the banner '{banner.Name}' is not drawn");
+            banners.Add((banner.Name, run.World.Ui.ToWindow(r)));
+        }
+
+        Assert.NotEmpty(banners);
+        return banners;
     }
 
     private static Rect WindowRect(GameRun run, string name)
