@@ -30,6 +30,9 @@ public class UiBenchmarks
         _world.Scenes.Add(new SceneDefinition("Menu", Build));
         _world.Scenes.Load(0);
         _world.Input.SetPointer(new Vector2(960, 540));
+
+        // The window reads the draw list at the frame's drawing point; so does this world.
+        _world.Draw = w => _ = w.Ui.DrawList;
         for (int i = 0; i < 3; i++)
         {
             _world.RunFrame(1f / 60f);
@@ -59,15 +62,13 @@ public class UiBenchmarks
         return _world.Ui.DrawList.Count;
     }
 
-    /// <summary>One whole frame of the menu with the pointer moving over it and the button held (hover, press, layout twice).</summary>
+    /// <summary>One whole frame of the menu with the pointer moving over it and the button held (hover, press, the draw list read at the drawing point).</summary>
     [Benchmark]
     public void UiFrameWithPointer()
     {
         _world.Input.SetPointer(new Vector2(900 + (_world.Clock.FrameCount & 63), 540));
         _world.Input.SetKey(Key.MouseLeft, true);
         _world.RunFrame(1f / 60f);
-        _world.Ui.Invalidate();
-        _ = _world.Ui.DrawList;
     }
 
     private static void Build(Scene scene)

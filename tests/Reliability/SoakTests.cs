@@ -69,7 +69,8 @@ public sealed class SoakTests
                         Check(run, recent, failures);
                         if (!WayBack(run, random, out string where))
                         {
-                            failures.Add($"no way back to the main menu from {where}; last input: {string.Join(" | ", recent)}");
+                            IReadOnlyList<string> log = run.World.Log.Lines;
+                            failures.Add($"no way back to the main menu from {where} (launch {launches}: {Describe(start)}); last input: {string.Join(" | ", recent)}\nlast log lines: {string.Join(" | ", log.Skip(Math.Max(0, log.Count - 12)))}");
                         }
 
                         wayBacks++;
@@ -88,6 +89,13 @@ public sealed class SoakTests
         _output.WriteLine($"{played / 60:0.0} minutes of game time in {watch.Elapsed.TotalSeconds:0} s: {clicks} clicks, {launches} launches (a new one after each quit), {wayBacks} ways back to the main menu, {places.Count} places seen in {string.Join(", ", scenes.Order())}.");
         Assert.True(failures.Count == 0, string.Join("\n\n", failures));
     }
+
+    private static string Describe(int start) => start switch
+    {
+        0 => "a first launch from the splash",
+        1 => "the menu with coins to spend",
+        _ => $"level {start - 2} straight away",
+    };
 
     /// <summary>One random input: mostly a click on an active control, else a key, an axis or the pointer.</summary>
     private static string Act(Launch run, Random random, ref int clicks)

@@ -150,7 +150,16 @@ public sealed class GameWorld : IDisposable
         Lifecycle.RunLateSteps();
         ApplyDestroys();
 
-        Draw?.Invoke(this);
+        Ui.SetDrawing(true);
+        try
+        {
+            Draw?.Invoke(this);
+        }
+        finally
+        {
+            Ui.SetDrawing(false);
+        }
+
         Sequences.RunEndOfFrame();
         Store.EndFrame();
     }

@@ -34,6 +34,8 @@ internal sealed class Lifecycle
 
     internal int FrameStepCount => _frame.Count;
 
+    internal int FrameStepCompactions => _frame.Compactions;
+
     internal void RunFixedSteps() => _fixed.Walk(_fixedStep);
 
     internal void RunFrameSteps() => _frame.Walk(_frameStep);

@@ -1,8 +1,9 @@
 namespace SchoolDay.Engine.Core;
 
 /// <summary>
-/// The behaviours called at one repeating moment, in the order they joined. Leaving while the list is
-/// being walked leaves a hole that is closed after the walk, so nothing is skipped or called twice.
+/// The behaviours called at one repeating moment, in the order they joined. Leaving leaves a hole that
+/// the next walk skips and closes once it is over (or a join closes, when the list is full), so nothing
+/// is skipped or called twice and many leaving at once cost one pass, not one each.
 /// </summary>
 internal sealed class StepList
 {
@@ -19,11 +20,19 @@ internal sealed class StepList
 
     internal int Count => _count - _holes;
 
+    /// <summary>How many times the holes were closed; at most once a walk in steady state.</summary>
+    internal int Compactions { get; private set; }
+
     internal void Add(Behaviour b)
     {
         if (b.Slots[_slot] >= 0)
         {
             return;
+        }
+
+        if (_count == _items.Length && _holes > 0 && _walking == 0)
+        {
+            Compact();
         }
 
         if (_count == _items.Length)
@@ -46,10 +55,6 @@ internal sealed class StepList
         _items[index] = null;
         b.Slots[_slot] = -1;
         _holes++;
-        if (_walking == 0)
-        {
-            Compact();
-        }
     }
 
     /// <summary>Calls <paramref name="step"/> for every member present when the walk began.</summary>
@@ -80,6 +85,7 @@ internal sealed class StepList
 
     private void Compact()
     {
+        Compactions++;
         int write = 0;
         for (int read = 0; read < _count; read++)
         {

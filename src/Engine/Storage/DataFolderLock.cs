@@ -36,6 +36,15 @@ public sealed class DataFolderLock : IDisposable
                 return DataFolderLockOutcome.Unusable;
             }
 
+            for (string? above = Path.GetDirectoryName(Path.GetFullPath(folder)); above is not null; above = Path.GetDirectoryName(above))
+            {
+                if (File.Exists(above))
+                {
+                    problem = $"'{above}' is a file, not a folder";
+                    return DataFolderLockOutcome.Unusable;
+                }
+            }
+
             Directory.CreateDirectory(folder);
             var stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             held = new DataFolderLock(stream);

@@ -104,6 +104,7 @@ public sealed class PersistentStore
         }
 
         _content.Ints[key] = value;
+        ForgetOtherKinds(key, _content.Ints);
         Changed(key);
     }
 
@@ -121,6 +122,7 @@ public sealed class PersistentStore
         }
 
         _content.Floats[key] = value;
+        ForgetOtherKinds(key, _content.Floats);
         Changed(key);
     }
 
@@ -133,7 +135,27 @@ public sealed class PersistentStore
         }
 
         _content.Strings[key] = value;
+        ForgetOtherKinds(key, _content.Strings);
         Changed(key);
+    }
+
+    /// <summary>A key holds one value of one kind: setting it as one kind drops what it held as the others.</summary>
+    private void ForgetOtherKinds(string key, object keptIn)
+    {
+        if (keptIn != _content.Ints)
+        {
+            _content.Ints.Remove(key);
+        }
+
+        if (keptIn != _content.Floats)
+        {
+            _content.Floats.Remove(key);
+        }
+
+        if (keptIn != _content.Strings)
+        {
+            _content.Strings.Remove(key);
+        }
     }
 
     /// <summary>Opens a batch: the changes made until it is disposed are written together, in one file.</summary>
@@ -217,7 +239,7 @@ public sealed class PersistentStore
             Directory.CreateDirectory(_folder);
             if (_mainUntrusted && File.Exists(main))
             {
-                if (!TryKeepAside(main, out string kept))
+                if (!DamagedFile.TryKeepAside(_files, main, out string kept))
                 {
                     LastWriteFailed = true;
                     _log.Error($"Store: the damaged save file '{main}' still cannot be moved aside ({kept}); the change is kept for this run only.");
@@ -236,7 +258,7 @@ public sealed class PersistentStore
         {
             LastWriteFailed = true;
             _log.Error($"Store: the save file '{main}' could not be written ({e.Message}); the change is kept for this run only.");
-            TryDelete(_tempMain);
+            TempFiles.TryDelete(_files, _tempMain);
         }
     }
 
@@ -267,7 +289,7 @@ public sealed class PersistentStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The save file still gets the new state; only the older copy is missed.
-            TryDelete(_tempBackup);
+            TempFiles.TryDelete(_files, _tempBackup);
             if (!_backupFailureReported)
             {
                 _backupFailureReported = true;
@@ -310,8 +332,8 @@ public sealed class PersistentStore
         string folder = _folder!;
         string main = Path.Combine(folder, FileName);
         string backup = Path.Combine(folder, BackupName);
-        _tempMain = CleanTemps(main);
-        _tempBackup = CleanTemps(backup);
+        _tempMain = TempFiles.Clean(_files, _log, main);
+        _tempBackup = TempFiles.Clean(_files, _log, backup);
 
         SaveReadOutcome outcome = SaveFileFormat.Read(_files, main, out SaveContent content, out string problem);
         switch (outcome)
@@ -332,7 +354,7 @@ public sealed class PersistentStore
                 return;
 
             case SaveReadOutcome.Damaged:
-                if (TryKeepAside(main, out string kept))
+                if (DamagedFile.TryKeepAside(_files, main, out string kept))
                 {
                     _log.Error($"Store: the save file '{main}' is damaged ({problem}); it was kept as '{kept}'.");
                 }
@@ -387,7 +409,7 @@ public sealed class PersistentStore
             case SaveReadOutcome.Missing:
                 return false;
             case SaveReadOutcome.Damaged:
-                string kept = TryKeepAside(backup, out string where) ? $"it was kept as '{where}'" : $"it is left as it is ({where})";
+                string kept = DamagedFile.TryKeepAside(_files, backup, out string where) ? $"it was kept as '{where}'" : $"it is left as it is ({where})";
                 _log.Error($"Store: the backup '{backup}' is damaged too ({problem}); {kept}.");
                 return false;
             case SaveReadOutcome.Unreadable:
@@ -413,94 +435,9 @@ public sealed class PersistentStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Store: the restored progress could not be written back to '{main}' ({e.Message}).");
-            TryDelete(_tempMain);
+            TempFiles.TryDelete(_files, _tempMain);
         }
 
         return true;
-    }
-
-    /// <summary>Removes the temp files a crash can leave beside <paramref name="path"/>; returns the temp name to write through.</summary>
-    private string CleanTemps(string path)
-    {
-        string first = path + ".tmp";
-        string second = path + ".tmp2";
-        TryDelete(first);
-        TryDelete(second);
-        if (!Directory.Exists(first))
-        {
-            return first;
-        }
-
-        _log.Write($"Store: a folder '{first}' stands where the store writes its temp file; writing through '{second}' instead.");
-        return second;
-    }
-
-    /// <summary>Moves a damaged file to a name of its own beside it; <paramref name="result"/> is that name, or why it failed.</summary>
-    private bool TryKeepAside(string path, out string result)
-    {
-        string folder = Path.GetDirectoryName(path)!;
-        string stem = Path.GetFileNameWithoutExtension(path);
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        for (int attempt = 0; attempt < 100; attempt++)
-        {
-            string suffix = attempt == 0 ? string.Empty : $"-{attempt}";
-            string kept = Path.Combine(folder, $"{stem}.damaged-{stamp}{suffix}.json");
-            if (File.Exists(kept) || Directory.Exists(kept))
-            {
-                continue;
-            }
-
-            try
-            {
-                _files.Move(path, kept, overwrite: false);
-                return SyncedKept(folder, kept, out result);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (File.Exists(kept))
-                {
-                    // Another file took that name meanwhile; try the next.
-                    continue;
-                }
-
-                result = e.Message;
-                return false;
-            }
-        }
-
-        result = "no free name to keep it under";
-        return false;
-    }
-
-    private bool SyncedKept(string folder, string kept, out string result)
-    {
-        result = kept;
-        try
-        {
-            _files.SyncFolder(folder);
-        }
-        catch (IOException)
-        {
-            // The file is kept aside either way; only the rename's durability is in doubt.
-        }
-
-        return true;
-    }
-
-    private void TryDelete(string path)
-    {
-        if (path.Length == 0 || !File.Exists(path))
-        {
-            return;
-        }
-
-        try
-        {
-            _files.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stale temp file is harmless: the next write goes over it, or through the other name.
-        }
     }
 }

@@ -25,7 +25,6 @@ internal sealed class UiPointer
             return;
         }
 
-        ui.Invalidate();
         Vector2 at = ui.ToReference(input.PointerPosition);
         if (input.ScrollDelta != 0f)
         {
@@ -66,8 +65,6 @@ internal sealed class UiPointer
                 released.PointerClick(at, rect);
             }
         }
-
-        ui.Invalidate();
     }
 
     private void SetHovered(Selectable? hit)

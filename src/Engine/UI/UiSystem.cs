@@ -27,6 +27,8 @@ public sealed class UiSystem
     private bool _stale = true;
     private long _builtForFrame = -1;
     private Vector2 _builtForSize;
+    private Phase _phase;
+    private Phase _builtIn;
 
     internal UiSystem(GameWorld world, GameLog log)
     {
@@ -63,7 +65,16 @@ public sealed class UiSystem
     /// <summary>The control the pointer holds down, if any.</summary>
     public Selectable? Pressed => _pointer.Pressed;
 
-    /// <summary>Every live UI object of enabled canvases, back to front: canvases by sort order, then parents before children. Laid out afresh after the frame's input point and after any UI change made through a control.</summary>
+    /// <summary>How many times the UI has been laid out since the launch; in steady state at most once a frame.</summary>
+    public long LayoutCount { get; private set; }
+
+    /// <summary>
+    /// Every live UI object of enabled canvases, back to front: canvases by sort order, then parents
+    /// before children. Read at the frame's drawing point it is laid out once for that frame; the next
+    /// frame's pointer step hit-tests that same layout (what the player saw) unless something changed
+    /// through a control or a click in between. Elsewhere it is laid out afresh once a frame and after
+    /// any UI change made through a control.
+    /// </summary>
     public IReadOnlyList<UiDrawItem> DrawList
     {
         get
@@ -190,7 +201,21 @@ public sealed class UiSystem
     }
 
     /// <summary>Runs at the frame's input point, right after the input state took this frame's values: hover, press, drag and click.</summary>
-    internal void PointerStep() => _pointer.Step(this, _world.Input);
+    internal void PointerStep()
+    {
+        _phase = Phase.Pointer;
+        try
+        {
+            _pointer.Step(this, _world.Input);
+        }
+        finally
+        {
+            _phase = Phase.Other;
+        }
+    }
+
+    /// <summary>Marks the frame's drawing point, while the window reads the draw list.</summary>
+    internal void SetDrawing(bool drawing) => _phase = drawing ? Phase.Draw : Phase.Other;
 
     internal bool TryGetControlRect(Selectable control, out Rect rect)
     {
@@ -280,14 +305,36 @@ public sealed class UiSystem
     private void EnsureBuilt()
     {
         Vector2 size = _world.Input.ScreenSize;
-        if (!_stale && _builtForFrame == _world.Clock.FrameCount && _builtForSize == size)
+        long frame = _world.Clock.FrameCount;
+        if (!_stale && _builtForSize == size && IsCurrent(frame))
         {
             return;
         }
 
         _layout.Build(_world.Scenes, ReferenceSize);
+        LayoutCount++;
         _stale = false;
-        _builtForFrame = _world.Clock.FrameCount;
+        _builtForFrame = frame;
         _builtForSize = size;
+        _builtIn = _phase;
+    }
+
+    /// <summary>Whether the layout at hand serves a read made now, nothing having been changed through a control since.</summary>
+    private bool IsCurrent(long frame) => _phase switch
+    {
+        // The pointer acts on what was drawn last, or on what this pointer step laid out.
+        Phase.Pointer => (_builtForFrame == frame - 1 && _builtIn == Phase.Draw) || (_builtForFrame == frame && _builtIn == Phase.Pointer),
+
+        // Drawing shows everything the frame changed.
+        Phase.Draw => _builtForFrame == frame && _builtIn == Phase.Draw,
+        _ => _builtForFrame == frame,
+    };
+
+    /// <summary>Where in the frame the UI is being read.</summary>
+    private enum Phase
+    {
+        Other,
+        Pointer,
+        Draw,
     }
 }

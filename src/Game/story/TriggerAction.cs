@@ -82,12 +82,6 @@ public sealed class TriggerAction : Behaviour
             return;
         }
 
-        // A volume that retired itself hears its contacts end when its box goes off; that is not the player leaving.
-        if (IsAnimated && GetComponent<BoxCollider>() is { Enabled: false })
-        {
-            return;
-        }
-
         ObjectLists.SetAll(Enable_Objts, true);
         ObjectLists.SetAll(Disable_Objts, false);
     }

@@ -10,7 +10,7 @@ namespace SchoolDay.Packages.Vehicles;
 /// gamepad, on-screen controls), works out the speed along its nose and the slip across it, turns
 /// by the steering like a car with a wheelbase (less lock at speed, never more cornering than its
 /// tyres grip) and hands the new velocity to its body, whose slide along walls, kerbs and other cars
-/// takes away what runs into them. It never leaves the ground: the height follows its wheels'
+/// takes away what runs into them; bumping up a kerb costs speed. It never leaves the ground: the height follows its wheels'
 /// ground, and the body's velocity has no up or down part. A kinematic body stands still.
 /// </summary>
 public sealed class ArcadeCar : Behaviour
@@ -21,7 +21,11 @@ public sealed class ArcadeCar : Behaviour
     /// <summary>Metres a second the body rises onto a kerb or settles back down.</summary>
     private const float ClimbRate = 1.5f;
 
+    /// <summary>A wheel's ground rising more than this in one step (metres) has met a kerb stone.</summary>
+    private const float KerbStep = 0.04f;
+
     private readonly List<CarWheel> _wheels = [];
+    private readonly List<float> _lastGround = [];
     private float _steer;
     private float _groundLevel;
 
@@ -65,6 +69,9 @@ public sealed class ArcadeCar : Behaviour
     /// <summary>How quickly a sideways slide dies away, per second.</summary>
     public float SideGrip { get; set; } = 9f;
 
+    /// <summary>Share of the speed each wheel loses bumping up a kerb stone at more than 2 m/s.</summary>
+    public float KerbLoss { get; set; } = 0.15f;
+
     /// <summary>Share of the speed a hard knock (a wall or a car met at more than 3 m/s) takes away on top of what the wall stops.</summary>
     public float KnockLoss { get; set; } = 0.4f;
 
@@ -85,11 +92,19 @@ public sealed class ArcadeCar : Behaviour
         ArgumentNullException.ThrowIfNull(probe);
         var wheel = new CarWheel(probe, tyre, steers, Transform);
         _wheels.Add(wheel);
+        _lastGround.Add(float.NaN);
         return wheel;
     }
 
     /// <summary>Runs whenever the car is switched on: the ground it stands on now is its level ground.</summary>
-    protected override void OnBecameActive() => _groundLevel = Transform.Position.Y;
+    protected override void OnBecameActive()
+    {
+        _groundLevel = Transform.Position.Y;
+        for (int i = 0; i < _lastGround.Count; i++)
+        {
+            _lastGround[i] = float.NaN;
+        }
+    }
 
     /// <summary>Runs at every fixed step, before the body moves: pedals, steering and the new velocity.</summary>
     protected override void OnFixedStep()
@@ -110,7 +125,7 @@ public sealed class ArcadeCar : Behaviour
         float along = Vector3.Dot(v, forward);
         float across = Vector3.Dot(v, right);
 
-        along = Longitudinal(along, gas, brake, handbrake, dt);
+        along = Longitudinal(along, gas, brake, handbrake, dt) * KerbBumps(along);
         across *= MathF.Exp(-SideGrip * dt);
 
         float target = Math.Clamp(steerInput, -1f, 1f);
@@ -238,6 +253,25 @@ public sealed class ArcadeCar : Behaviour
         }
 
         return Toward(along, 0f, (CoastDeceleration + (0.004f * along * along)) * dt);
+    }
+
+    /// <summary>What is left of the speed after the wheels that met a kerb stone since the last step bumped up it.</summary>
+    private float KerbBumps(float along)
+    {
+        float left = 1f;
+        for (int i = 0; i < _wheels.Count; i++)
+        {
+            WheelCollider probe = _wheels[i].Probe;
+            float ground = probe.IsGrounded ? probe.GroundHit.Point.Y : _groundLevel;
+            if (ground - _lastGround[i] > KerbStep && MathF.Abs(along) > 2f)
+            {
+                left *= 1f - KerbLoss;
+            }
+
+            _lastGround[i] = ground;
+        }
+
+        return left;
     }
 
     /// <summary>Rises onto what the wheels stand on and settles back to level ground, gently, so a kerb is a bump and not a ramp.</summary>

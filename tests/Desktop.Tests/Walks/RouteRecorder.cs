@@ -5,6 +5,7 @@ using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Input;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Launch;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Desktop.Tests.Walks;
 
@@ -24,6 +25,7 @@ internal sealed class RouteRecorder : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("schoolday-route-").FullName;
     private readonly List<string> _lines = [];
+    private readonly FaultWatch _faults;
     private float _h;
     private float _v;
 
@@ -31,6 +33,7 @@ internal sealed class RouteRecorder : IDisposable
     {
         Level = level;
         World = SchoolDayGame.Launch(new LaunchOptions { DataDirectory = _folder, Scene = "GamePlay", Level = level });
+        _faults = new FaultWatch(World);
         Host = new GameHost(World);
     }
 
@@ -90,6 +93,7 @@ internal sealed class RouteRecorder : IDisposable
     public void Dispose()
     {
         World.Dispose();
+        _faults.Dispose();
         try
         {
             Directory.Delete(_folder, recursive: true);

@@ -148,11 +148,13 @@ internal static class WalkRoutes
             ClassRoomPlan.GirlLabApproach.Position);
         r.WaitUntil(() => Gc.QuizPanel.ActiveInHierarchy, "the quiz");
 
-        // The teacher's quiz, answered by the keys as the answer key has it, each once the toggles are free again.
+        // The teacher's quiz, answered by the keys as the answer key has it, each a moment after the toggles
+        // are free again: a replay at another frame rate must not press while the last mark still shows.
         QuizQuestions quiz = Gc.QuizPanel.GetComponent<QuizQuestions>()!;
         foreach (char answer in "TFFTTFTFFT")
         {
             r.WaitUntil(() => quiz._true.Interactable, "the next statement", 3);
+            r.Wait(0.6);
             Engine.Input.Key key = answer == 'T' ? Engine.Input.Key.T : Engine.Input.Key.F;
             r.Key(key, true);
             r.Wait(0.1);

@@ -132,6 +132,41 @@ public class LifecycleTests
         Assert.Equal(expected.Length == 0 || expected[^1].EndsWith("BecameActive", StringComparison.Ordinal), child.IsActiveAndEnabled);
     }
 
+    [Theory]
+    [InlineData("object")]
+    [InlineData("parent")]
+    [InlineData("behaviour")]
+    public void The_first_frame_moment_comes_once_however_often_the_behaviour_goes_off_and_on(string switched)
+    {
+        using var t = new TestWorld();
+        var journal = new Journal();
+        SceneObject parent = t.Create("Parent");
+        Recorder r = t.Recorded("A", journal, parent);
+        t.Host.Step();
+
+        for (int i = 0; i < 3; i++)
+        {
+            Switch(false);
+            t.Host.Step();
+            Switch(true);
+            t.Host.Step();
+        }
+
+        Assert.Equal(1, journal.Of("A").Count(e => e == "FirstFrame"));
+        Assert.Equal(1, journal.Of("A").Count(e => e == "Created"));
+        Assert.Equal(4, journal.Of("A").Count(e => e == "BecameActive"));
+
+        void Switch(bool on)
+        {
+            switch (switched)
+            {
+                case "object": r.Owner.SetActive(on); break;
+                case "parent": parent.SetActive(on); break;
+                default: r.Enabled = on; break;
+            }
+        }
+    }
+
     [Fact]
     public void A_destroy_is_applied_at_one_point_of_the_frame()
     {
@@ -161,6 +196,7 @@ public class LifecycleTests
         int firstGone = journal.Entries.ToList().FindIndex(e => e.EndsWith(".BecameInactive", StringComparison.Ordinal));
         Assert.True(firstGone > lastLate);
         Assert.True(victim.Owner.IsDestroyed && child.Owner.IsDestroyed);
+        Assert.False(victim.Owner.ActiveInHierarchy || child.Owner.ActiveInHierarchy);
         Assert.Null(t.World.Find("Victim"));
         Assert.Null(t.World.Find("VictimChild"));
         Assert.DoesNotContain(victim.Owner, t.Scene.Roots);

@@ -29,6 +29,48 @@ public class CollisionTests
         Assert.Equal(["Began Ball", "Began Ball"], wallSide.Seen);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_whose_solid_collider_sits_on_a_child_hears_its_collisions_too(bool otherAlsoOnAChild)
+    {
+        using var f = new PhysicsFixture();
+        SceneObject van = f.World.CreateObject("Van");
+        van.Transform.Position = new Vector3(-2f, 0f, 0f);
+        van.AddComponent<Rigidbody>().IsKinematic = true;
+        SphereCollider bumper = f.Sphere("Bumper", new Vector3(-2f, 0f, 0f), 0.5f, parent: van);
+        ContactRecorder vanSide = van.AddComponent<ContactRecorder>();
+        ContactRecorder bumperSide = PhysicsFixture.Listen<ContactRecorder>(bumper);
+
+        // The other side: a still wall, or a second body whose collider also sits on a child.
+        SceneObject other;
+        if (otherAlsoOnAChild)
+        {
+            other = f.World.CreateObject("Car");
+            other.Transform.Position = new Vector3(1f, 0f, 0f);
+            other.AddComponent<Rigidbody>().IsKinematic = true;
+            f.Box("CarBody", new Vector3(1f, 0f, 0f), new Vector3(0.2f, 3f, 3f), parent: other);
+        }
+        else
+        {
+            other = f.Box("Wall", new Vector3(1f, 0f, 0f), new Vector3(0.2f, 3f, 3f)).Owner;
+        }
+
+        ContactRecorder otherSide = other.AddComponent<ContactRecorder>();
+        f.Step();
+        van.Transform.Position = new Vector3(0.4f, 0f, 0f);
+        f.Step(2);
+
+        string hit = otherAlsoOnAChild ? "CarBody" : "Wall";
+        Assert.Equal([$"Began {hit}"], bumperSide.Seen);
+        Assert.Equal([$"Began {hit}"], vanSide.Seen);
+        Assert.Equal(["Began Bumper"], otherSide.Seen);
+
+        // Each side's normal points towards itself, the body's as its collider's.
+        AssertNear(new Vector3(-1f, 0f, 0f), vanSide.Collisions[0].Normal, 1e-3f);
+        AssertNear(new Vector3(1f, 0f, 0f), otherSide.Collisions[0].Normal, 1e-3f);
+    }
+
     [Fact]
     public void A_collision_carries_the_point_the_normal_towards_the_receiver_and_the_other_side_s_velocity()
     {

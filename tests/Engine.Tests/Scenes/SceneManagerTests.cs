@@ -235,6 +235,8 @@ public class SceneManagerTests
         Assert.Equal(expected, w.World.Scenes.Active!.Name);
         Assert.Equal(switches, w.World.Scenes.LoadCount - loadsBefore);
         Assert.Equal(dropped, op!.IsCancelled);
+        Assert.Equal(dropped, w.World.Log.Contains("The background load of scene 'GamePlay' was dropped"));
+        Assert.Equal(requests.StartsWith("load", StringComparison.Ordinal) && expected == "GamePlay" && requests.Contains("Splash", StringComparison.Ordinal), w.World.Log.Contains("The load of scene 'Splash' was dropped"));
 
         // A dropped load stays dropped; one made after the switch can still be let through.
         op.AllowActivation = true;
@@ -246,6 +248,7 @@ public class SceneManagerTests
     [InlineData("name", "Scene 'Nope' is not in the scene list; the load was ignored.")]
     [InlineData("index", "There is no scene at list position 7; the load was ignored.")]
     [InlineData("negative index", "There is no scene at list position -1; the load was ignored.")]
+    [InlineData("one past the last", "There is no scene at list position 3; the load was ignored.")]
     [InlineData("background", "Scene 'Nope' is not in the scene list; the background load was ignored.")]
     public void An_unknown_scene_is_logged_and_ignored(string how, string logged)
     {
@@ -257,6 +260,7 @@ public class SceneManagerTests
             case "name": w.World.Scenes.Load("Nope"); break;
             case "index": w.World.Scenes.Load(7); break;
             case "negative index": w.World.Scenes.Load(-1); break;
+            case "one past the last": w.World.Scenes.Load(3); break;
             case "background": Assert.Null(w.World.Scenes.LoadInBackground("Nope")); break;
         }
 

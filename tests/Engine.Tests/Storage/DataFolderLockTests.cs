@@ -32,9 +32,9 @@ public class DataFolderLockTests
     }
 
     [Theory]
-    [InlineData("a file in its place", "")]
-    [InlineData("below a file", "SchoolDay")]
-    public void A_folder_that_cannot_be_made_is_unusable_and_nothing_is_written(string what, string below)
+    [InlineData("", "it is a file, not a folder")]
+    [InlineData("SchoolDay", "blocker' is a file, not a folder")]
+    public void A_folder_that_cannot_be_made_is_unusable_says_why_and_nothing_is_written(string below, string why)
     {
         using var folder = new TempFolder();
         string blocker = folder.File("blocker");
@@ -43,7 +43,7 @@ public class DataFolderLockTests
 
         Assert.Equal(DataFolderLockOutcome.Unusable, DataFolderLock.TryAcquire(data, out DataFolderLock? held, out string problem));
         Assert.Null(held);
-        Assert.False(string.IsNullOrEmpty(problem), what);
+        Assert.Contains(why, problem, StringComparison.Ordinal);
         Assert.Equal("mine", File.ReadAllText(blocker));
         Assert.Single(folder.Files("*"));
     }

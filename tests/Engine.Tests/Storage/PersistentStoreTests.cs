@@ -13,12 +13,16 @@ public class PersistentStoreTests
     public void Missing_keys_read_as_zero_and_the_empty_string()
     {
         using var folder = new TempFolder();
-        var store = new PersistentStore(new GameLog(false), folder.Path);
+        var log = new GameLog(false);
+        var store = new PersistentStore(log, folder.Path);
         Assert.Equal(0, store.GetInt("Coins"));
         Assert.Equal("", store.GetString("RewardedVideoKey"));
         Assert.Equal(0f, store.GetFloat("Volume"));
         Assert.False(store.HasKey("Coins"));
         Assert.Empty(folder.Files("*"));
+
+        // A first launch is no trouble to report.
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
@@ -30,6 +34,8 @@ public class PersistentStoreTests
         store.SetString("RewardedVideoKey", "skiplevel");
         store.SetFloat("Volume", 0.25f);
         store.SetString("Name", "Zoë \"quoted\" \n line");
+        store.SetString("Outfit", "red");
+        store.SetString("Outfit", "blue");
         Assert.Equal(200, store.GetInt("Coins"));
         Assert.Equal("skiplevel", store.GetString("RewardedVideoKey"));
 
@@ -38,6 +44,7 @@ public class PersistentStoreTests
         Assert.Equal("skiplevel", again.GetString("RewardedVideoKey"));
         Assert.Equal(0.25f, again.GetFloat("Volume"));
         Assert.Equal("Zoë \"quoted\" \n line", again.GetString("Name"));
+        Assert.Equal("blue", again.GetString("Outfit"));
     }
 
     [Fact]
@@ -95,35 +102,39 @@ public class PersistentStoreTests
         Assert.Equal(700, store.GetInt("Coins"));
     }
 
-    public static TheoryData<string, byte[]> DamagedContents => new()
+    // The damaged contents by name: generated when a test asks, since theory data is kept (and shown) whole.
+    private static readonly Dictionary<string, Func<byte[]>> Damages = new()
     {
-        { "empty", [] },
-        { "truncated", Encoding.UTF8.GetBytes(Good[..(Good.Length / 2)]) },
-        { "cut after the first brace", "{"u8.ToArray() },
-        { "not JSON", "Coins=700"u8.ToArray() },
-        { "binary", [0x00, 0xFF, 0xFE, 0x13, 0x37, 0x80] },
-        { "a list", "[1, 2, 3]"u8.ToArray() },
-        { "null", "null"u8.ToArray() },
-        { "some other JSON", """{ "Coins": 700 }"""u8.ToArray() },
-        { "an int that is text", """{ "version": 1, "ints": { "Coins": "lots" } }"""u8.ToArray() },
-        { "an int with a fraction", """{ "version": 1, "ints": { "Coins": 1.5 } }"""u8.ToArray() },
-        { "an int too big", """{ "version": 1, "ints": { "Coins": 99999999999 } }"""u8.ToArray() },
-        { "a section that is a list", """{ "version": 1, "ints": [700] }"""u8.ToArray() },
-        { "a string that is a number", """{ "version": 1, "strings": { "RewardedVideoKey": 5 } }"""u8.ToArray() },
-        { "a float out of range", """{ "version": 1, "floats": { "Volume": 1e400 } }"""u8.ToArray() },
-        { "a version that is text", """{ "version": "one", "ints": { "Coins": 5 } }"""u8.ToArray() },
-        { "a version of 0", """{ "version": 0, "ints": { "Coins": 5 } }"""u8.ToArray() },
-        { "a number with leading zeros", """{ "version": 1, "ints": { "Coins": 007 } }"""u8.ToArray() },
-        { "a number written as NaN", """{ "version": 1, "floats": { "Volume": NaN } }"""u8.ToArray() },
-        { "an int in exponent form", """{ "version": 1, "ints": { "Coins": 7e2 } }"""u8.ToArray() },
-        { "deeply nested", Encoding.UTF8.GetBytes("{ \"version\": 1, \"x\": " + new string('[', 5000) + new string(']', 5000) + " }") },
-        { "huge", Encoding.UTF8.GetBytes("{ \"version\": 1, \"ints\": {}, \"pad\": \"" + new string('x', 17 * 1024 * 1024) + "\" }") },
+        ["empty"] = () => [],
+        ["truncated"] = () => Encoding.UTF8.GetBytes(Good[..(Good.Length / 2)]),
+        ["cut after the first brace"] = () => "{"u8.ToArray(),
+        ["not JSON"] = () => "Coins=700"u8.ToArray(),
+        ["binary"] = () => [0x00, 0xFF, 0xFE, 0x13, 0x37, 0x80],
+        ["a list"] = () => "[1, 2, 3]"u8.ToArray(),
+        ["null"] = () => "null"u8.ToArray(),
+        ["some other JSON"] = () => """{ "Coins": 700 }"""u8.ToArray(),
+        ["an int that is text"] = () => """{ "version": 1, "ints": { "Coins": "lots" } }"""u8.ToArray(),
+        ["an int with a fraction"] = () => """{ "version": 1, "ints": { "Coins": 1.5 } }"""u8.ToArray(),
+        ["an int too big"] = () => """{ "version": 1, "ints": { "Coins": 99999999999 } }"""u8.ToArray(),
+        ["a section that is a list"] = () => """{ "version": 1, "ints": [700] }"""u8.ToArray(),
+        ["a string that is a number"] = () => """{ "version": 1, "strings": { "RewardedVideoKey": 5 } }"""u8.ToArray(),
+        ["a float out of range"] = () => """{ "version": 1, "floats": { "Volume": 1e400 } }"""u8.ToArray(),
+        ["a version that is text"] = () => """{ "version": "one", "ints": { "Coins": 5 } }"""u8.ToArray(),
+        ["a version of 0"] = () => """{ "version": 0, "ints": { "Coins": 5 } }"""u8.ToArray(),
+        ["a number with leading zeros"] = () => """{ "version": 1, "ints": { "Coins": 007 } }"""u8.ToArray(),
+        ["a number written as NaN"] = () => """{ "version": 1, "floats": { "Volume": NaN } }"""u8.ToArray(),
+        ["an int in exponent form"] = () => """{ "version": 1, "ints": { "Coins": 7e2 } }"""u8.ToArray(),
+        ["deeply nested"] = () => Encoding.UTF8.GetBytes("{ \"version\": 1, \"x\": " + new string('[', 5000) + new string(']', 5000) + " }"),
+        ["huge"] = () => Encoding.UTF8.GetBytes("{ \"version\": 1, \"ints\": {}, \"pad\": \"" + new string('x', 17 * 1024 * 1024) + "\" }"),
     };
 
+    public static TheoryData<string> DamagedContents => [.. Damages.Keys];
+
     [Theory]
-    [MemberData(nameof(DamagedContents), DisableDiscoveryEnumeration = true)]
-    public void A_damaged_save_file_is_kept_aside_and_the_backup_is_used(string what, byte[] damaged)
+    [MemberData(nameof(DamagedContents))]
+    public void A_damaged_save_file_is_kept_aside_and_the_backup_is_used(string what)
     {
+        byte[] damaged = Damages[what]();
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(PersistentStore.BackupName), Good);
         File.WriteAllBytes(folder.File(PersistentStore.FileName), damaged);
@@ -138,6 +149,7 @@ public class PersistentStoreTests
         Assert.True(log.Contains($"is damaged"), what);
         Assert.True(log.Contains(Path.GetFileName(kept)), what);
         Assert.True(log.Contains("restored the saved progress from the backup"), what);
+        Assert.Single(log.Lines, l => l.StartsWith(GameLog.ErrorPrefix, StringComparison.Ordinal));
 
         // The restored progress is the save file again, and opens cleanly next time.
         Assert.Contains("\"Coins\": 700", File.ReadAllText(folder.File(PersistentStore.FileName)), StringComparison.Ordinal);
@@ -146,9 +158,10 @@ public class PersistentStoreTests
     }
 
     [Theory]
-    [MemberData(nameof(DamagedContents), DisableDiscoveryEnumeration = true)]
-    public void When_neither_file_is_readable_the_store_starts_empty_and_keeps_both(string what, byte[] damaged)
+    [MemberData(nameof(DamagedContents))]
+    public void When_neither_file_is_readable_the_store_starts_empty_and_keeps_both(string what)
     {
+        byte[] damaged = Damages[what]();
         using var folder = new TempFolder();
         byte[] damagedBackup = "{ \"version\": 1, \"ints\": { \"Coi"u8.ToArray();
         File.WriteAllBytes(folder.File(PersistentStore.FileName), damaged);
@@ -191,6 +204,7 @@ public class PersistentStoreTests
         Assert.Equal(700, store.GetInt("Coins"));
         Assert.True(File.Exists(folder.File(PersistentStore.FileName)));
         Assert.True(log.Contains("is missing; using the backup"));
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith(GameLog.ErrorPrefix, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -20,6 +20,8 @@ public class StoreBatchingTests
         // A level bought: the payment and the unlock in the same frame.
         store.SetInt("Coins", 500);
         store.SetInt("Unlocked", 3);
+        store.SetString("RewardedVideoKey", "say \"hi\"\nerror: forged");
+        store.SetFloat("Volume", 0.1f);
         Assert.Equal(500, store.GetInt("Coins"));
         Assert.Equal(3, store.GetInt("Unlocked"));
         Assert.True(store.HasPendingChanges);
@@ -29,7 +31,7 @@ public class StoreBatchingTests
 
         PersistentStore again = Reopened(folder);
         Assert.Equal((500, 3), (again.GetInt("Coins"), again.GetInt("Unlocked")));
-        Assert.True(log.Contains("Store: saved Coins = 500, Unlocked = 3."));
+        Assert.Contains("Store: saved Coins = 500, Unlocked = 3, RewardedVideoKey = \"say \\u0022hi\\u0022\\nerror: forged\", Volume = 0.1.", log.Lines);
 
         // The backup is the whole state before the purchase, not half of it.
         File.Delete(folder.File(PersistentStore.FileName));
@@ -116,6 +118,7 @@ public class StoreBatchingTests
 
         store.SetInt("Coins", 200);
         store.EndFrame();
+        store.Flush();
 
         Assert.Equal(written.AddMinutes(-5), File.GetLastWriteTimeUtc(folder.File(PersistentStore.FileName)));
         Assert.False(File.Exists(folder.File(PersistentStore.BackupName)));

@@ -168,6 +168,7 @@ public class StoreFailureTests
     {
         { PersistentStore.FileName + ".tmp", false },
         { PersistentStore.BackupName + ".tmp", false },
+        { PersistentStore.FileName + ".tmp2", false },
         { PersistentStore.FileName + ".tmp", true },
         { PersistentStore.BackupName + ".tmp", true },
     };

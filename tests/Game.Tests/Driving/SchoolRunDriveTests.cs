@@ -86,6 +86,11 @@ public class SchoolRunDriveTests
         Vector3 towards = Vector3.Normalize(goal.Transform.Position - arrow.Transform.Position);
         Assert.True(Vector3.Dot(arrow.Transform.Forward, towards) > 0.99f);
         Assert.True(Vector3.Distance(arrow.Transform.Position, gc.MainPlayer.Transform.Position + new Vector3(0f, 2.3f, 0f)) < 0.3f);
+
+        // A cut scene takes her controls: the arrow goes until she walks again.
+        gc.PlayerCanvas.Enabled = false;
+        run.Host.Step();
+        Assert.False(arrow.FindChild("Model")!.ActiveSelf);
     }
 
     [Fact]
@@ -146,22 +151,91 @@ public class SchoolRunDriveTests
     }
 
     [Fact]
-    public void A_quick_swerve_over_the_line_raises_no_alert_and_the_pause_takes_a_raised_one_down()
+    public void A_quick_swerve_over_the_line_raises_no_alert_and_the_pause_or_a_failed_level_takes_a_raised_one_down()
     {
         using GameRun run = Driving();
         SceneObject alert = run.Find("DrivingCanvas")!.FindChild("WrongWayAlert")!;
         run.Host.Axis(InputState.Vertical, 1f);
         PutVan(new Pose(StreetPlan.SouthLaneX, 0f, 30f, 0f), 10f);
-        run.Advance(LaneWatch.Settle - 0.1);
+        bool shown = false;
+        for (int i = 0; i < (int)((LaneWatch.Settle - 0.1) * 60); i++)
+        {
+            run.Host.Step();
+            shown |= alert.ActiveInHierarchy;
+        }
+
         PutVan(new Pose(StreetPlan.NorthLaneX, 0f, 36f, 0f), 10f);
         run.Advance(1);
-        Assert.False(alert.ActiveInHierarchy);
+        Assert.False(shown || alert.ActiveInHierarchy);
 
         PutVan(new Pose(StreetPlan.SouthLaneX, 0f, 60f, 0f), 10f);
         run.Advance(LaneWatch.Settle + 0.1);
         Assert.True(alert.ActiveInHierarchy);
         Assert.True(run.Click("PauseButton"));
         Assert.False(alert.ActiveInHierarchy);
+
+        // Back on the wrong side, the time runs out: the failure's slowed clock does not keep the alert up.
+        Assert.True(run.Click("ResumeButton"));
+        PutVan(new Pose(StreetPlan.SouthLaneX, 0f, 90f, 0f), 10f);
+        run.Advance(LaneWatch.Settle + 0.1);
+        Assert.True(alert.ActiveInHierarchy);
+        TimeOut(run);
+        run.Advance(3.5);
+        Assert.False(Controller.Vehicle.ActiveSelf);
+        Assert.False(alert.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Oncoming_traffic_stops_short_of_the_van_standing_in_its_lane()
+    {
+        using GameRun run = Driving();
+        PutVan(new Pose(StreetPlan.SouthLaneX, 0f, 110f, 0f));
+        SceneObject traffic = run.World.Queries.AllActive().First(o => o.Name == "TrafficCar" && o.Transform.Position.Z > 140f);
+        float closest = float.PositiveInfinity;
+        for (int i = 0; i < 60 * 12; i++)
+        {
+            run.Host.Step();
+            closest = MathF.Min(closest, traffic.Transform.Position.Z - Controller.Vehicle.Transform.Position.Z);
+        }
+
+        float stoppedAt = traffic.Transform.Position.Z;
+        run.Advance(2);
+        Assert.Equal(stoppedAt, traffic.Transform.Position.Z);
+        Assert.InRange(closest, 4.5f, 9f);
+        Assert.InRange(Controller.Vehicle.Transform.Position.Z, 109.9f, 110.1f);
+    }
+
+    [Fact]
+    public void Traffic_comes_round_again_from_the_school_end_only_while_the_van_is_well_away_from_it()
+    {
+        using GameRun run = Driving();
+        SceneObject[] cars = [.. run.World.Queries.AllActive().Where(o => o.Name == "TrafficCar")];
+        Assert.Equal(2, cars.Length);
+        float schoolEnd = StreetPlan.RoadEndZ - 4f;
+
+        // The van stays by the house: each car runs down to the house end and comes round from the school end.
+        bool[] down = new bool[cars.Length];
+        bool[] round = new bool[cars.Length];
+        bool Round()
+        {
+            for (int i = 0; i < cars.Length; i++)
+            {
+                float z = cars[i].Transform.Position.Z;
+                down[i] |= z < StreetPlan.RoadStartZ + 3.5f;
+                round[i] |= down[i] && z > schoolEnd - 1f;
+            }
+
+            return round.All(r => r);
+        }
+
+        Assert.True(run.Host.AdvanceUntil(Round, 60), "the cars did not come round");
+
+        // The van waits near the school end: a car that reaches the house end waits there too.
+        PutVan(new Pose(StreetPlan.NorthLaneX, 0f, schoolEnd - 10f, 0f));
+        Assert.True(run.Host.AdvanceUntil(() => cars.Any(c => c.Transform.Position.Z < StreetPlan.RoadStartZ + 3.5f), 60), "no car reached the house end");
+        SceneObject waiting = cars.First(c => c.Transform.Position.Z < StreetPlan.RoadStartZ + 3.5f);
+        run.Advance(5);
+        Assert.True(waiting.Transform.Position.Z < StreetPlan.RoadStartZ + 3.5f);
     }
 
     [Fact]

@@ -241,6 +241,100 @@ public class CharacterSelectionTests
         Assert.Equal(string.Empty, run.Text("CashRequired"));
     }
 
+    /// <summary>How character 3, owned, is reached with the arrows: wrapping back from 0, or stepping on from the other owned ones.</summary>
+    [Theory]
+    [InlineData("back from the first")]
+    [InlineData("on through the others")]
+    public void An_owned_character_3_reached_with_the_arrows_shows_as_owned(string how)
+    {
+        using GameRun run = Menus.WithSave(("Character1", 1), ("Character2", 1), ("Character3", 1), ("Coins", 5000));
+        Open(run);
+        if (how == "back from the first")
+        {
+            run.PressAndStep("PreviousButton");
+        }
+        else
+        {
+            StepTo(run, 3);
+        }
+
+        Assert.Equal(3, Character_Selection.c_no);
+        Assert.Equal([3], ShownModels(run));
+        Assert.False(run.IsActive("LockImage"));
+        Assert.False(run.IsActive("BuyButton"));
+        Assert.True(run.IsActive("SelectButton"));
+        Assert.Equal(string.Empty, run.Text("CashRequired"));
+    }
+
+    /// <summary>From a locked character to an owned one: whether the lock goes, and the price text then (left as it was, except at character 0).</summary>
+    [Theory]
+    [InlineData(2, "PreviousButton", 1, "1,500")]
+    [InlineData(1, "PreviousButton", 0, "")]
+    [InlineData(3, "NextButton", 0, "")]
+    [InlineData(2, "NextButton", 3, "1,500")]
+    public void Moving_from_a_locked_character_to_an_owned_one_takes_the_lock_away(int locked, string arrow, int owned, string price)
+    {
+        using GameRun run = Menus.WithSave(("Character1", locked == 1 ? 0 : 1), ("Character3", locked == 3 ? 0 : 1));
+        Open(run);
+        StepTo(run, locked);
+        Assert.True(run.IsActive("LockImage"));
+
+        run.PressAndStep(arrow);
+
+        Assert.Equal(owned, Character_Selection.c_no);
+        Assert.Equal([owned], ShownModels(run));
+        Assert.False(run.IsActive("LockImage"));
+        Assert.False(run.IsActive("BuyButton"));
+        Assert.True(run.IsActive("SelectButton"));
+        Assert.Equal(price, run.Text("CashRequired"));
+    }
+
+    [Fact]
+    public void Leaving_on_a_locked_character_and_coming_back_without_a_reload_shows_the_last_owned_one()
+    {
+        using GameRun run = Menus.WithSave(("Character2", 1));
+        Open(run);
+        StepTo(run, 2);
+        StepTo(run, 3);
+        Assert.Equal([3], ShownModels(run));
+
+        run.PressAndStep("CharacterBackButton");
+        Assert.Equal(2, Character_Selection.c_no);
+        Open(run);
+
+        Assert.Equal([2], ShownModels(run));
+        Assert.True(run.IsActive("SelectButton"));
+        Assert.False(run.IsActive("LockImage"));
+        Assert.False(run.IsActive("BuyButton"));
+    }
+
+    /// <summary>A control naming a character: the number kept, the controls' state, the price shown; the model on the stage is not changed.</summary>
+    [Theory]
+    [InlineData(0, "owned", "")]
+    [InlineData(1, "owned", "")]
+    [InlineData(2, "locked", "1,500")]
+    [InlineData(3, "locked", "3,000")]
+    [InlineData(4, "as it was", "as it was")]
+    [InlineData(-1, "as it was", "as it was")]
+    public void Select_Character_keeps_the_number_and_shows_its_state_without_changing_the_model(int character, string state, string price)
+    {
+        using GameRun run = Menus.WithSave(("Character1", 1));
+        Open(run);
+        StepTo(run, 2);
+        Character_Selection handler = run.Get<Character_Selection>("CharacterSelectionPanel");
+
+        handler.Select_Character(character);
+        run.Host.Step();
+
+        Assert.Equal(character, Character_Selection.c_no);
+        Assert.Equal([2], ShownModels(run));
+        bool locked = state is "locked" or "as it was";
+        Assert.Equal(locked, run.IsActive("LockImage"));
+        Assert.Equal(locked, run.IsActive("BuyButton"));
+        Assert.Equal(!locked, run.IsActive("SelectButton"));
+        Assert.Equal(price == "as it was" ? "1,500" : price, run.Text("CashRequired"));
+    }
+
     private static void Open(GameRun run)
     {
         run.PressAndStep("CharactersButton");

@@ -63,6 +63,63 @@ public class LevelSelectionTests
     }
 
     [Fact]
+    public void Choosing_an_open_level_while_the_price_panel_shows_closes_it()
+    {
+        using GameRun run = Menus.WithSave(("Unlocked", 1), ("Coins", 0));
+        OpenLevels(run);
+        run.PressAndStep("Level2");
+        Assert.True(run.IsActive("LevelPricePanel"));
+        Assert.False(run.IsActive("PlayBtn"));
+
+        // A control that names the level, as the level buttons do, with the panel still up.
+        LevelSelectionHandler.instance!.Select_Level(0);
+        run.Host.Step();
+
+        Assert.False(run.IsActive("LevelPricePanel"));
+        Assert.True(run.IsActive("PlayBtn"));
+        Assert.True(Highlight(run, 0).ActiveSelf);
+        Assert.False(Highlight(run, 2).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_coin_label_follows_the_stored_balance_while_the_panel_is_open()
+    {
+        using GameRun run = Menus.WithSave(("Coins", 250));
+        OpenLevels(run);
+        Assert.Equal("250", run.Text("LevelCoins"));
+
+        // A reward lands while the panel is open.
+        run.World.Store.SetInt("Coins", 1250);
+        run.Host.Step();
+        Assert.Equal("1250", run.Text("LevelCoins"));
+
+        run.World.Store.SetInt("Coins", 0);
+        run.Host.Step();
+        Assert.Equal("0", run.Text("LevelCoins"));
+    }
+
+    [Fact]
+    public void A_second_play_press_while_loading_starts_no_second_load()
+    {
+        using GameRun run = Menus.WithSave(("Unlocked", 1));
+        OpenLevels(run);
+        run.PressAndStep("Level1");
+        run.PressAndStep("PlayBtn");
+        run.Advance(3);
+        Image bar = run.Get<Image>("LoadingBar");
+        float filled = bar.FillAmount;
+        LevelSelectionHandler.instance!.GameStart();
+        int loadsBefore = run.World.Scenes.LoadCount;
+
+        Assert.True(run.Host.AdvanceUntil(() => run.World.Scenes.Active!.Name == "GamePlay", 8));
+        Assert.True(bar.IsDestroyed || bar.FillAmount >= filled);
+        run.Advance(2);
+        Assert.Equal(loadsBefore + 1, run.World.Scenes.LoadCount);
+        Assert.Equal("GamePlay", run.World.Scenes.Active!.Name);
+        Assert.Equal(1, LevelSelectionHandler.Level_No);
+    }
+
+    [Fact]
     public void A_locked_level_with_too_few_coins_tells_the_price_and_hides_play()
     {
         using GameRun run = Menus.WithSave(("Coins", 200));

@@ -69,11 +69,13 @@ public class PlacesTests
         SceneObject girl = Controller.MainPlayer;
 
         Walk(run, girl, HomePlan.StairBottom, HomePlan.StairTop.Position.Z);
-        Assert.True(MathF.Abs(HomePlan.Upstairs - girl.Transform.Position.Y) < 0.05f && HomePlan.Landing.Contains(girl.Transform.Position), $"she stopped at {girl.Transform.Position} on the way up");
+        Assert.True(MathF.Abs(HomePlan.Upstairs - girl.Transform.Position.Y) < 0.05f && Over(HomePlan.Landing, girl.Transform.Position), $"she stopped at {girl.Transform.Position} on the way up");
 
         Walk(run, girl, HomePlan.StairTop, HomePlan.StairBottom.Position.Z);
-        Assert.True(MathF.Abs(girl.Transform.Position.Y) < 0.05f && HomePlan.LivingRoom.Contains(girl.Transform.Position), $"she stopped at {girl.Transform.Position} on the way down");
+        Assert.True(MathF.Abs(girl.Transform.Position.Y) < 0.05f && Over(HomePlan.LivingRoom, girl.Transform.Position), $"she stopped at {girl.Transform.Position} on the way down");
     }
+
+    private static bool Over(Room room, Vector3 p) => p.X >= room.MinX && p.X <= room.MaxX && p.Z >= room.MinZ && p.Z <= room.MaxZ;
 
     /// <summary>Stands her at <paramref name="from"/> with her camera behind her, then walks her ahead on the stick until she passes <paramref name="goalZ"/> (or 8 s are up).</summary>
     private static void Walk(GameRun run, SceneObject girl, Pose from, float goalZ)

@@ -6,6 +6,7 @@ using SchoolDay.Game.Tests.Support;
 using SchoolDay.Packages.Analytics;
 using SchoolDay.Packages.Push;
 using static SchoolDay.Game.Tests.Services.AdPlay;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Game.Tests.Services;
 
@@ -82,6 +83,7 @@ public partial class AnalyticsAndPushTests
         ServicesApp.CheckOverride = () => status;
         AnalyticsService.SetAnalyticsCollectionEnabled(false);
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         SceneObject o = world.CreateObject("Services", null, world.Scenes.Survivors);
         o.AddComponent<FireBaseHandler>();
         o.AddComponent<FirebaseNotifications>().SubscriptionEventName = topic;

@@ -2,6 +2,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Launch;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Game.Tests.Support;
 
@@ -12,6 +13,7 @@ public sealed class WorldFixture : IDisposable
     {
         GameStatics.ResetAll();
         World = new GameWorld();
+        Faults = new FaultWatch(World);
         World.Scenes.Add(new SceneDefinition("Fixture", _ => { }));
         World.Scenes.Load(0);
         Host = new GameHost(World, frameTime);
@@ -24,5 +26,12 @@ public sealed class WorldFixture : IDisposable
 
     public SceneObject Create(string name, SceneObject? parent = null) => World.CreateObject(name, parent);
 
-    public void Dispose() => World.Dispose();
+    /// <summary>Fails the test at dispose if the engine reported a fault it did not expect.</summary>
+    public FaultWatch Faults { get; }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Faults.Dispose();
+    }
 }

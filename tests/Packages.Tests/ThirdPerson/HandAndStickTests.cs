@@ -7,6 +7,7 @@ using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
 using SchoolDay.Packages.ThirdPerson;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Packages.Tests.ThirdPerson;
 
@@ -16,6 +17,7 @@ public class HandAndStickTests
     public void The_hand_reaches_a_thing_in_front_of_her_only_while_she_picks()
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         AnimationController? animator = null;
         SceneObject? hand = null;
         var touched = new List<string>();
@@ -58,6 +60,7 @@ public class HandAndStickTests
     public void The_on_screen_stick_walks_her_the_way_it_is_dragged_and_stops_when_let_go()
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         SceneObject? girl = null;
         world.Scenes.Add(new SceneDefinition("Field", scene =>
         {

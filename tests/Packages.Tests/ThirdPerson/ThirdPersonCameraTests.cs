@@ -4,6 +4,7 @@ using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Packages.ThirdPerson;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Packages.Tests.ThirdPerson;
 
@@ -29,6 +30,7 @@ public class ThirdPersonCameraTests
     public void The_camera_stays_behind_and_above_and_in_front_of_what_is_solid(Around around, bool pulledIn)
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         ThirdPersonCamera? follow = null;
         world.Scenes.Add(new SceneDefinition("Room", scene =>
         {
@@ -89,6 +91,7 @@ public class ThirdPersonCameraTests
     public void Turned_about_the_vertical_it_orbits_the_target_and_its_look_offset_raises_it()
     {
         using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
         ThirdPersonCamera? follow = null;
         SceneObject? target = null;
         world.Scenes.Add(new SceneDefinition("Field", scene =>

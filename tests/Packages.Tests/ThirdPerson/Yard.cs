@@ -5,6 +5,7 @@ using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Packages.ThirdPerson;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Packages.Tests.ThirdPerson;
 
@@ -14,6 +15,7 @@ internal sealed class Yard : IDisposable
     public Yard(Action<Scene> layout, Vector3 start)
     {
         World = new GameWorld();
+        Faults = new FaultWatch(World);
         World.Scenes.Add(new SceneDefinition("Yard", scene =>
         {
             layout(scene);
@@ -58,5 +60,12 @@ internal sealed class Yard : IDisposable
     public static SceneObject Floor(Scene scene, float top, float width, float depth, float z = 0f) =>
         Block(scene, "Floor", new Vector3(0, top - 0.1f, z), new Vector3(width, 0.2f, depth));
 
-    public void Dispose() => World.Dispose();
+    /// <summary>Fails the test at dispose if the engine reported a fault it did not expect.</summary>
+    public FaultWatch Faults { get; }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Faults.Dispose();
+    }
 }

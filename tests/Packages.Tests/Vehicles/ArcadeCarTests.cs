@@ -273,10 +273,14 @@ public class ArcadeCarTests
 
         yard.Host.Axis("Vertical", 1f);
         float highest = 0f;
+        float before = 0f;
+        float after = 0f;
         for (int i = 0; i < 60 * 8; i++)
         {
             yard.Host.Step();
             highest = MathF.Max(highest, yard.Position.Y);
+            before = yard.Position.Z < 26f ? yard.Driver.Speed : before;
+            after = yard.Position.Z < 34f ? yard.Driver.Speed : after;
         }
 
         Assert.InRange(highest, obstacle == Obstacle.Kerb ? 0.02f : 0f, obstacle == Obstacle.Kerb ? 0.16f : 0.01f);
@@ -298,6 +302,8 @@ public class ArcadeCarTests
                 Assert.True(side > 0.9f, $"{side} m off the wall's centre");
                 break;
             case Obstacle.Kerb:
+                // Both axles bumped up the kerb: a jolt that costs speed, and the van drives on.
+                Assert.True(after < before * 0.85f, $"{before} m/s before the kerb, {after} after");
                 Assert.True(yard.Position.Z > 40f, $"at {yard.Position}");
                 Assert.InRange(yard.Position.Y, 0f, 0.01f);
                 Assert.InRange(yard.Heading, -0.5f, 0.5f);

@@ -3,6 +3,7 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Packages.Waypoints;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Packages.Tests.Waypoints;
 
@@ -38,6 +39,7 @@ public class WaypointFollowerTests
     public void Disabled_it_stays_put_and_enabled_it_walks_the_path_at_walking_speed_facing_the_way_and_stops_at_the_end()
     {
         var (world, host, walker, follower) = Corner();
+        using var faults = new FaultWatch(world);
         using (world)
         {
             host.Advance(1);

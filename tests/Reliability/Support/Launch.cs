@@ -3,6 +3,7 @@ using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Logging;
 using SchoolDay.Engine.Storage;
 using SchoolDay.Game.Launch;
+using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Reliability.Tests.Support;
 
@@ -22,6 +23,7 @@ public sealed class Launch : IDisposable
         }
 
         World = SchoolDayGame.Launch(new LaunchOptions { DataDirectory = _data.Path, Scene = scene, Level = level });
+        Faults = new FaultWatch(World);
         Host = new GameHost(World, frameTime);
         Host.Step();
     }
@@ -29,6 +31,9 @@ public sealed class Launch : IDisposable
     public GameWorld World { get; }
 
     public GameHost Host { get; }
+
+    /// <summary>Fails the test at dispose if the engine reported a fault it did not expect.</summary>
+    public FaultWatch Faults { get; }
 
     /// <summary>The error lines logged so far.</summary>
     public List<string> Errors()
@@ -49,5 +54,6 @@ public sealed class Launch : IDisposable
     {
         World.Dispose();
         _data.Dispose();
+        Faults.Dispose();
     }
 }

@@ -22,10 +22,14 @@ public static class PlayerControls
         Canvas canvas = gc.PlayerCanvas;
         SceneObject c = canvas.Owner;
 
-        SceneObject stickObject = UiKit.Pin(UiKit.Panel(c, "Joystick", new Vector2(-500f, 205f), new Vector2(190f, 190f), StickColor), UiKit.BottomLeft);
+        // A round pad with its thumb knob, as a stick looks, and the keys that do the same under it.
+        SceneObject stickObject = UiKit.Pin(UiKit.Panel(c, "Joystick", new Vector2(-500f, 190f), new Vector2(170f, 170f), StickColor, sprite: "round"), UiKit.BottomLeft);
         OnScreenStick stick = stickObject.AddComponent<OnScreenStick>();
-        UiKit.Label(stickObject, "Hint", "drag to walk\nWASD / arrows\nShift runs", new Vector2(0f, -60f), new Vector2(180f, 70f), fontSize: 16f).RaycastTarget = false;
-        Image knob = UiKit.Picture(stickObject, "Knob", "button", Vector2.Zero, new Vector2(70f, 70f), new Color(0.98f, 0.62f, 0.16f, 0.85f));
+        UiKit.Picture(stickObject, "Ring", "round", Vector2.Zero, new Vector2(120f, 120f), new Color(1f, 1f, 1f, 0.12f));
+        SceneObject keys = UiKit.Panel(stickObject, "Keys", new Vector2(0f, 104f), new Vector2(250f, 28f), new Color(0.05f, 0.07f, 0.14f, 0.7f));
+        keys.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(keys, "Hint", "WASD / arrows, Shift runs", Vector2.Zero, new Vector2(240f, 26f), fontSize: 17f).RaycastTarget = false;
+        Image knob = UiKit.Picture(stickObject, "Knob", "round", Vector2.Zero, new Vector2(72f, 72f), new Color(0.98f, 0.62f, 0.16f, 0.92f));
         stick.Knob = knob.Owner.GetComponent<UiRect>();
 
         Button door = UiKit.Pin(UiKit.Button(c, "OpenDoorButton", "Open door (E)", new Vector2(500f, 120f), ButtonSize, gc.Door_open), UiKit.BottomRight);

@@ -60,15 +60,6 @@ public static class Shapes
         return land;
     }
 
-    /// <summary>A chair whose sitter sits at <paramref name="position"/> facing <paramref name="yaw"/>: a seat at a sitting figure's height and a back behind it.</summary>
-    public static SceneObject Chair(SceneObject parent, string name, Vector3 position, float yaw, Material material)
-    {
-        SceneObject chair = Marker(parent, name, position, yaw);
-        Box(chair, "Seat", new Vector3(0f, 0.21f, 0f), new Vector3(0.46f, 0.42f, 0.46f), material);
-        Box(chair, "Back", new Vector3(0f, 0.7f, -0.21f), new Vector3(0.46f, 0.56f, 0.05f), material);
-        return chair;
-    }
-
     /// <summary>An empty object whose pose is copied onto a camera or a character.</summary>
     public static SceneObject Marker(SceneObject parent, string name, Vector3 position, float yaw = 0f, float pitch = 0f)
     {

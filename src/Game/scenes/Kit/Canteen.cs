@@ -90,7 +90,7 @@ public static class Canteen
         SceneObject t = Part.Prop(parent, "Trays", position);
         for (int i = 0; i < count; i++)
         {
-            Part.Rounded(t, "Tray", new Vector3(0f, 0.012f + (i * 0.022f), 0f), new Vector3(0.44f, 0.02f, 0.32f), i % 2 == 0 ? Palette.Orange : Palette.Red, 0.008f);
+            Part.Box(t, "Tray", new Vector3(0f, 0.012f + (i * 0.022f), 0f), new Vector3(0.44f, 0.02f, 0.32f), i % 2 == 0 ? Palette.Orange : Palette.Red);
         }
 
         return t;

@@ -42,7 +42,7 @@ public static class Furniture
         Part.Box(c, "Seat", new Vector3(0f, Seat - 0.025f, 0f), new Vector3(0.44f, 0.05f, 0.44f), w);
         if (cushion is not null)
         {
-            Part.Rounded(c, "Cushion", new Vector3(0f, Seat + 0.02f, 0.01f), new Vector3(0.4f, 0.05f, 0.4f), cushion, 0.02f);
+            Part.Box(c, "Cushion", new Vector3(0f, Seat + 0.02f, 0.01f), new Vector3(0.4f, 0.05f, 0.4f), cushion);
         }
 
         for (int i = 0; i < 4; i++)
@@ -53,7 +53,7 @@ public static class Furniture
 
         Part.Box(c, "BackPostLeft", new Vector3(-0.19f, Seat + 0.26f, -0.2f), new Vector3(0.04f, 0.52f, 0.04f), w);
         Part.Box(c, "BackPostRight", new Vector3(0.19f, Seat + 0.26f, -0.2f), new Vector3(0.04f, 0.52f, 0.04f), w);
-        Part.Rounded(c, "BackRest", new Vector3(0f, Seat + 0.4f, -0.2f), new Vector3(0.42f, 0.18f, 0.03f), w, 0.01f);
+        Part.Box(c, "BackRest", new Vector3(0f, Seat + 0.4f, -0.2f), new Vector3(0.42f, 0.18f, 0.03f), w);
         Part.Box(c, "BackRail", new Vector3(0f, Seat + 0.18f, -0.2f), new Vector3(0.38f, 0.04f, 0.025f), w);
         if (solid)
         {

@@ -151,13 +151,12 @@ public static class Kitchen
         return b;
     }
 
-    /// <summary>A burger: bun, patty, lettuce and the top of the bun.</summary>
+    /// <summary>A burger: bun, patty and the top of the bun.</summary>
     public static SceneObject Burger(SceneObject parent, Vector3 position, float size = 1f)
     {
         SceneObject b = Part.Prop(parent, "Burger", position);
         Part.Cylinder(b, "BunBottom", new Vector3(0f, 0.015f, 0f) * size, 0.11f * size, 0.03f * size, Palette.Bun);
         Part.Cylinder(b, "Patty", new Vector3(0f, 0.04f, 0f) * size, 0.115f * size, 0.025f * size, Palette.Patty);
-        Part.Cylinder(b, "Lettuce", new Vector3(0f, 0.057f, 0f) * size, 0.12f * size, 0.01f * size, Palette.Lettuce);
         Part.Sphere(b, "BunTop", new Vector3(0f, 0.07f, 0f) * size, new Vector3(0.11f, 0.06f, 0.11f) * size, Palette.Bun);
         return b;
     }

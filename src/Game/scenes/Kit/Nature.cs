@@ -8,7 +8,7 @@ namespace SchoolDay.Game.Scenes.Kit;
 /// <summary>Trees, bushes, hedges and flowers. Trunks and hedges stop the walker; leaves overhead do not.</summary>
 public static class Nature
 {
-    /// <summary>A leafy tree: a trunk, two branches and a crown of three layered balls, <paramref name="size"/> times a 5 m tree.</summary>
+    /// <summary>A leafy tree: a trunk, two branches and a crown of two layered balls, <paramref name="size"/> times a 5 m tree.</summary>
     public static SceneObject Tree(SceneObject parent, Vector3 foot, float size = 1f, int seed = 0)
     {
         SceneObject t = Part.Prop(parent, "Tree", foot, (seed * 47) % 360);
@@ -19,8 +19,7 @@ public static class Nature
         Material a = seed % 2 == 0 ? Palette.Leaves : Palette.DarkLeaves;
         Material b = seed % 2 == 0 ? Palette.DarkLeaves : Palette.Leaves;
         Part.Sphere(t, "Crown", new Vector3(0f, 3.2f * s, 0f), new Vector3(3.2f, 2.4f, 3.2f) * s, b);
-        Part.Sphere(t, "Crown", new Vector3(0.5f * s, 3.9f * s, 0.3f * s), new Vector3(2.4f, 2f, 2.4f) * s, a);
-        Part.Sphere(t, "Crown", new Vector3(-0.4f * s, 4.4f * s, -0.3f * s), new Vector3(1.8f, 1.5f, 1.8f) * s, a);
+        Part.Sphere(t, "Crown", new Vector3(0.3f * s, 4.1f * s, 0.2f * s), new Vector3(2.4f, 2.1f, 2.4f) * s, a);
         Part.Block(t, new Vector3(0f, 1.3f * s, 0f), new Vector3(0.4f * s, 2.6f * s, 0.4f * s));
         return t;
     }
@@ -76,7 +75,7 @@ public static class Nature
                 float z = -(size.Y / 2f) + ((j + 0.5f) * size.Y / nz) + ((i % 2) * 0.06f);
                 float h = 0.22f + (((i * 7) + (j * 3)) % 4 * 0.05f);
                 Part.Box(f, "Stem", new Vector3(x, h / 2f, z), new Vector3(0.02f, h, 0.02f), Palette.Green);
-                Part.Sphere(f, "Bloom", new Vector3(x, h, z), new Vector3(0.11f, 0.07f, 0.11f), heads[((i * 3) + j) % heads.Length]);
+                Part.Box(f, "Bloom", new Vector3(x, h, z), new Vector3(0.1f, 0.06f, 0.1f), heads[((i * 3) + j) % heads.Length], new Vector3(0f, 45f, 0f));
             }
         }
 

@@ -23,7 +23,7 @@ public static class Outdoors
 
         Part.Box(f, "RailTop", new Vector3(0.06f, height * 0.78f, length / 2f), new Vector3(0.03f, 0.08f, length), m);
         Part.Box(f, "RailBottom", new Vector3(0.06f, height * 0.25f, length / 2f), new Vector3(0.03f, 0.08f, length), m);
-        int pickets = (int)(length / 0.2f);
+        int pickets = (int)(length / 0.3f);
         for (int i = 0; i < pickets; i++)
         {
             Part.Box(f, "Picket", new Vector3(0.09f, height / 2f, (i + 0.5f) * length / pickets), new Vector3(0.02f, height, 0.09f), m);

@@ -25,7 +25,7 @@ public static class Palette
     public static readonly Material OfficePlaster = Make("OfficePlaster", 0.86f, 0.9f, 0.98f, "plaster");
     public static readonly Material Ceiling = Make("Ceiling", 0.98f, 0.98f, 0.96f, "plaster");
     public static readonly Material Skirting = Make("Skirting", 0.92f, 0.9f, 0.86f);
-    public static readonly Material KitchenTiles = Make("KitchenTiles", 0.92f, 0.9f, 0.86f, "tiles");
+    public static readonly Material KitchenTiles = Make("KitchenTiles", 0.86f, 0.84f, 0.8f, "tiles");
     public static readonly Material CanteenTiles = Make("CanteenTiles", 0.86f, 0.84f, 0.78f, "tiles");
     public static readonly Material OfficeTiles = Make("OfficeTiles", 0.84f, 0.86f, 0.86f, "tiles");
     public static readonly Material Carpet = Make("Carpet", 0.62f, 0.7f, 0.88f, "carpet");

@@ -113,6 +113,7 @@ public static class Rooms
         Part.Cylinder(lamp, "Rod", new Vector3(0f, -0.2f, 0f), 0.03f, 0.4f, Palette.DarkMetal);
         Part.Cone(lamp, "Shade", new Vector3(0f, -0.5f, 0f), size, size * 0.45f, Palette.White);
         Part.Sphere(lamp, "Bulb", new Vector3(0f, -0.7f, 0f), new Vector3(size * 0.7f, size * 0.3f, size * 0.7f), Palette.Lamp);
+        Glow(lamp, new Vector3(0f, -0.8f, 0f));
         return lamp;
     }
 
@@ -122,7 +123,20 @@ public static class Rooms
         SceneObject lamp = Part.Prop(parent, "PanelLight", ceiling);
         Part.Box(lamp, "Frame", new Vector3(0f, -0.02f, 0f), new Vector3(width + 0.06f, 0.04f, depth + 0.06f), Palette.White);
         Part.Box(lamp, "Light", new Vector3(0f, -0.045f, 0f), new Vector3(width, 0.02f, depth), Palette.Lamp);
+        Glow(lamp, new Vector3(0f, -0.6f, 0f));
         return lamp;
+    }
+
+    /// <summary>The light a lamp gives its room: warm, reaching the walls and ceiling round it (the window lights the few lamps nearest the eye).</summary>
+    private static void Glow(SceneObject lamp, Vector3 at)
+    {
+        SceneObject glow = lamp.Scene.CreateObject("Glow", lamp);
+        glow.Transform.LocalPosition = at;
+        Light light = glow.AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = new Color(1f, 0.94f, 0.82f);
+        light.Intensity = 0.4f;
+        light.Range = 7f;
     }
 
     /// <summary>One piece of wall from <paramref name="x0"/> to <paramref name="x1"/> along it, <paramref name="y0"/> to <paramref name="y1"/> up.</summary>
@@ -136,6 +150,11 @@ public static class Rooms
         }
 
         Part.Solid(wall, "Wall", new Vector3((x0 + x1) / 2f, (y0 + y1) / 2f, 0f), new Vector3(w, h, WallThickness), inside);
+        if (y0 <= 0.001f && h > 0.3f)
+        {
+            Part.Box(wall, "Skirting", new Vector3((x0 + x1) / 2f, 0.05f, (WallThickness / 2f) + 0.01f), new Vector3(w, 0.1f, 0.02f), Palette.Skirting);
+        }
+
         if (outside is null)
         {
             return;

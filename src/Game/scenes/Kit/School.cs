@@ -36,8 +36,8 @@ public static class School
     {
         SceneObject c = Part.Prop(parent, name, pose);
         const float Seat = 0.43f;
-        Part.Rounded(c, "Seat", new Vector3(0f, Seat - 0.02f, 0.02f), new Vector3(0.4f, 0.04f, 0.38f), colour, 0.015f);
-        Part.Rounded(c, "Back", new Vector3(0f, Seat + 0.3f, -0.19f), new Vector3(0.38f, 0.24f, 0.03f), colour, 0.012f, new Vector3(-8f, 0f, 0f));
+        Part.Box(c, "Seat", new Vector3(0f, Seat - 0.02f, 0.02f), new Vector3(0.4f, 0.04f, 0.38f), colour);
+        Part.Box(c, "Back", new Vector3(0f, Seat + 0.3f, -0.19f), new Vector3(0.38f, 0.24f, 0.03f), colour, new Vector3(-8f, 0f, 0f));
         for (int i = 0; i < 4; i++)
         {
             var at = new Vector3(i % 2 == 0 ? -0.17f : 0.17f, (Seat - 0.04f) / 2f, i < 2 ? -0.15f : 0.18f);
@@ -106,12 +106,12 @@ public static class School
         SceneObject c = Part.Prop(parent, name, pose);
         Part.Box(c, "Stand", new Vector3(0f, 0.01f, 0.12f), new Vector3(0.22f, 0.02f, 0.16f), Palette.DarkMetal);
         Part.Box(c, "Neck", new Vector3(0f, 0.12f, 0.15f), new Vector3(0.05f, 0.22f, 0.03f), Palette.DarkMetal);
-        Part.Rounded(c, "Monitor", new Vector3(0f, 0.33f, 0.12f), new Vector3(0.56f, 0.36f, 0.04f), Palette.Black, 0.012f);
+        Part.Box(c, "Monitor", new Vector3(0f, 0.33f, 0.12f), new Vector3(0.56f, 0.36f, 0.04f), Palette.Black);
         Part.Box(c, "Screen", new Vector3(0f, 0.335f, 0.098f), new Vector3(0.5f, 0.3f, 0.005f), Palette.Screen);
-        Part.Rounded(c, "Keyboard", new Vector3(0f, 0.012f, -0.12f), new Vector3(0.44f, 0.022f, 0.15f), Palette.DarkMetal, 0.006f);
+        Part.Box(c, "Keyboard", new Vector3(0f, 0.012f, -0.12f), new Vector3(0.44f, 0.022f, 0.15f), Palette.DarkMetal);
         Part.Box(c, "Keys", new Vector3(0f, 0.025f, -0.12f), new Vector3(0.4f, 0.006f, 0.11f), Palette.Metal);
-        Part.Sphere(c, "Mouse", new Vector3(0.3f, 0.015f, -0.12f), new Vector3(0.06f, 0.03f, 0.1f), Palette.DarkMetal);
-        Part.Rounded(c, "Tower", new Vector3(-0.42f, 0.21f, 0.08f), new Vector3(0.18f, 0.42f, 0.4f), Palette.DarkMetal, 0.01f);
+        Part.Box(c, "Mouse", new Vector3(0.3f, 0.015f, -0.12f), new Vector3(0.06f, 0.03f, 0.1f), Palette.DarkMetal);
+        Part.Box(c, "Tower", new Vector3(-0.42f, 0.21f, 0.08f), new Vector3(0.18f, 0.42f, 0.4f), Palette.DarkMetal);
         Part.Box(c, "PowerLight", new Vector3(-0.42f, 0.36f, -0.125f), new Vector3(0.02f, 0.02f, 0.005f), Palette.Green);
         return c;
     }

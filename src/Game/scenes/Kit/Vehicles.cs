@@ -33,13 +33,13 @@ public static class Vehicles
         Part.Box(van, "Stripe", new Vector3(0f, 0.98f, 0f), new Vector3(1.92f, 0.1f, 4.3f), Palette.White);
         Part.Box(van, "DoorLine", new Vector3(0f, 0.95f, 0.3f), new Vector3(1.915f, 0.8f, 0.02f), Palette.DarkMetal);
         Part.Box(van, "Grille", new Vector3(0f, 0.78f, Half + 0.01f), new Vector3(1f, 0.22f, 0.02f), Palette.Black);
-        Part.Rounded(van, "BumperFront", new Vector3(0f, 0.5f, Half + 0.02f), new Vector3(1.96f, 0.22f, 0.22f), Palette.DarkMetal, 0.06f);
-        Part.Rounded(van, "BumperBack", new Vector3(0f, 0.5f, -Half - 0.02f), new Vector3(1.96f, 0.22f, 0.22f), Palette.DarkMetal, 0.06f);
+        Part.Box(van, "BumperFront", new Vector3(0f, 0.5f, Half + 0.02f), new Vector3(1.96f, 0.22f, 0.22f), Palette.DarkMetal);
+        Part.Box(van, "BumperBack", new Vector3(0f, 0.5f, -Half - 0.02f), new Vector3(1.96f, 0.22f, 0.22f), Palette.DarkMetal);
         for (int s = -1; s <= 1; s += 2)
         {
-            Part.Rounded(van, "Headlight", new Vector3(s * 0.68f, 0.92f, Half + 0.005f), new Vector3(0.34f, 0.16f, 0.04f), Palette.Lamp, 0.03f);
+            Part.Box(van, "Headlight", new Vector3(s * 0.68f, 0.92f, Half + 0.005f), new Vector3(0.34f, 0.16f, 0.04f), Palette.Lamp);
             Part.Box(van, "Indicator", new Vector3(s * 0.9f, 0.92f, Half - 0.02f), new Vector3(0.08f, 0.1f, 0.06f), Palette.Orange);
-            Part.Rounded(van, "TailLight", new Vector3(s * 0.78f, 1.05f, -Half - 0.005f), new Vector3(0.2f, 0.3f, 0.04f), Palette.Red, 0.02f);
+            Part.Box(van, "TailLight", new Vector3(s * 0.78f, 1.05f, -Half - 0.005f), new Vector3(0.2f, 0.3f, 0.04f), Palette.Red);
             Part.Box(van, "Mirror", new Vector3(s * 1.05f, 1.45f, 1.25f), new Vector3(0.14f, 0.16f, 0.08f), Palette.Black);
             Part.Box(van, "Handle", new Vector3(s * 0.96f, 1.1f, 0.6f), new Vector3(0.03f, 0.04f, 0.18f), Palette.DarkMetal);
         }
@@ -62,13 +62,13 @@ public static class Vehicles
         Part.Box(car, "RearWindow", new Vector3(0f, 1.12f, -1.36f), new Vector3(1.4f, 0.36f, 0.02f), Palette.Mirror, new Vector3(30f, 0f, 0f));
         for (int s = -1; s <= 1; s += 2)
         {
-            Part.Rounded(car, "Headlight", new Vector3(s * 0.6f, 0.7f, Half + 0.005f), new Vector3(0.32f, 0.12f, 0.04f), Palette.Lamp, 0.03f);
-            Part.Rounded(car, "TailLight", new Vector3(s * 0.66f, 0.72f, -Half - 0.005f), new Vector3(0.28f, 0.12f, 0.04f), Palette.Red, 0.03f);
+            Part.Box(car, "Headlight", new Vector3(s * 0.6f, 0.7f, Half + 0.005f), new Vector3(0.32f, 0.12f, 0.04f), Palette.Lamp);
+            Part.Box(car, "TailLight", new Vector3(s * 0.66f, 0.72f, -Half - 0.005f), new Vector3(0.28f, 0.12f, 0.04f), Palette.Red);
             Part.Box(car, "Mirror", new Vector3(s * 0.92f, 1f, 0.7f), new Vector3(0.12f, 0.1f, 0.08f), paint);
         }
 
-        Part.Rounded(car, "BumperFront", new Vector3(0f, 0.42f, Half + 0.03f), new Vector3(1.82f, 0.16f, 0.14f), Palette.DarkMetal, 0.05f);
-        Part.Rounded(car, "BumperBack", new Vector3(0f, 0.42f, -Half - 0.03f), new Vector3(1.82f, 0.16f, 0.14f), Palette.DarkMetal, 0.05f);
+        Part.Box(car, "BumperFront", new Vector3(0f, 0.42f, Half + 0.03f), new Vector3(1.82f, 0.16f, 0.14f), Palette.DarkMetal);
+        Part.Box(car, "BumperBack", new Vector3(0f, 0.42f, -Half - 0.03f), new Vector3(1.82f, 0.16f, 0.14f), Palette.DarkMetal);
         Part.Box(car, "Plate", new Vector3(0f, 0.45f, Half + 0.11f), new Vector3(0.5f, 0.11f, 0.01f), Palette.White);
         Wheels(car, 0.8f, 1.35f, 0.64f);
         Part.Block(car, new Vector3(0f, 0.7f, 0f), new Vector3(1.8f, 1.4f, 4.3f));

@@ -4,7 +4,7 @@ using SchoolDay.Game.Flow;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Drive;
 
-/// <summary>Keeps the guidance arrow over whoever the player moves: the van while driving, the girl once she walks; hidden while neither is out.</summary>
+/// <summary>Keeps the guidance arrow over whoever the player moves: the van while driving, the girl once she walks; hidden while neither is out and during cut scenes.</summary>
 public sealed class ArrowCarrier : Behaviour
 {
     /// <summary>Metres over the van's wheels.</summary>
@@ -27,7 +27,7 @@ public sealed class ArrowCarrier : Behaviour
             carrier = gc.Vehicle.Transform;
             height = OverVan;
         }
-        else if (gc is not null && gc.MainPlayer.ActiveInHierarchy)
+        else if (gc is not null && IsWalking(gc))
         {
             carrier = gc.MainPlayer.Transform;
             height = OverGirl;
@@ -43,4 +43,8 @@ public sealed class ArrowCarrier : Behaviour
             Transform.Position = carrier.Position + new Vector3(0f, height, 0f);
         }
     }
+
+    /// <summary>The girl is out and the player walks her: not during a cut scene, which hides her body and her controls.</summary>
+    private static bool IsWalking(Game_Controller gc) =>
+        gc.MainPlayer.ActiveInHierarchy && gc.PlayerCanvas.Enabled && (gc.MainPlayer.ChildCount == 0 || gc.MainPlayer.GetChild(0).ActiveSelf);
 }

@@ -41,7 +41,8 @@ public static class DrivingHud
     /// <summary>The parking bar (its fill is <c>ParkingSlider</c>, its panel hidden until the van stands in a bay) and the wrong-way alert that the lane watch shows.</summary>
     public static void Build(Scene scene, Game_Controller gc, Car_Controller car, LaneWatch watch)
     {
-        SceneObject canvas = UiKit.Canvas(scene, "DrivingCanvas", sortOrder: 1);
+        // Over the greeting and the dialogue line (a wrong way matters more), under the pause and result panels.
+        SceneObject canvas = UiKit.Canvas(scene, "DrivingCanvas", sortOrder: 3);
 
         SceneObject bar = UiKit.Panel(canvas, "ParkingBar", new Vector2(0f, 170f), new Vector2(440f, 86f));
         bar.GetComponent<Image>()!.RaycastTarget = false;

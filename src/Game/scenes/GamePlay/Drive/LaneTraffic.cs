@@ -25,8 +25,15 @@ public sealed class LaneTraffic : Behaviour
     private float _speed;
     private float _roll;
 
+    /// <summary>Where the car comes round from, and drives to.</summary>
     public Vector3 From;
     public Vector3 To;
+
+    /// <summary>Where it is when the level opens, somewhere between the two; the start of the lane when not set.</summary>
+    public Vector3? Start;
+
+    /// <summary>Metres the van must be from the lane's start before the car comes round again, so it does not appear under the player's eyes.</summary>
+    public float ClearOfVan = 70f;
 
     /// <summary>Cruising speed, metres per second.</summary>
     public float Cruise = 8f;
@@ -34,8 +41,8 @@ public sealed class LaneTraffic : Behaviour
     /// <summary>The wheels the car rolls (their axles along its X); the rear ones copy them.</summary>
     public SceneObject[] FrontWheels = [];
 
-    /// <summary>Runs when the car is first active: it starts at the head of its lane, facing down it.</summary>
-    protected override void OnCreated() => Transform.SetPositionAndRotation(From, Heading());
+    /// <summary>Runs when the car is first active: it starts on its lane, facing down it.</summary>
+    protected override void OnCreated() => Transform.SetPositionAndRotation(Start ?? From, Heading());
 
     /// <summary>Runs at every fixed step: drives on, slows for what is ahead, comes round at the end.</summary>
     protected override void OnFixedStep()
@@ -47,7 +54,7 @@ public sealed class LaneTraffic : Behaviour
         {
             _speed = 0f;
             SceneObject? van = Game_Controller.instance?.Vehicle;
-            if (van is null || !van.ActiveInHierarchy || Vector3.Distance(van.Transform.Position, From) > 40f)
+            if (van is null || !van.ActiveInHierarchy || Vector3.Distance(van.Transform.Position, From) > ClearOfVan)
             {
                 Transform.SetPositionAndRotation(From, Heading());
             }

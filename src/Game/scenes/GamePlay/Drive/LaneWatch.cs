@@ -44,6 +44,19 @@ public sealed class LaneWatch : Behaviour
     /// <summary>Runs every frame while driving: raises or drops the alert.</summary>
     protected override void OnFrame()
     {
+        if (!Car.Owner.ActiveInHierarchy)
+        {
+            // The van was put away (a failed level, the hand-over): no alert over what comes next.
+            if (IsWrong)
+            {
+                IsWrong = false;
+                Alert.SetActive(false);
+            }
+
+            _since = 0f;
+            return;
+        }
+
         bool wrong = IsGoingTheWrongWay();
         if (wrong == IsWrong)
         {
@@ -72,7 +85,7 @@ public sealed class LaneWatch : Behaviour
 
     private bool IsGoingTheWrongWay()
     {
-        if (!Car.Owner.ActiveInHierarchy || !OnARoad(out float right, out Vector3 along))
+        if (!OnARoad(out float right, out Vector3 along))
         {
             return false;
         }

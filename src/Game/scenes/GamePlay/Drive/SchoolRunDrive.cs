@@ -21,6 +21,11 @@ public static class SchoolRunDrive
     /// <summary>The bay's volume is a post at its middle: the van counts as in the bay while its body stands over it, within about a metre of the middle across and two along.</summary>
     public static readonly Vector3 BayVolumeSize = new(0.1f, 2f, 0.3f);
 
+    /// <summary>The kerb stones' height and width, metres: as painted along the roads.</summary>
+    public const float KerbHeight = 0.09f;
+
+    public const float KerbWidth = 0.3f;
+
     /// <summary>The drive's goal floats this high over the bay, level with the arrow over the van.</summary>
     public const float GoalHeight = 3.2f;
 
@@ -40,6 +45,7 @@ public static class SchoolRunDrive
             Road(drive, "SideStreet", junction - half, junction + half);
         }
 
+        KerbStones(drive);
         Bay(drive);
         Arrow(drive);
         Traffic(drive);
@@ -52,6 +58,40 @@ public static class SchoolRunDrive
         RoadLanes road = Shapes.Marker(drive, name, Vector3.Zero).AddComponent<RoadLanes>();
         road.Centre = [from, to];
         road.HalfWidth = StreetPlan.RoadWidth / 2f;
+    }
+
+    /// <summary>
+    /// The kerb stones' solid tops along the roads, broken where the side streets open: the painted kerbs
+    /// are the place's, and walkers cross them freely; the van's wheels bump up these.
+    /// </summary>
+    private static void KerbStones(SceneObject drive)
+    {
+        SceneObject kerbs = Shapes.Marker(drive, "KerbStones", Vector3.Zero);
+        float edge = (StreetPlan.RoadWidth / 2f) + (KerbWidth / 2f);
+        float start = StreetPlan.RoadStartZ;
+        foreach (Vector3 j in StreetPlan.Junctions)
+        {
+            float mouth = StreetPlan.RoadWidth / 2f;
+            Kerb(kerbs, new Vector3(edge, 0f, start), new Vector3(edge, 0f, j.Z - mouth));
+            Kerb(kerbs, new Vector3(-edge, 0f, start), new Vector3(-edge, 0f, j.Z - mouth));
+            start = j.Z + mouth;
+            for (int s = -1; s <= 1; s += 2)
+            {
+                float far = s * StreetPlan.SideStreetLength / 2f;
+                Kerb(kerbs, j + new Vector3(s * edge, 0f, -edge), j + new Vector3(far, 0f, -edge));
+                Kerb(kerbs, j + new Vector3(s * edge, 0f, edge), j + new Vector3(far, 0f, edge));
+            }
+        }
+
+        Kerb(kerbs, new Vector3(edge, 0f, start), new Vector3(edge, 0f, StreetPlan.RoadEndZ));
+        Kerb(kerbs, new Vector3(-edge, 0f, start), new Vector3(-edge, 0f, StreetPlan.RoadEndZ));
+    }
+
+    private static void Kerb(SceneObject kerbs, Vector3 from, Vector3 to)
+    {
+        Vector3 run = to - from;
+        SceneObject kerb = Shapes.Marker(kerbs, "KerbStone", ((from + to) / 2f) + new Vector3(0f, KerbHeight / 2f, 0f), MathF.Atan2(run.X, run.Z) * (180f / MathF.PI));
+        kerb.AddComponent<BoxCollider>().Size = new Vector3(KerbWidth, KerbHeight, run.Length());
     }
 
     /// <summary>The school bay: its volume tagged "Parking" and its "park here" marking with the drive's goal over it.</summary>
@@ -135,7 +175,8 @@ public static class SchoolRunDrive
             Part.Moving(car);
             car.AddComponent<Rigidbody>().IsKinematic = true;
             LaneTraffic lane = car.AddComponent<LaneTraffic>();
-            lane.From = from;
+            lane.Start = from;
+            lane.From = new Vector3(StreetPlan.SouthLaneX, 0f, starts[0]);
             lane.To = new Vector3(StreetPlan.SouthLaneX, 0f, StreetPlan.RoadStartZ + 3f);
             lane.FrontWheels = RollingWheels(car);
         }

@@ -23,7 +23,7 @@ public static class LevelGoals
             new("SchoolUniform", "Put on your school uniform: it is on your bed.", ReachedOnEnter: false),
             new("PetFood", "Take your pets' food from the kitchen.", ReachedOnEnter: false),
             new("FeedPets", string.Empty),
-            new("L1_Trigger3", "Now go out of the front door to school."),
+            new("L1_Trigger3", "Now go to the path by the front door: it is time for school."),
         ],
         [
             new("ParkingPointSchool", "Drive to school and park in the marked bay.", ReachedOnEnter: false, ReachedWhen: () => Car_Controller.isParked),
@@ -57,7 +57,7 @@ public static class LevelGoals
         Goal[] goals = ByLevel[level];
         for (int i = 0; i < goals.Length; i++)
         {
-            SceneObject? o = FindByName(levelRoot, goals[i].Object);
+            SceneObject? o = Descendants.Named(levelRoot, goals[i].Object);
             if (o is null)
             {
                 continue;
@@ -72,25 +72,5 @@ public static class LevelGoals
         }
 
         return marked;
-    }
-
-    private static SceneObject? FindByName(SceneObject root, string name)
-    {
-        if (root.Name == name)
-        {
-            return root;
-        }
-
-        IReadOnlyList<SceneObject> children = root.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            SceneObject? found = FindByName(children[i], name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }

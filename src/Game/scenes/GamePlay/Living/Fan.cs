@@ -16,33 +16,21 @@ public static class Fan
     {
         SceneObject fan = parent.Scene.CreateObject(name, parent);
         fan.Transform.LocalPosition = new Vector3(centre.X, ceiling, centre.Z);
-        Part(fan, "Rod", PrimitiveShape.Cylinder, new Vector3(0f, -0.2f, 0f), new Vector3(0.05f, 0.2f, 0.05f), Metal, moving: false);
+        LivingParts.Shape(fan, "Rod", PrimitiveShape.Cylinder, new Vector3(0f, -0.2f, 0f), new Vector3(0.05f, 0.2f, 0.05f), Metal, moving: false);
         SceneObject rotor = parent.Scene.CreateObject("Rotor", fan);
         rotor.Transform.LocalPosition = new Vector3(0f, -0.42f, 0f);
         Rotate spin = rotor.AddComponent<Rotate>();
         spin.speed = speed;
         spin.Direct = new Vector3(0f, 1f, 0f);
-        Part(rotor, "Hub", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.22f, 0.06f, 0.22f), Metal, moving: true);
+        LivingParts.Shape(rotor, "Hub", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.22f, 0.06f, 0.22f), Metal, moving: true);
         for (int i = 0; i < 4; i++)
         {
             SceneObject arm = parent.Scene.CreateObject("Arm", rotor);
             arm.Transform.LocalEulerAngles = new Vector3(0f, i * 90f, 0f);
-            SceneObject blade = Part(arm, "Blade", PrimitiveShape.RoundedBox, new Vector3(0f, 0f, 0.5f), new Vector3(0.16f, 0.02f, 0.72f), Blade, moving: true);
+            SceneObject blade = LivingParts.Shape(arm, "Blade", PrimitiveShape.RoundedBox, new Vector3(0f, 0f, 0.5f), new Vector3(0.16f, 0.02f, 0.72f), Blade, moving: true);
             blade.Transform.LocalEulerAngles = new Vector3(0f, 0f, 8f);
         }
 
         return fan;
-    }
-
-    internal static SceneObject Part(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Material material, bool moving)
-    {
-        SceneObject o = parent.Scene.CreateObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = size;
-        MeshRenderer mesh = o.AddComponent<MeshRenderer>();
-        mesh.Shape = shape;
-        mesh.Material = material;
-        mesh.IsStatic = !moving;
-        return o;
     }
 }

@@ -60,31 +60,12 @@ public static class LivingWorld
         SceneObject inBed = level.Scene.CreateObject("ChildsleepPos", living);
         inBed.Transform.Position = HomePlan.Bed.At(0f, MattressTop, -0.35f);
         inBed.Transform.EulerAngles = new Vector3(0f, HomePlan.Bed.Yaw, 0f);
-        SceneObject? girl = FindByName(level, "DummySchoolGirl");
+        SceneObject? girl = Descendants.Named(level, "DummySchoolGirl");
         if (girl is not null)
         {
             girl.AddComponent<Child_Anim>();
             girl.AddComponent<WakeOnStart>();
         }
-    }
-
-    private static SceneObject? FindByName(SceneObject root, string name)
-    {
-        if (root.Name == name)
-        {
-            return root;
-        }
-
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            SceneObject? found = FindByName(root.GetChild(i), name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     private static void ClassRoom(SceneObject level)
@@ -124,7 +105,7 @@ public static class LivingWorld
         Fan.Build(living, "CanteenFan2", CanteenPlan.Canteen.Point(0.7f, 0.45f), CanteenPlan.Canteen.Ceiling);
     }
 
-    /// <summary>A classmate who joins the girl for her lap, walking a step behind her shoulder.</summary>
+    /// <summary>A classmate who joins the girl for her lap, walking at her side.</summary>
     private static void Playground(SceneObject level, Game_Controller gc)
     {
         SceneObject living = level.Scene.CreateObject("Living", level);
@@ -133,8 +114,11 @@ public static class LivingWorld
         NPCFollow follow = friend.AddComponent<NPCFollow>();
         follow._player = gc.MainPlayer;
         follow.IsFollowing = false;
-        follow.x = 0.9f;
-        follow.z = -0.5f;
+
+        // At her left shoulder and a little ahead, where the camera behind the girl sees both of them.
+        Vector3 beside = PlaygroundPlan.PlayerStart.At(-1.1f, 0f, 0.35f) - PlaygroundPlan.PlayerStart.Position;
+        follow.x = beside.X;
+        follow.z = beside.Z;
         friend.AddComponent<MatchLocomotion>().Leader = gc.MainPlayer.GetComponent<AnimationController>()!;
         living.AddComponent<ShowOnPlay>().Target = friend;
     }

@@ -26,8 +26,8 @@ public static class Pets
     {
         SceneObject bowl = parent.Scene.CreateObject(name, parent);
         bowl.Transform.LocalPosition = position;
-        Part(bowl, "Dish", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.3f, 0.04f, 0.3f), new Material("Bowl", new Color(0.85f, 0.25f, 0.25f)), moving: false);
-        Part(bowl, "Food", PrimitiveShape.Sphere, new Vector3(0f, 0.07f, 0f), new Vector3(0.22f, 0.06f, 0.22f), new Material("PetFoodBits", food), moving: false);
+        LivingParts.Shape(bowl, "Dish", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.3f, 0.04f, 0.3f), new Material("Bowl", new Color(0.85f, 0.25f, 0.25f)), moving: false);
+        LivingParts.Shape(bowl, "Food", PrimitiveShape.Sphere, new Vector3(0f, 0.07f, 0f), new Vector3(0.22f, 0.06f, 0.22f), new Material("PetFoodBits", food), moving: false);
         return bowl;
     }
 
@@ -41,38 +41,38 @@ public static class Pets
         var dark = new Material(name + "Eyes", new Color(0.08f, 0.07f, 0.07f));
 
         float bodyY = b.Legs + (b.Body.Y / 2f);
-        Part(pet, "Body", PrimitiveShape.RoundedBox, new Vector3(0f, bodyY, 0f), b.Body, coat);
-        Part(pet, "Belly", PrimitiveShape.RoundedBox, new Vector3(0f, bodyY - (b.Body.Y * 0.2f), 0.02f), b.Body * new Vector3(0.8f, 0.6f, 0.7f), patch);
+        LivingParts.Shape(pet, "Body", PrimitiveShape.RoundedBox, new Vector3(0f, bodyY, 0f), b.Body, coat);
+        LivingParts.Shape(pet, "Belly", PrimitiveShape.RoundedBox, new Vector3(0f, bodyY - (b.Body.Y * 0.2f), 0.02f), b.Body * new Vector3(0.8f, 0.6f, 0.7f), patch);
         float legX = b.Body.X * 0.32f;
         float legZ = b.Body.Z * 0.36f;
         foreach ((float x, float z) in new[] { (-legX, legZ), (legX, legZ), (-legX, -legZ), (legX, -legZ) })
         {
-            Part(pet, "Leg", PrimitiveShape.Cylinder, new Vector3(x, b.Legs / 2f, z), new Vector3(b.Body.X * 0.26f, b.Legs / 2f, b.Body.X * 0.26f), coat);
+            LivingParts.Shape(pet, "Leg", PrimitiveShape.Cylinder, new Vector3(x, b.Legs / 2f, z), new Vector3(b.Body.X * 0.26f, b.Legs / 2f, b.Body.X * 0.26f), coat);
         }
 
         SceneObject head = pet.Scene.CreateObject("Head", pet);
         head.Transform.LocalPosition = new Vector3(0f, bodyY + (b.Body.Y * 0.45f), (b.Body.Z / 2f) + (b.Head * 0.2f));
-        Part(head, "Skull", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(b.Head), coat);
-        Part(head, "Muzzle", PrimitiveShape.Sphere, new Vector3(0f, -b.Head * 0.12f, b.Head * 0.42f), new Vector3(b.Head * 0.55f, b.Head * 0.42f, b.Head * 0.5f), patch);
-        Part(head, "Nose", PrimitiveShape.Sphere, new Vector3(0f, -b.Head * 0.02f, b.Head * 0.66f), new Vector3(b.Head * 0.16f), dark);
+        LivingParts.Shape(head, "Skull", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(b.Head), coat);
+        LivingParts.Shape(head, "Muzzle", PrimitiveShape.Sphere, new Vector3(0f, -b.Head * 0.12f, b.Head * 0.42f), new Vector3(b.Head * 0.55f, b.Head * 0.42f, b.Head * 0.5f), patch);
+        LivingParts.Shape(head, "Nose", PrimitiveShape.Sphere, new Vector3(0f, -b.Head * 0.02f, b.Head * 0.66f), new Vector3(b.Head * 0.16f), dark);
         foreach (float side in new[] { -1f, 1f })
         {
-            Part(head, "Eye", PrimitiveShape.Sphere, new Vector3(side * b.Head * 0.2f, b.Head * 0.12f, b.Head * 0.42f), new Vector3(b.Head * 0.12f), dark);
+            LivingParts.Shape(head, "Eye", PrimitiveShape.Sphere, new Vector3(side * b.Head * 0.2f, b.Head * 0.12f, b.Head * 0.42f), new Vector3(b.Head * 0.12f), dark);
             if (b.PointedEars)
             {
-                SceneObject ear = Part(head, "Ear", PrimitiveShape.Cone, new Vector3(side * b.Head * 0.28f, b.Head * 0.48f, 0f), new Vector3(b.Head * 0.32f, b.Head * 0.4f, b.Head * 0.2f), coat);
+                SceneObject ear = LivingParts.Shape(head, "Ear", PrimitiveShape.Cone, new Vector3(side * b.Head * 0.28f, b.Head * 0.48f, 0f), new Vector3(b.Head * 0.32f, b.Head * 0.4f, b.Head * 0.2f), coat);
                 ear.Transform.LocalEulerAngles = new Vector3(0f, 0f, -side * 12f);
             }
             else
             {
-                SceneObject ear = Part(head, "Ear", PrimitiveShape.RoundedBox, new Vector3(side * b.Head * 0.52f, b.Head * 0.05f, -b.Head * 0.05f), new Vector3(b.Head * 0.14f, b.Head * 0.6f, b.Head * 0.36f), patch);
+                SceneObject ear = LivingParts.Shape(head, "Ear", PrimitiveShape.RoundedBox, new Vector3(side * b.Head * 0.52f, b.Head * 0.05f, -b.Head * 0.05f), new Vector3(b.Head * 0.14f, b.Head * 0.6f, b.Head * 0.36f), patch);
                 ear.Transform.LocalEulerAngles = new Vector3(0f, 0f, side * 15f);
             }
         }
 
         SceneObject tail = pet.Scene.CreateObject("Tail", pet);
         tail.Transform.LocalPosition = new Vector3(0f, bodyY + (b.Body.Y * 0.3f), -b.Body.Z / 2f);
-        Part(tail, "TailTip", PrimitiveShape.Capsule, new Vector3(0f, 0f, -b.Body.Z * 0.25f), new Vector3(b.Body.X * 0.18f, b.Body.Z * 0.14f, b.Body.X * 0.18f), coat).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        LivingParts.Shape(tail, "TailTip", PrimitiveShape.Capsule, new Vector3(0f, 0f, -b.Body.Z * 0.25f), new Vector3(b.Body.X * 0.18f, b.Body.Z * 0.14f, b.Body.X * 0.18f), coat).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
 
         pet.AddComponent<ClipPlayer>().WithClips(Clips);
         pet.AddComponent<AnimalAI>()._animtion = [.. Clips];
@@ -83,17 +83,5 @@ public static class Pets
         body.Center = new Vector3(0f, bodyY, 0f);
         body.Size = new Vector3(b.Body.X + 0.1f, b.Legs + b.Body.Y + b.Head, b.Body.Z + b.Head);
         return pet;
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Material material, bool moving = true)
-    {
-        SceneObject o = parent.Scene.CreateObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = size;
-        MeshRenderer mesh = o.AddComponent<MeshRenderer>();
-        mesh.Shape = shape;
-        mesh.Material = material;
-        mesh.IsStatic = !moving;
-        return o;
     }
 }

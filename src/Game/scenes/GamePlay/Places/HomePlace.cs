@@ -150,7 +150,7 @@ public static class HomePlace
         Furniture.Table(p, "Nightstand", new Pose(0.6f, Y, 5.5f, 0f), new Vector2(0.45f, 0.42f), 0.52f, Palette.LightWood);
         Furniture.FloorLamp(p, new Pose(-3.4f, Y, 5.4f, 0f));
         Furniture.Desk(p, "GirlDesk", Desk, new Vector2(1.3f, 0.6f), DeskTop);
-        Furniture.Sofa(p, "ReadingChair", new Pose(-3.2f, Y, 3.1f, 90f), 1f, Palette.Blanket);
+        Furniture.Sofa(p, "ReadingChair", new Pose(-1.8f, Y, 5.35f, 180f), 1f, Palette.Blanket);
         Furniture.Wardrobe(p, "Wardrobe", Wardrobe);
         Furniture.Bookshelf(p, "BedroomShelf", new Pose(-3.75f, Y, 4.4f, 90f), 1f, 1.6f, 4);
         Furniture.Rug(p, new Pose(-0.6f, Y, 2.6f, 0f), new Vector2(2.2f, 1.6f), Palette.Cushion);

@@ -125,12 +125,13 @@ public static class SchoolRunPlace
         Rooms.PanelLight(g, new Vector3(-10f, Storey, 190f));
         Rooms.PanelLight(g, new Vector3(-10f, Storey, 192.5f));
         Rooms.CeilingLamp(g, new Vector3(0f, Storey, 190f));
-        Buildings.Canopy(g, new Pose(SchoolDoor.Centre.X, 2.8f, SchoolBuilding.MinZ, 180f), 4f, Palette.Blue);
+        Buildings.Canopy(g, new Pose(SchoolDoor.Centre.X, 2.8f, SchoolBuilding.MinZ, 180f), 5.4f, Palette.Blue);
     }
 
     private static void Street(SceneObject p)
     {
-        Buildings.House(p, "HomeHouse", HomeHouse, 12f, 10f, 2, Palette.Brick, Palette.RoofTiles, Palette.Blue);
+        // The family's own house, the size and brick of the one the morning is spent in.
+        Buildings.House(p, "HomeHouse", HomeHouse, HomePlan.House.Width, HomePlan.House.Depth, 2, Palette.Brick, Palette.RoofTiles, Palette.Blue);
         Material[] walls = [Palette.Render, Palette.Brick, Palette.SchoolRender, Palette.Render];
         Material[] roofs = [Palette.RoofTiles, Palette.GreyRoof];
         Material[] doors = [Palette.Green, Palette.Red, Palette.Blue, Palette.Yellow];

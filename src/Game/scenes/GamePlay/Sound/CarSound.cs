@@ -52,7 +52,7 @@ public sealed class CarSound : Behaviour
         float share = _car.MaxSpeed > 0f ? speed / _car.MaxSpeed : 0f;
         float throttle = Throttle();
         Engine.Pitch = EnginePitch(share, throttle);
-        Engine.Volume = EngineVolume(share, throttle);
+        Engine.Volume = 0.7f * EngineVolume(share, throttle);
 
         float slowing = (_lastSpeed - speed) / dt;
         _lastSpeed = speed;

@@ -57,6 +57,7 @@ public sealed class FloorFinder
         Gather();
         Material? best = null;
         top = float.NegativeInfinity;
+        float bestArea = float.PositiveInfinity;
         for (int i = 0; i < _surfaces.Count; i++)
         {
             MeshRenderer mesh = _surfaces[i];
@@ -74,10 +75,16 @@ public sealed class FloorFinder
             }
 
             float surface = mesh.Shape == PrimitiveShape.Plane ? t.Position.Y : t.Position.Y + (t.LossyScale.Y * 0.5f);
-            if (surface <= feet.Y + Above && surface > top)
+            Vector3 size = t.LossyScale * (half * 2f);
+            float area = size.X * size.Z;
+
+            // Flush with another, the smaller surface is the one laid on it (a path in a lawn, a deck).
+            bool higher = surface > top + 0.001f || (surface > top - 0.001f && area < bestArea);
+            if (surface <= feet.Y + Above && higher)
             {
-                top = surface;
+                top = MathF.Max(top, surface);
                 best = mesh.Material;
+                bestArea = area;
             }
         }
 

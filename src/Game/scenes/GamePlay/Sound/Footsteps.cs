@@ -59,8 +59,10 @@ public sealed class Footsteps : Behaviour
             return;
         }
 
-        if (strikes == _strikes)
+        if (strikes <= _strikes)
         {
+            // The same step, or the loops' clock has come round the hour: no foot came down.
+            _strikes = strikes;
             return;
         }
 

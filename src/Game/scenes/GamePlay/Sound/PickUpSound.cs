@@ -21,17 +21,17 @@ public sealed class PickUpSound : Behaviour
         _held[3] = Hands.BurgerTray;
         for (int i = 0; i < _held.Length; i++)
         {
-            _was[i] = _held[i] is { ActiveInHierarchy: true };
+            _was[i] = _held[i] is { ActiveSelf: true };
         }
     }
 
-    /// <summary>Runs every frame: sounds when a carried thing has appeared since the last frame.</summary>
+    /// <summary>Runs every frame: sounds when a carried thing has been switched on since the last frame (her body hidden for a cut scene and shown again is not a pick-up).</summary>
     protected override void OnFrame()
     {
         bool taken = false;
         for (int i = 0; i < _held.Length; i++)
         {
-            bool now = _held[i] is { ActiveInHierarchy: true };
+            bool now = _held[i] is { ActiveSelf: true };
             taken |= now && !_was[i];
             _was[i] = now;
         }

@@ -39,7 +39,7 @@ public static class ClassRoomThings
         ThingsKit.Volume<DeskCue>(things, "LabDeskCue", labDoorway + new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2f, 2.2f)).Desk = desk;
 
         TriggerAction lab = ThingsKit.Speaker(things, "IntoTheLab", labDoorway + new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2f, 2.2f), "The computer lab! My computer is at the end of the middle row.");
-        TriggerAction desks = ThingsKit.Speaker(things, "ToMyDesk", ClassRoomPlan.PlayerStart.At(0f, 1f, 1.2f), new Vector3(2f, 2f, 1f), "Good morning, class! My desk is the one by the window.");
+        TriggerAction desks = ThingsKit.Speaker(things, "ToMyDesk", ClassRoomPlan.PlayerStart.At(0f, 1f, 1.2f), new Vector3(2f, 2f, 1f), "My books and laptop are waiting on my desk.");
         ThingsKit.Link(things, () =>
         {
             SceneObject panel = Character_Controller.instance!.DialogPanel;

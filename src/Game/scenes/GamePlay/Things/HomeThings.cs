@@ -21,7 +21,7 @@ public static class HomeThings
 
     public const string UniformTask = "Put on your school uniform: it is on your bed.";
     public const string PetFoodTask = "Take your pets' food from the kitchen.";
-    public const string LeaveTask = "Now go out of the front door to school.";
+    public const string LeaveTask = "Now go to the path by the front door: it is time for school.";
 
     public static void Build(Scene scene, LevelLayout level)
     {
@@ -91,7 +91,7 @@ public static class HomeThings
     /// <summary>The house's own door in that doorway made to open, or a door of our own where the house has none.</summary>
     private static void Door(LevelLayout level, SceneObject parent, string name, Opening opening, Material leaf, Material knob)
     {
-        if (ThingsKit.Named(level.Root, name) is { } hinge && hinge.FindChild("Leaf") is not null)
+        if (Descendants.Named(level.Root, name) is { } hinge && hinge.FindChild("Leaf") is not null)
         {
             ThingsKit.FitDoor(hinge, opening.Width - 0.04f);
             return;

@@ -39,7 +39,7 @@ public static class QuizPanelBuilder
     private static readonly Vector2 AnswerSize = new(300f, 120f);
     private static readonly Color TrueColor = new(0.2f, 0.62f, 0.3f);
     private static readonly Color FalseColor = new(0.8f, 0.28f, 0.24f);
-    private static readonly Color SolidPanel = new(0.12f, 0.16f, 0.28f, 0.98f);
+    private static readonly Color SolidPanel = new(0.12f, 0.16f, 0.28f, 1f);
     private static readonly Color ScoreColor = new(1f, 0.85f, 0.3f);
 
     /// <summary>

@@ -181,25 +181,6 @@ public static class ThingsKit
     /// <summary>The size of the spot she stands on for it.</summary>
     public static Vector3 SpotSize(Pose facing) => AlongEdge(facing, 1.1f, 1.8f, 0.3f);
 
-    /// <summary>The first object named <paramref name="name"/> at or below <paramref name="root"/>, depth first, active or not.</summary>
-    public static SceneObject? Named(SceneObject root, string name)
-    {
-        if (root.Name == name)
-        {
-            return root;
-        }
-
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            if (Named(root.GetChild(i), name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>The first object named <paramref name="name"/> below <paramref name="root"/> that stands within 5 cm of <paramref name="at"/>.</summary>
     public static SceneObject? NamedAt(SceneObject root, string name, Vector3 at)
     {
