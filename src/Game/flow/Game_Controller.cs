@@ -83,6 +83,9 @@ public sealed partial class Game_Controller : Behaviour
     /// <summary>Runs before the scene's first frame, when every object exists: sets up the chosen level and starts its opening.</summary>
     protected override void OnFirstFrame()
     {
+        // A level always opens at normal speed: a pause pressed while the last scene was already on its way
+        // out (after a skip-level video, say) must not leave the new level's opening crawling under the overlay.
+        World.Clock.TimeScale = 1f;
         isfailed = false;
         isCarActive = false;
         totalresume = 0;

@@ -82,6 +82,21 @@ public class LifecycleTests
         Assert.Equal(["Created", "BecameActive", "FirstFrame"], journal.Of("A").Take(3));
     }
 
+    [Fact]
+    public void A_behaviour_added_disabled_to_an_active_object_is_created_and_waits_to_be_enabled()
+    {
+        using var t = new TestWorld();
+        var journal = new Journal();
+        Recorder r = t.Create("A").AddComponent(new Recorder(journal, "A") { Enabled = false });
+        t.Host.Frames(2);
+        Assert.Equal(["A.Created"], journal.Entries);
+        Assert.False(r.IsActiveAndEnabled);
+
+        r.Enabled = true;
+        t.Host.Step();
+        Assert.Equal(["Created", "BecameActive", "FirstFrame", "FixedStep", "Frame", "LateFrame"], journal.Of("A"));
+    }
+
     public static TheoryData<string, string[]> ActivationCases => new()
     {
         { "switching on what is on", [] },

@@ -52,6 +52,24 @@ public class NavigationTests
         Assert.Equal(150f, Countdown.time);
     }
 
+    [Fact]
+    public void A_pause_pressed_while_the_next_level_is_already_loading_does_not_slow_the_new_level()
+    {
+        using var run = new GameRun(Scene, 2);
+        StartPlay(run);
+        Controller.NextLevel();
+
+        // The old scene is still there until the next frame: the pause button takes the click.
+        Assert.True(run.Click("PauseButton"));
+        Assert.Equal(0.001f, run.World.Clock.TimeScale);
+
+        run.Host.Step();
+        Assert.Equal(3, LevelSelectionHandler.Level_No);
+        Assert.Equal(1f, run.World.Clock.TimeScale);
+        run.Advance(5.1);
+        Assert.True(Controller.ObjectivePanel.ActiveInHierarchy, "the opening ran at normal speed and ended");
+    }
+
     [Theory]
     [InlineData("PausePanel", "PauseHomeButton")]
     [InlineData("CompletedPanel", "CompletedHomeButton")]

@@ -68,7 +68,7 @@ public sealed class PlaySoundTests
         Assert.False(audio.MusicOn);
 
         // Her steps stand in the world, not under the sound root, and still fall under the switch.
-        AudioSource steps = Source(run, "Steps");
+        AudioSource steps = FlowPlay.Controller.MainPlayer.FindChild("Steps")!.GetComponent<AudioSource>()!;
         Assert.Equal(AudioGroup.Effects, steps.Group);
         Assert.True(steps.Spatial);
     }
@@ -123,6 +123,13 @@ public sealed class PlaySoundTests
         run.Advance(2.5);
         float speeding = engine.Pitch;
         Assert.True(speeding > idle + 0.3f, $"the note went from {idle} to {speeding}");
+
+        AudioSource brakes = Source(run, "BrakeSound");
+        Assert.False(brakes.IsPlaying);
+        run.World.Input.SetAxis(InputState.Vertical, -1f);
+        Assert.True(run.Host.AdvanceUntil(() => brakes.IsPlaying, 0.5), "no scrub of the tyres as she brakes hard");
+        run.World.Input.SetAxis(InputState.Vertical, 0f);
+        Assert.True(run.Host.AdvanceUntil(() => !brakes.IsPlaying, 3), "the brakes go on scrubbing at a standstill");
 
         FlowPlay.Controller.Pause();
         run.Host.Step();

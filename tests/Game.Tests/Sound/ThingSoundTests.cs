@@ -1,6 +1,7 @@
 using SchoolDay.Engine.Animation;
 using SchoolDay.Engine.Audio;
 using SchoolDay.Engine.Core;
+using SchoolDay.Engine.UI;
 using SchoolDay.Game.Scenes.GamePlay.Sound;
 using SchoolDay.Game.Scenes.GamePlay.Things;
 using SchoolDay.Game.Scenes.Kit;
@@ -80,5 +81,66 @@ public sealed class ThingSoundTests
         run.Host.Step();
         run.Host.Step();
         Assert.Equal((1, heard), (mark.PlayCount, mark.Clip));
+    }
+
+    [Fact]
+    public void The_parking_bar_hums_higher_as_it_fills_and_chimes_once_when_full()
+    {
+        using var f = new WorldFixture();
+        Image bar = f.Create("ParkingSlider").AddComponent<Image>();
+        bar.FillAmount = 0f;
+        ParkingSound sound = f.Create("ParkingSound").AddComponent<ParkingSound>();
+        sound.Bar = bar;
+        sound.Fill = sound.Owner.AddComponent<AudioSource>();
+        sound.Fill.Clip = Clips.ParkingFill;
+        sound.Fill.Loop = true;
+        sound.Done = sound.Owner.AddComponent<AudioSource>();
+        f.Host.Step();
+        Assert.False(sound.Fill.IsPlaying);
+
+        float last = 0f;
+        for (int i = 1; i <= 9; i++)
+        {
+            bar.FillAmount = i * 0.1f;
+            f.Host.Step();
+            Assert.True(sound.Fill.IsPlaying);
+            Assert.True(sound.Fill.Pitch > last);
+            last = sound.Fill.Pitch;
+        }
+
+        Assert.Equal(0, sound.Done.PlayCount);
+        bar.FillAmount = 1f;
+        f.Host.Step();
+        f.Host.Step();
+        Assert.False(sound.Fill.IsPlaying);
+        Assert.Equal((1, Clips.ParkingDone), (sound.Done.PlayCount, sound.Done.Clip));
+
+        // The car leaves the bay and the bar empties: no tone, no chime.
+        bar.FillAmount = 0f;
+        f.Host.Step();
+        Assert.False(sound.Fill.IsPlaying);
+        Assert.Equal(1, sound.Done.PlayCount);
+    }
+
+    [Fact]
+    public void The_double_at_the_lab_desk_is_heard_at_her_keys_while_she_types()
+    {
+        using var run = new GameRun(FlowPlay.Scene, 2);
+        FlowPlay.StartPlay(run);
+        SceneObject girl = FlowPlay.Controller.DummySchoolGirl;
+        girl.SetActive(true);
+        AudioSource keys = girl.FindChild("Keys")!.GetComponent<AudioSource>()!;
+        AnimationController animator = girl.GetComponent<AnimationController>()!;
+        run.Host.Step();
+        Assert.False(keys.IsPlaying);
+
+        animator.Play(TypingKeys.TypingState);
+        run.Host.Step();
+        Assert.True(keys.IsPlaying);
+        Assert.True(keys.Loop);
+
+        animator.Play("Idle");
+        run.Host.Step();
+        Assert.False(keys.IsPlaying);
     }
 }

@@ -22,7 +22,8 @@ public static class GamePlayHud
         Button pause = UiKit.Pin(UiKit.Button(canvas, "PauseButton", "II", new Vector2(580f, -310f), new Vector2(80f, 80f), gc.Pause, fontSize: 34f), UiKit.TopRight);
         Button skipLevel = UiKit.Pin(UiKit.Button(canvas, "SkipLevelButton", "Skip level", new Vector2(-530f, -310f), new Vector2(190f, 64f), gc.SkipLevelBtn_Method), UiKit.TopLeft);
         gc.skiplevelBtn = skipLevel;
-        TextLabel clock = UiKit.Pin(UiKit.Label(canvas, "TimeText", "0:00", new Vector2(0f, -310f), new Vector2(200f, 70f), fontSize: 46f), UiKit.Top);
+        // Just under the top banner strip (50 high), so an ad never hides the clock nor peeks out behind it.
+        TextLabel clock = UiKit.Pin(UiKit.Label(canvas, "TimeText", "0:00", new Vector2(0f, -280f), new Vector2(200f, 60f), fontSize: 42f), UiKit.Top);
         clock.Bold = true;
         Band(clock.Owner);
         gc.GameUI = [pause.Owner, skipLevel.Owner, clock.Owner];
@@ -33,9 +34,9 @@ public static class GamePlayHud
 
         // In the countdown's place, which hides when the time runs out: the clock run down to nothing
         // in red. The failure message in the middle says in words what happened, once.
-        SceneObject timeupPanel = UiKit.Pin(UiKit.Panel(canvas, "TimeupPanel", new Vector2(0f, -310f), new Vector2(200f, 70f), new Color(0.75f, 0.1f, 0.1f, 0.9f)), UiKit.Top);
+        SceneObject timeupPanel = UiKit.Pin(UiKit.Panel(canvas, "TimeupPanel", new Vector2(0f, -280f), new Vector2(200f, 60f), new Color(0.75f, 0.1f, 0.1f, 0.9f)), UiKit.Top);
         timeupPanel.GetComponent<Image>()!.RaycastTarget = false;
-        TextLabel runOut = UiKit.Label(timeupPanel, "Text", "0:00", Vector2.Zero, new Vector2(190f, 66f), fontSize: 46f);
+        TextLabel runOut = UiKit.Label(timeupPanel, "Text", "0:00", Vector2.Zero, new Vector2(190f, 56f), fontSize: 42f);
         runOut.Bold = true;
         runOut.RaycastTarget = false;
         timeupPanel.SetActive(false);
@@ -57,7 +58,7 @@ public static class GamePlayHud
     {
         SceneObject walking = UiKit.Canvas(scene, "PlayerCanvas", sortOrder: 1);
         gc.PlayerCanvas = walking.GetComponent<Canvas>()!;
-        TextLabel objective = UiKit.Pin(UiKit.Label(walking, "NextObjective", string.Empty, new Vector2(0f, -245f), new Vector2(900f, 50f), fontSize: 28f), UiKit.Top);
+        TextLabel objective = UiKit.Pin(UiKit.Label(walking, "NextObjective", string.Empty, new Vector2(0f, -220f), new Vector2(900f, 46f), fontSize: 28f), UiKit.Top);
         TextBacking backing = objective.Owner.AddComponent<TextBacking>();
         backing.Label = objective;
         backing.Band = Band(objective.Owner);

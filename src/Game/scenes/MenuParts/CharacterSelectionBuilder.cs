@@ -21,9 +21,10 @@ public static class CharacterSelectionBuilder
         // No backdrop of its own: the stage shows through in the middle.
         SceneObject panel = UiKit.Screen(ctx.Canvas, "CharacterSelectionPanel");
         Character_Selection handler = panel.AddComponent<Character_Selection>();
-        UiKit.Pin(UiKit.Label(panel, "CharacterTitle", "Choose your character", new Vector2(0, -300), new Vector2(800, 70), 46f, new Color(0.2f, 0.2f, 0.45f)), UiKit.Top).Bold = true;
+        // The title and her name under the top banner strip (50 high), not touching it.
+        UiKit.Pin(UiKit.Label(panel, "CharacterTitle", "Choose your character", new Vector2(0, -272), new Vector2(800, 70), 46f, new Color(0.2f, 0.2f, 0.45f)), UiKit.Top).Bold = true;
         CharacterNameText name = panel.AddComponent<CharacterNameText>();
-        SceneObject nameBox = UiKit.Pin(UiKit.Panel(panel, "CharacterNameBox", new Vector2(0, -232), new Vector2(220, 56), new Color(1f, 1f, 1f, 0.85f)), UiKit.Top);
+        SceneObject nameBox = UiKit.Pin(UiKit.Panel(panel, "CharacterNameBox", new Vector2(0, -205), new Vector2(220, 56), new Color(1f, 1f, 1f, 0.85f)), UiKit.Top);
         nameBox.GetComponent<Image>()!.RaycastTarget = false;
         name.Text = UiKit.Label(nameBox, "CharacterName", string.Empty, Vector2.Zero, new Vector2(210, 52), 36f, new Color(0.9f, 0.4f, 0.08f));
         name.Text.RaycastTarget = false;

@@ -12,7 +12,8 @@ public static class MainPanelBuilder
     public static SceneObject Build(MenuContext ctx, Action openCharacters, out TextLabel coins)
     {
         SceneObject panel = UiKit.Screen(ctx.Canvas, "MainPanel");
-        UiKit.Pin(UiKit.Label(panel, "MenuTitle", "School Day", new Vector2(0, -280), new Vector2(900, 100), 72f, new Color(0.2f, 0.2f, 0.45f)), UiKit.Top).Bold = true;
+        // Under the top banner strip (50 high), not touching it.
+        UiKit.Pin(UiKit.Label(panel, "MenuTitle", "School Day", new Vector2(0, -258), new Vector2(900, 100), 72f, new Color(0.2f, 0.2f, 0.45f)), UiKit.Top).Bold = true;
 
         var size = new Vector2(340, 78);
         UiKit.Button(panel, "PlayButton", "Play", new Vector2(0, -150), new Vector2(380, 96), ctx.Menu.Play, MenuDialogs.Confirm, 40f);

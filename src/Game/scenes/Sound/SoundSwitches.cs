@@ -10,7 +10,7 @@ namespace SchoolDay.Game.Scenes.Sound;
 /// </summary>
 public sealed class SoundSwitches : Behaviour
 {
-    /// <summary>Runs when the scene's first frame starts: the switches hold from the first sound on.</summary>
+    /// <summary>Runs when the scene comes alive: the switches hold from its first sound on.</summary>
     protected override void OnCreated() => Apply();
 
     /// <summary>Runs every frame, in pause too: follows the switches as they are flipped.</summary>

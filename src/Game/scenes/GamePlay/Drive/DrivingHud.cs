@@ -31,7 +31,10 @@ public static class DrivingHud
         wheel.MaxValue = 1f;
         wheel.SetWithoutNotify(0f);
         controls.Wheel = wheel;
-        UiKit.Label(driving, "SteerHint", "drag to steer, or A D / Left Right", new Vector2(-490f, 320f), new Vector2(360f, 30f), fontSize: 18f).RaycastTarget = false;
+        // On a dark band, as the walking keys' hint is: bare light text is lost on the road and the kerbs.
+        SceneObject hintBand = UiKit.Panel(driving, "SteerHintBand", new Vector2(-490f, 320f), new Vector2(330f, 28f), new Color(0.05f, 0.07f, 0.14f, 0.7f));
+        hintBand.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(hintBand, "SteerHint", "drag to steer, or A D / Left Right", Vector2.Zero, new Vector2(320f, 26f), fontSize: 17f).RaycastTarget = false;
 
         driving.SetActive(false);
         gc.VehicleController = driving;
@@ -54,11 +57,13 @@ public static class DrivingHud
         bar.SetActive(false);
         car.ParkingSlider = fill;
 
-        // Under the countdown and above the guidance arrow over the van.
-        SceneObject alert = UiKit.Group(canvas, "WrongWayAlert", new Vector2(0f, -200f), new Vector2(380f, 66f));
-        SceneObject text = UiKit.Panel(alert, "AlertText", Vector2.Zero, new Vector2(380f, 66f), new Color(0.8f, 0.1f, 0.1f, 0.85f));
+        // Under the countdown and above the guidance arrow over the van, in the objective line's place
+        // (the walking controls, and the line with them, are off while she is driven) and clear of the
+        // greeting bar under it; pinned to the top edge as they are, at every window shape.
+        SceneObject alert = UiKit.Pin(UiKit.Group(canvas, "WrongWayAlert", new Vector2(0f, -220f), new Vector2(380f, 56f)), UiKit.Top);
+        SceneObject text = UiKit.Panel(alert, "AlertText", Vector2.Zero, new Vector2(380f, 56f), new Color(0.8f, 0.1f, 0.1f, 0.85f));
         text.GetComponent<Image>()!.RaycastTarget = false;
-        TextLabel words = UiKit.Label(text, "Text", "Wrong way!", Vector2.Zero, new Vector2(360f, 60f), fontSize: 42f);
+        TextLabel words = UiKit.Label(text, "Text", "Wrong way!", Vector2.Zero, new Vector2(360f, 52f), fontSize: 40f);
         words.Bold = true;
         words.RaycastTarget = false;
         alert.AddComponent<WrongWayAlert>().AlertText = text;

@@ -148,7 +148,7 @@ public static class LivingWorld
     private static void Greeting(Scene scene, Game_Controller gc)
     {
         SceneObject canvas = UiKit.Canvas(scene, "GreetingCanvas", sortOrder: 2);
-        SceneObject bar = UiKit.Pin(UiKit.Panel(canvas, "GreetingBar", new Vector2(0f, -170f), new Vector2(820f, 64f), new Color(1f, 0.97f, 0.88f, 0.95f)), UiKit.Top);
+        SceneObject bar = UiKit.Pin(UiKit.Panel(canvas, "GreetingBar", new Vector2(0f, -158f), new Vector2(820f, 60f), new Color(1f, 0.97f, 0.88f, 0.95f)), UiKit.Top);
         TextLabel line = UiKit.Label(bar, "GreetingText", string.Empty, new Vector2(-55f, 0f), new Vector2(680f, 58f), 24f, new Color(0.2f, 0.16f, 0.3f));
         line.RaycastTarget = false;
         Button ok = UiKit.Button(bar, "GreetingOkButton", "OK", new Vector2(355f, 0f), new Vector2(90f, 48f), () => bar.SetActive(false), new Color(0.3f, 0.72f, 0.36f), 24f);

@@ -19,6 +19,9 @@ public sealed class Footsteps : Behaviour
     private float _cycles;
     private long _strikes;
 
+    /// <summary>How loud the steps are beside hers (1).</summary>
+    public float Loudness { get; set; } = 1f;
+
     /// <summary>The floor the last step sounded of, as its step clip.</summary>
     public string LastFloor { get; private set; } = string.Empty;
 
@@ -71,7 +74,7 @@ public sealed class Footsteps : Behaviour
         LastFloor = FloorSound.ClipFor(floor);
         _source.Clip = LastFloor;
         _source.Pitch = 0.93f + (0.14f * (float)_vary.NextDouble());
-        _source.Volume = (cycles > StepRhythm.WalkCycles ? 0.95f : 0.75f) * (0.85f + (0.15f * (float)_vary.NextDouble()));
+        _source.Volume = Loudness * (cycles > StepRhythm.WalkCycles ? 0.95f : 0.75f) * (0.85f + (0.15f * (float)_vary.NextDouble()));
         _source.Play();
         Steps++;
     }
