@@ -32,6 +32,9 @@ public sealed class AutoPlayer
     private static readonly string[] Buttons =
     [
         "AdCloseButton", "CollectButton", "RateLaterButton", "NextLevelButton", "SkipButton", "StartButton", "GreetingOkButton", "PlayBtn", "PlayButton",
+
+        // A level lost to the countdown is played again from its start.
+        "ContinueRestartButton", "FailedRestartButton",
     ];
 
     private readonly BotInput _input;
@@ -55,6 +58,9 @@ public sealed class AutoPlayer
         _walk = new WalkPilot(_input);
         _drive = new DrivePilot(_input);
     }
+
+    /// <summary>Real seconds after which a headless run gives up on a day it cannot finish.</summary>
+    public const double GiveUpAfter = 3600;
 
     /// <summary>The day is over: the last level was finished and the main menu is back.</summary>
     public bool Finished { get; private set; }
