@@ -1,3 +1,4 @@
+using System.Globalization;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
 using SchoolDay.Engine.Input;
@@ -5,6 +6,7 @@ using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Frontend;
+using SchoolDay.Game.Scenes;
 using SchoolDay.Game.Story;
 using SchoolDay.Game.World;
 
@@ -30,6 +32,9 @@ public sealed class AutoPlayer
     private static readonly string[] Buttons =
     [
         "AdCloseButton", "CollectButton", "RateLaterButton", "NextLevelButton", "SkipButton", "StartButton", "GreetingOkButton", "PlayBtn", "PlayButton",
+
+        // A level lost to the countdown is played again from its start.
+        "ContinueRestartButton", "FailedRestartButton",
     ];
 
     private readonly BotInput _input;
@@ -44,6 +49,7 @@ public sealed class AutoPlayer
     private bool _buttonShows;
     private GoalGuide? _guide;
     private Scene? _buttonsOf;
+    private Game_Controller? _reported;
     private readonly Dictionary<string, List<SceneObject>> _buttons = new(StringComparer.Ordinal);
 
     public AutoPlayer(Action<ScriptCommand> apply)
@@ -52,6 +58,9 @@ public sealed class AutoPlayer
         _walk = new WalkPilot(_input);
         _drive = new DrivePilot(_input);
     }
+
+    /// <summary>Real seconds after which a headless run gives up on a day it cannot finish.</summary>
+    public const double GiveUpAfter = 3600;
 
     /// <summary>The day is over: the last level was finished and the main menu is back.</summary>
     public bool Finished { get; private set; }
@@ -96,13 +105,18 @@ public sealed class AutoPlayer
             return;
         }
 
+        if (scene == "GamePlay" && Game_Controller.instance is Game_Controller done && done != _reported && done.LevelCompMsg.ActiveInHierarchy)
+        {
+            Report(world, done);
+        }
+
         if (scene != "GamePlay" || Game_Controller.instance is not Game_Controller gc || !GlobalScripts.GameStarted)
         {
             Idle(now);
             return;
         }
 
-        if (gc.QuizPanel.ActiveInHierarchy)
+        if (gc.QuizPanel.ActiveInHierarchy && GlobalScripts.GameStarted)
         {
             Idle(now);
             Answer(gc, now);
@@ -200,6 +214,16 @@ public sealed class AutoPlayer
     /// <summary>Whether the button is what a pointer at its middle would reach: drawn, and nothing over it.</summary>
     private static bool OnTop(GameWorld world, SceneObject button, Selectable control) =>
         world.Ui.TryGetRect(button, out Rect rect) && world.Ui.HitTest(rect.Center, out _) == control;
+
+    /// <summary>Notes in the log the level just completed and how much of its countdown was left.</summary>
+    private void Report(GameWorld world, Game_Controller gc)
+    {
+        _reported = gc;
+        int level = LevelSelectionHandler.Level_No;
+        float left = Game.Flow.Timer.timemanager?.time ?? 0f;
+        float of = level >= 0 && level < GamePlaySceneBuilder.LevelTimes.Count ? GamePlaySceneBuilder.LevelTimes[level] : 0f;
+        world.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Autoplay: level {level} completed with {left:0.0} s of its {of:0} s countdown left."));
+    }
 
     private void Idle(double now)
     {

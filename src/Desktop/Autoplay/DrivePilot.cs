@@ -18,6 +18,11 @@ public sealed class DrivePilot
     private const float Cruise = 10f;
     private const float LookAhead = 6f;
 
+    /// <summary>Metres right of the way's middle the van keeps while the end is further than <see cref="KeepRightUntil"/>.</summary>
+    private const float LaneOffset = 1.6f;
+
+    private const float KeepRightUntil = 25f;
+
     private readonly BotInput _input;
     private List<Vector3> _path = [];
     private SceneObject? _target;
@@ -25,6 +30,8 @@ public sealed class DrivePilot
     private double _movingAt;
     private double _reverseUntil;
     private float _reverseSteer;
+    private NavGrid? _grid;
+    private SceneObject? _gridFor;
 
     public DrivePilot(BotInput input)
     {
@@ -48,8 +55,8 @@ public sealed class DrivePilot
         Vector3 goal = target.Transform.Position;
         if (target != _target || _path.Count == 0)
         {
-            Plan(world, van, at, goal);
             _target = target;
+            Plan(world, van, at, goal);
             _movingAt = now;
         }
 
@@ -139,7 +146,22 @@ public sealed class DrivePilot
             k++;
         }
 
-        return k >= _path.Count - 1 ? goal : _path[k];
+        if (k >= _path.Count - 1)
+        {
+            return goal;
+        }
+
+        // The way keeps to the middle of the open ground, which on a street is its centre line: the
+        // van keeps to the right-hand lane instead, until the end of the way comes near.
+        Vector3 along = _path[k] - _path[Math.Max(k - 2, 0)];
+        along.Y = 0f;
+        if (left > KeepRightUntil && along.LengthSquared() > 1e-4f)
+        {
+            along = Vector3.Normalize(along);
+            return _path[k] + (new Vector3(along.Z, 0f, -along.X) * LaneOffset);
+        }
+
+        return _path[k];
     }
 
     private void Plan(GameWorld world, SceneObject van, Vector3 at, Vector3 goal)
@@ -147,8 +169,15 @@ public sealed class DrivePilot
         _index = 0;
         Vector3 min = Vector3.Min(at, goal) - new Vector3(20f, 3f, 20f);
         Vector3 max = Vector3.Max(at, goal) + new Vector3(20f, 6f, 20f);
-        NavGrid grid = NavGrid.Build(world.Physics, c => Passable(c, van), min, max, 1f, 1.2f, 1.4f, 0.3f);
-        _path = grid.PathTo(at, goal);
+        // One map of the streets serves the whole drive: a way found again after backing off a wall
+        // reads the floors already probed.
+        if (_grid is null || _gridFor != van || !_grid.Covers(at, 4f) || !_grid.Covers(goal, 4f))
+        {
+            _grid = NavGrid.Build(world.Physics, c => Passable(c, van), min, max, 1f, 1.2f, 1.4f, 0.3f);
+            _gridFor = van;
+        }
+
+        _path = _grid.PathTo(at, goal);
         world.Log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Autoplay: a road to '{_target?.Name ?? "the target"}' from ({at.X:0.0}, {at.Z:0.0}): {_path.Count} points, ending {(_path.Count > 0 ? Across(_path[^1], goal) : -1f):0.0} m from it."));
     }

@@ -45,6 +45,11 @@ public static class HeadlessRunner
                 break;
             }
 
+            if (bot is not null && options.Seconds is null && world.Clock.RealTime >= AutoPlayer.GiveUpAfter)
+            {
+                break;
+            }
+
             double frameStart = world.Clock.RealTime;
             script?.ApplyDue(frameStart, apply);
             bot?.BeforeFrame(world);

@@ -121,4 +121,26 @@ public sealed class ThingSoundTests
         Assert.False(sound.Fill.IsPlaying);
         Assert.Equal(1, sound.Done.PlayCount);
     }
+
+    [Fact]
+    public void The_double_at_the_lab_desk_is_heard_at_her_keys_while_she_types()
+    {
+        using var run = new GameRun(FlowPlay.Scene, 2);
+        FlowPlay.StartPlay(run);
+        SceneObject girl = FlowPlay.Controller.DummySchoolGirl;
+        girl.SetActive(true);
+        AudioSource keys = girl.FindChild("Keys")!.GetComponent<AudioSource>()!;
+        AnimationController animator = girl.GetComponent<AnimationController>()!;
+        run.Host.Step();
+        Assert.False(keys.IsPlaying);
+
+        animator.Play(TypingKeys.TypingState);
+        run.Host.Step();
+        Assert.True(keys.IsPlaying);
+        Assert.True(keys.Loop);
+
+        animator.Play("Idle");
+        run.Host.Step();
+        Assert.False(keys.IsPlaying);
+    }
 }

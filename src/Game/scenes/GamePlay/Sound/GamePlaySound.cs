@@ -93,17 +93,14 @@ public static class GamePlaySound
         }
 
         Source(figure, "Steps", string.Empty, near: 5f, far: 25f).Owner.AddComponent<Footsteps>();
-        AudioSource keys = Source(figure, "Keys", Clips.Keys, near: 2f, far: 15f);
-        keys.Loop = true;
-        keys.Volume = 0.5f;
-        keys.Owner.AddComponent<TypingKeys>();
+        Keys(figure);
         if (withHands && figure.GetComponentInChildren<Hand_objects>(includeInactive: true) is Hand_objects hands)
         {
             Source(figure, "PickUpSound", Clips.PickUp, near: 3f, far: 20f).Owner.AddComponent<PickUpSound>().Hands = hands;
         }
     }
 
-    /// <summary>The people of a level who walk (pupils, passers-by, her family when they follow her) step too, a little softer than she does.</summary>
+    /// <summary>The people of a level who walk (pupils, passers-by, her family when they follow her) step too, a little softer than she does, and those who can type are heard at their keys.</summary>
     private static void People(SceneObject level)
     {
         foreach (AnimationController person in level.GetComponentsInChildren<AnimationController>(includeInactive: true))
@@ -115,7 +112,20 @@ public static class GamePlaySound
 
             AudioSource steps = Source(person.Owner, "Steps", string.Empty, near: 3f, far: 18f);
             steps.Owner.AddComponent<Footsteps>().Loudness = 0.6f;
+            if (person.States.Contains(TypingKeys.TypingState))
+            {
+                // A level's own double of the girl types at the lab desk, and so may the pupils.
+                Keys(person.Owner);
+            }
         }
+    }
+
+    private static void Keys(SceneObject figure)
+    {
+        AudioSource keys = Source(figure, "Keys", Clips.Keys, near: 2f, far: 15f);
+        keys.Loop = true;
+        keys.Volume = 0.5f;
+        keys.Owner.AddComponent<TypingKeys>();
     }
 
     private static void Car(SceneObject? vehicle)

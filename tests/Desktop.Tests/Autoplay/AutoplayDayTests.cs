@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace SchoolDay.Desktop.Tests.Autoplay;
+
+/// <summary>
+/// The whole day played by the bot through the command line, headless, as CI runs it: from the
+/// splash through the menus and all five levels to the main menu again, with the player's inputs
+/// only. Each level must end through its story with a third of its countdown or more left, the
+/// coins must be what the rules pay for such a day, and nothing may go wrong on the way.
+/// </summary>
+[Collection(SchoolDay.Desktop.Tests.Window.WindowCollection.Name)]
+public sealed partial class AutoplayDayTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("schoolday-autoplay-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bot_plays_the_whole_day_through_every_level_s_story(bool noAds)
+    {
+        string dump = Path.Combine(_folder, "dump.json");
+        List<string> args = ["--headless", "--autoplay", "--fixed-dt", "0.1", "--seconds", "900", "--data-dir", _folder, "--dump", dump];
+        if (noAds)
+        {
+            args.Add("--no-ads");
+        }
+
+        var error = new StringWriter();
+        Assert.True(Program.Run([.. args], new StringWriter(), error) == 0, error.ToString());
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(dump));
+        JsonElement root = doc.RootElement;
+        string[] log = [.. root.GetProperty("log").EnumerateArray().Select(l => l.GetString() ?? string.Empty)];
+        Assert.Contains(log, l => l.StartsWith("Autoplay: the day is done", StringComparison.Ordinal));
+        Assert.Equal("MainMenu", root.GetProperty("scene").GetString());
+
+        // Every level, in order, ended by its story (the bot never takes the skip), inside its time.
+        var completed = log.Select(l => Completion().Match(l)).Where(m => m.Success).ToList();
+        Assert.Equal([0, 1, 2, 3, 4], completed.Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)));
+        foreach (Match m in completed)
+        {
+            double left = double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+            double of = double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
+            Assert.True(left >= of / 3, $"level {m.Groups[1].Value} ended with only {left} s of {of} s left");
+        }
+
+        Assert.Contains(log, l => l.Contains("Parked Cont", StringComparison.Ordinal));
+
+        // The first run's gift and five completions; no video was watched for coins.
+        JsonElement store = root.GetProperty("store");
+        Assert.Equal(200 + (5 * 500), store.GetProperty("Coins").GetInt32());
+        Assert.Equal(4, store.GetProperty("Unlocked").GetInt32());
+        Assert.False(store.TryGetProperty("RewardedVideoKey", out _), "a video was asked for");
+
+        string[] wrong = [.. log.Where(l => Fault().IsMatch(l))];
+        Assert.True(wrong.Length == 0, string.Join('\n', wrong));
+    }
+
+    [GeneratedRegex(@"^Autoplay: level (\d) completed with ([\d.]+) s of its ([\d.]+) s countdown left\.$")]
+    private static partial Regex Completion();
+
+    /// <summary>What a log says when something went wrong: an error, a click that reached nothing, a thing missing, a failed level.</summary>
+    [GeneratedRegex(@"error|exception|reached nothing|was taken by|found no|has no|cannot|fail|time up|stopped before", RegexOptions.IgnoreCase)]
+    private static partial Regex Fault();
+}

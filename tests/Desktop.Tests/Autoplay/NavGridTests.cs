@@ -1,0 +1,115 @@
+using System.Numerics;
+using SchoolDay.Desktop.Autoplay;
+using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Hosting;
+using SchoolDay.Engine.Physics;
+
+namespace SchoolDay.Desktop.Tests.Autoplay;
+
+/// <summary>
+/// The bot's map of where the girl can stand, on a small place of its own: a floor split by a wall
+/// with one doorway, a table, a shut-in box and an upper floor reached by a flight of steps. The ways
+/// it finds go through the doorway and up the steps, never through a wall or over the table.
+/// </summary>
+public sealed class NavGridTests : IDisposable
+{
+    private const float Step = 0.35f;
+
+    private readonly GameWorld _world = new();
+
+    public NavGridTests()
+    {
+        Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(24f, 1f, 24f));
+
+        // The wall along z = 0, with a doorway from x = 4 to x = 5.2.
+        Box("WallWest", new Vector3(-3.5f, 1.5f, 0f), new Vector3(15f, 3f, 0.2f));
+        Box("WallEast", new Vector3(8.1f, 1.5f, 0f), new Vector3(5.8f, 3f, 0.2f));
+        Box("Table", new Vector3(-5f, 0.4f, 5f), new Vector3(1.2f, 0.8f, 1.2f));
+
+        // A closed box of walls round (6, 6).
+        Box("BoxN", new Vector3(6f, 1.5f, 7.5f), new Vector3(3f, 3f, 0.2f));
+        Box("BoxS", new Vector3(6f, 1.5f, 4.5f), new Vector3(3f, 3f, 0.2f));
+        Box("BoxE", new Vector3(7.5f, 1.5f, 6f), new Vector3(0.2f, 3f, 3f));
+        Box("BoxW", new Vector3(4.5f, 1.5f, 6f), new Vector3(0.2f, 3f, 3f));
+
+        // Ten steps of 0.2 m rising westwards on the south side, to an upper floor at 2 m.
+        for (int i = 0; i < 10; i++)
+        {
+            float top = 0.2f * (i + 1);
+            Box("Step" + i, new Vector3(-1f - (0.3f * i), top / 2f, -8f), new Vector3(0.3f, top, 1.6f));
+        }
+
+        Box("Upstairs", new Vector3(-6.85f, 1.9f, -8f), new Vector3(6f, 0.2f, 4f));
+        new GameHost(_world).Step();
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    public static TheoryData<string, Vector3, Vector3> Ways => new()
+    {
+        { "through the doorway", new Vector3(-5f, 0f, -3f), new Vector3(-5f, 0f, 3f) },
+        { "to the table's side", new Vector3(-5f, 0f, -3f), new Vector3(-5f, 0.9f, 5f) },
+        { "up the steps", new Vector3(2f, 0f, -8f), new Vector3(-8f, 2f, -8f) },
+        { "to the shut box's outside", new Vector3(1f, 0f, 6f), new Vector3(6f, 0f, 6f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void The_way_keeps_to_the_floors_and_ends_as_near_the_goal_as_she_can_stand(string what, Vector3 from, Vector3 goal)
+    {
+        NavGrid grid = NavGrid.Build(_world.Physics, _ => false, new Vector3(-11f, -2f, -11f), new Vector3(11f, 5f, 11f), 0.25f, 0.3f, 1.6f, Step);
+        List<Vector3> path = grid.PathTo(from, goal);
+        Assert.True(path.Count > 1, what);
+        Assert.True(Vector3.Distance(path[0], from) < 0.5f, what);
+
+        for (int i = 1; i < path.Count; i++)
+        {
+            Vector3 a = path[i - 1];
+            Vector3 b = path[i];
+            Assert.True(Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z)) < 0.4f, $"{what}: a jump from {a} to {b}");
+            Assert.True(MathF.Abs(a.Y - b.Y) <= Step, $"{what}: a climb from {a} to {b}");
+
+            // Nothing solid stands between two points of the way at knee height.
+            Vector3 knee = new(0f, 0.5f, 0f);
+            Vector3 d = b - a;
+            Assert.False(d.Length() > 1e-4f && _world.Physics.Raycast(a + knee, d, out RaycastHit hit, d.Length()), $"{what}: through a wall between {a} and {b}");
+        }
+
+        Vector3 end = path[^1];
+        float across = Vector2.Distance(new(end.X, end.Z), new(goal.X, goal.Z));
+        switch (what)
+        {
+            case "through the doorway":
+                Assert.Contains(path, p => MathF.Abs(p.Z) < 0.3f && p.X > 4f && p.X < 5.2f);
+                Assert.True(across < 0.5f, $"{what}: ends {across} m away");
+                break;
+            case "to the table's side":
+                Assert.True(end.Y < 0.1f && across > 0.6f && across < 1.2f, $"{what}: ends at {end}");
+                break;
+            case "up the steps":
+                Assert.True(MathF.Abs(end.Y - 2f) < 0.05f && across < 0.5f, $"{what}: ends at {end}");
+                break;
+            default:
+                Assert.True(end.Y < 0.1f && across > 1.5f && across < 2.2f, $"{what}: ends at {end}");
+                break;
+        }
+    }
+
+    [Fact]
+    public void Colliders_the_caller_passes_over_do_not_stand_in_the_way()
+    {
+        // The doorway shut by a leaf she can open: on the map it is open.
+        Box("Leaf", new Vector3(4.6f, 1f, 0f), new Vector3(1.2f, 2f, 0.05f));
+        new GameHost(_world).Step();
+        NavGrid grid = NavGrid.Build(_world.Physics, c => c.Owner.Name == "Leaf", new Vector3(-11f, -2f, -11f), new Vector3(11f, 5f, 11f), 0.25f, 0.3f, 1.6f, Step);
+        List<Vector3> path = grid.PathTo(new Vector3(4.6f, 0f, -3f), new Vector3(4.6f, 0f, 3f));
+        Assert.True(Vector2.Distance(new(path[^1].X, path[^1].Z), new(4.6f, 3f)) < 0.5f);
+    }
+
+    private void Box(string name, Vector3 center, Vector3 size)
+    {
+        SceneObject o = _world.CreateObject(name);
+        o.Transform.Position = center;
+        o.AddComponent<BoxCollider>().Size = size;
+    }
+}
