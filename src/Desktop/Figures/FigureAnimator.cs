@@ -3,10 +3,18 @@ using SchoolDay.Engine.Rendering;
 
 namespace SchoolDay.Desktop.Figures;
 
-/// <summary>Poses each figure from its animation controller, easing from the old pose into a new state over a quarter second.</summary>
+/// <summary>
+/// Poses each figure from its animation controller, easing from the old pose into a new state over a
+/// quarter second. A figure that was not drawn for a moment (hidden, or out of view) shows its new
+/// state at once: a double put back in a chair sits there, instead of unfolding from the pose it had
+/// when it was last seen somewhere else.
+/// </summary>
 public sealed class FigureAnimator
 {
     private const float BlendSeconds = 0.25f;
+
+    /// <summary>Game time without being drawn after which a figure no longer eases from its last pose.</summary>
+    private const float UnseenSeconds = 0.1f;
 
     private readonly Dictionary<Figure, Memory> _memory = [];
 
@@ -27,14 +35,16 @@ public sealed class FigureAnimator
 
         if (!_memory.TryGetValue(figure, out Memory? m))
         {
-            m = new Memory { State = state, Dead = dead, Walk = walk, Last = target, ChangedAt = double.NegativeInfinity };
+            m = new Memory { State = state, Dead = dead, Walk = walk, Last = target, ChangedAt = double.NegativeInfinity, SeenAt = now };
             _memory[figure] = m;
         }
 
+        bool wasUnseen = now - m.SeenAt > UnseenSeconds;
+        m.SeenAt = now;
         if (m.State != state || m.Dead != dead || m.Walk != walk)
         {
             m.From = m.Last;
-            m.ChangedAt = now;
+            m.ChangedAt = wasUnseen ? double.NegativeInfinity : now;
             m.State = state;
             m.Dead = dead;
             m.Walk = walk;
@@ -54,6 +64,7 @@ public sealed class FigureAnimator
         public bool Dead;
         public bool Walk;
         public double ChangedAt;
+        public double SeenAt;
         public FigurePose From;
         public FigurePose Last;
     }

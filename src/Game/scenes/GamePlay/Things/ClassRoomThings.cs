@@ -29,7 +29,7 @@ public static class ClassRoomThings
 
         // Her lab computer's desk: its keyboard and a book come out as she walks into the lab.
         Pose computer = ClassRoomPlan.GirlComputer;
-        Table_Obj desk = things.Scene.CreateObject("LabDesk", things).AddComponent<Table_Obj>();
+        Table_Obj desk = things.Scene.CreateObject("HerLabDesk", things).AddComponent<Table_Obj>();
         desk.Owner.Transform.Position = computer.Position;
         desk.keyboard = HerKeyboard(level, desk.Owner);
         desk.book = ThingsKit.Moving(desk.Owner, "HerLabBook", PrimitiveShape.Box, new Vector3(-0.3f, ClassRoomPlan.DeskTop + 0.02f, -0.25f), new Vector3(0.2f, 0.04f, 0.24f), new Material("LabBook", new Color(0.85f, 0.3f, 0.25f)));

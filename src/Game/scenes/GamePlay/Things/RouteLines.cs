@@ -19,7 +19,7 @@ public static class RouteLines
 
     /// <summary>The playground: halfway round the track, on the far straight.</summary>
     public static void Playground(Scene scene, LevelLayout level) =>
-        Lines(scene, level, ("HalfwayLine", PlaygroundPlan.OnTrack(PlaygroundPlan.LapLength / 2f), new Vector3(PlaygroundPlan.TrackWidth + 2f, 2f, 2f), "Halfway round. Keep going!"));
+        Lines(scene, level, ("HalfwayWords", PlaygroundPlan.OnTrack(PlaygroundPlan.LapLength / 2f), new Vector3(PlaygroundPlan.TrackWidth + 2f, 2f, 2f), "Halfway round. Keep going!"));
 
     private static void Lines(Scene scene, LevelLayout level, params (string Name, Vector3 Feet, Vector3 Size, string Line)[] lines)
     {
