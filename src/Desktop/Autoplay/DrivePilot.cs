@@ -19,9 +19,12 @@ public sealed class DrivePilot
     private const float LookAhead = 6f;
 
     /// <summary>Metres right of the way's middle the van keeps while the end is further than <see cref="KeepRightUntil"/>.</summary>
-    private const float LaneOffset = 1.6f;
+    private const float LaneOffset = 0.7f;
 
     private const float KeepRightUntil = 25f;
+
+    /// <summary>Metres ahead of the van's middle the look for what is ahead starts, just past its nose.</summary>
+    private const float NoseAhead = 2.8f;
 
     private readonly BotInput _input;
     private List<Vector3> _path = [];
@@ -92,6 +95,14 @@ public sealed class DrivePilot
             limit = MathF.Min(limit, 4f);
         }
 
+        // Whatever stands or drives ahead in the lane (a car of the traffic is not on the map): keep
+        // a gap to it that the brakes can close.
+        Vector3 nose = at + (forward * NoseAhead) + new Vector3(0f, 0.8f, 0f);
+        if (world.Physics.Raycast(nose, forward, out RaycastHit ahead, 14f) && ahead.Distance < left)
+        {
+            limit = MathF.Min(limit, MathF.Max(0f, (ahead.Distance - 3f) * 0.8f));
+        }
+
         bool hard = speed > limit + 2.5f;
         _input.Key(Key.Space, hard, now);
         float pedal = speed < limit - 0.5f ? Math.Clamp((limit - speed) / 3f, 0.3f, 1f) : 0f;
@@ -101,7 +112,7 @@ public sealed class DrivePilot
         {
             _movingAt = now;
         }
-        else if (now - _movingAt > 2.0)
+        else if (now - _movingAt > 2.0 && limit > 1f)
         {
             // Stuck against something: back away, turning the other way, then find the way again.
             _reverseUntil = now + 1.5;

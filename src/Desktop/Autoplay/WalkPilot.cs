@@ -26,6 +26,9 @@ public sealed class WalkPilot
     /// <summary>Real seconds without getting closer before the way is found again.</summary>
     private const double StuckAfter = 2.5;
 
+    /// <summary>How quickly the stick follows a turn of the way, per second.</summary>
+    private const float Steadiness = 12f;
+
     /// <summary>How quickly the camera swings round behind her, per second.</summary>
     private const float CameraFollow = 2.5f;
 
@@ -39,6 +42,7 @@ public sealed class WalkPilot
     private double _pressedAt = double.NegativeInfinity;
     private int _tries;
     private NavGrid? _grid;
+    private Vector3 _way;
     private Game_Controller? _gridFor;
 
     public WalkPilot(BotInput input)
@@ -108,6 +112,15 @@ public sealed class WalkPilot
         }
 
         way /= distance;
+
+        // A hand on a stick turns it smoothly: the way's small turns from cell to cell are eased out.
+        if (_way.LengthSquared() > 0.5f)
+        {
+            Vector3 eased = Vector3.Lerp(_way, way, 1f - MathF.Exp(-Steadiness * world.Clock.RealDeltaTime));
+            way = eased.LengthSquared() > 1e-4f ? Vector3.Normalize(eased) : way;
+        }
+
+        _way = way;
         Vector3 forward = Flat(gc.MainPlayerCamera.Transform.Forward);
         Vector3 right = new(forward.Z, 0f, -forward.X);
         float h = Vector3.Dot(way, right);
@@ -125,6 +138,7 @@ public sealed class WalkPilot
     /// <summary>Lets go of the stick and the look axis.</summary>
     public void Stand(double now)
     {
+        _way = Vector3.Zero;
         _input.Axis(InputState.Horizontal, 0f, now);
         _input.Axis(InputState.Vertical, 0f, now);
         _input.Axis(InputState.MouseX, 0f, now);

@@ -95,7 +95,7 @@ public sealed class SceneContents
                     else if (mesh.IsStatic)
                     {
                         Static.Add(mesh);
-                        long h = RuntimeHelpers.GetHashCode(mesh) ^ ((long)RuntimeHelpers.GetHashCode(mesh.Material) << 20) ^ ((long)o.Transform.Version << 40) ^ (long)mesh.Shape;
+                        long h = RuntimeHelpers.GetHashCode(mesh) ^ ((long)RuntimeHelpers.GetHashCode(mesh.Material) << 20) ^ ((long)o.Transform.Version << 40) ^ (long)mesh.Shape ^ ((long)mesh.Material.Version << 8);
                         StaticSignature = (StaticSignature * 1000003L) + h;
                     }
                     else

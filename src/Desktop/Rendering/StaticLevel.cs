@@ -8,9 +8,10 @@ using RMaterial = Raylib_cs.Material;
 namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
-/// The level's static geometry merged into one mesh for each material in each square of the map, so
-/// that a frame draws only the squares the camera sees, a material at a time; wide grounds are
-/// batches of their own, drawn last (what stands on them hides most of their pixels first).
+/// The level's static geometry merged into one mesh for each texture in each square of the map, so
+/// that a frame draws only the squares the camera sees, a texture at a time (each material's colour
+/// is in its vertices); wide grounds are batches of their own, drawn last (what stands on them hides
+/// most of their pixels first).
 /// </summary>
 public sealed unsafe class StaticLevel : IDisposable
 {
@@ -22,8 +23,11 @@ public sealed unsafe class StaticLevel : IDisposable
 
     private const int MaxGroundCells = 64;
 
-    private readonly Dictionary<(EngineMaterial Material, int X, int Z, bool Ground), Part> _parts = [];
+    private static readonly RColor White = new(255, 255, 255, 255);
+
+    private readonly Dictionary<(string Texture, int X, int Z, bool Ground), Part> _parts = [];
     private readonly List<Part> _order = [];
+    private readonly List<Seen> _seen = [];
 
     /// <summary>Merged meshes the level is drawn with.</summary>
     public int BatchCount => _order.Count;
@@ -44,36 +48,43 @@ public sealed unsafe class StaticLevel : IDisposable
             EngineMaterial m = mesh.Material;
             Vector3 at = mesh.Transform.Position;
             bool ground = mesh.Shape == PrimitiveShape.Plane;
-            var key = ground ? (m, 0, 0, true) : (m, (int)MathF.Floor(at.X / Square), (int)MathF.Floor(at.Z / Square), false);
+            string texture = m.MainTexture;
+            var key = ground ? (texture, 0, 0, true) : (texture, (int)MathF.Floor(at.X / Square), (int)MathF.Floor(at.Z / Square), false);
             if (!_parts.TryGetValue(key, out Part? part))
             {
-                part = new Part(m, ground);
+                part = new Part(texture, ground);
                 _parts[key] = part;
                 _order.Add(part);
             }
 
+            // The material's colour goes into the vertices, so materials that share a texture share a batch.
             Vector2 perMetre = PerMetre(m);
+            RColor color = Colors.ToRaylib(m.Color);
             if (ground)
             {
-                AddGround(part.Batch, kit, mesh.Transform.WorldMatrix, perMetre);
+                AddGround(part.Batch, kit, mesh.Transform.WorldMatrix, perMetre, color);
             }
             else
             {
-                kit.Add(part.Batch, mesh, new RColor(255, 255, 255, 255), perMetre);
+                kit.Add(part.Batch, mesh, color, perMetre);
             }
 
             float reach = kit.Radius(mesh, mesh.Transform.LossyScale);
             part.Grow(at, reach);
         }
 
-        // A material's squares one after another: the texture and colour change only between materials.
+        // A texture's squares one after another: the texture changes only between textures.
         _order.Sort(Compare);
     }
 
-    /// <summary>Draws the batches the camera sees (the grounds or the rest) with the lit material; the draw calls made.</summary>
+    /// <summary>
+    /// Draws the batches the camera sees (the grounds or the rest) with the lit material, nearest
+    /// first, so that what stands behind a near wall fails the depth test before it is shaded; the
+    /// draw calls made.
+    /// </summary>
     public int Draw(bool ground, in ViewVolume view, ref RMaterial lit, Texture2D white, MaterialTextures textures)
     {
-        int calls = 0;
+        _seen.Clear();
         for (int i = 0; i < _order.Count; i++)
         {
             Part part = _order[i];
@@ -82,14 +93,31 @@ public sealed unsafe class StaticLevel : IDisposable
                 continue;
             }
 
-            if (!part.Resolved && part.Material.MainTexture.Length > 0)
+            // Distance to the batch's near side, so a wide batch the eye stands in comes first.
+            float d = MathF.Max(0f, Vector3.Distance(part.Centre, view.Eye) - part.Radius);
+            int at = _seen.Count;
+            _seen.Add(new Seen(d, part));
+            while (at > 0 && _seen[at - 1].Distance > d)
             {
-                part.Resolved = textures.TryGet(part.Material.MainTexture, out Texture2D texture, out _);
+                _seen[at] = _seen[at - 1];
+                at--;
+            }
+
+            _seen[at] = new Seen(d, part);
+        }
+
+        int calls = 0;
+        lit.Maps[(int)MaterialMapIndex.Albedo].Color = White;
+        for (int i = 0; i < _seen.Count; i++)
+        {
+            Part part = _seen[i].Part;
+            if (!part.Resolved && part.TextureName.Length > 0)
+            {
+                part.Resolved = textures.TryGet(part.TextureName, out Texture2D texture, out _);
                 part.Texture = part.Resolved ? texture : white;
             }
 
-            lit.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(part.Material.Color);
-            lit.Maps[(int)MaterialMapIndex.Albedo].Texture = part.Material.MainTexture.Length > 0 ? part.Texture : white;
+            lit.Maps[(int)MaterialMapIndex.Albedo].Texture = part.TextureName.Length > 0 ? part.Texture : white;
             part.Batch.Draw(lit);
             calls += part.Batch.MeshCount;
         }
@@ -112,8 +140,7 @@ public sealed unsafe class StaticLevel : IDisposable
             return a.Ground.CompareTo(b.Ground);
         }
 
-        int byName = string.CompareOrdinal(a.Material.Name, b.Material.Name);
-        return byName != 0 ? byName : a.Material.GetHashCode().CompareTo(b.Material.GetHashCode());
+        return string.CompareOrdinal(a.TextureName, b.TextureName);
     }
 
     public void Dispose()
@@ -131,7 +158,7 @@ public sealed unsafe class StaticLevel : IDisposable
     /// A plane laid as a grid of cells no wider than <see cref="GroundCell"/>, each carrying on the
     /// texture where its neighbour left it.
     /// </summary>
-    private static void AddGround(VertexBatch batch, ShapeKit kit, in Matrix4x4 world, Vector2 perMetre)
+    private static void AddGround(VertexBatch batch, ShapeKit kit, in Matrix4x4 world, Vector2 perMetre, RColor color)
     {
         Matrix4x4 placed = ShapeKit.Placement(PrimitiveShape.Plane, world);
         Vector3 size = ShapeKit.ScaleOf(placed);
@@ -144,17 +171,20 @@ public sealed unsafe class StaticLevel : IDisposable
             {
                 Matrix4x4 cell = Matrix4x4.CreateScale(1f / nx, 1f, 1f / nz) *
                     Matrix4x4.CreateTranslation(-0.5f + ((i + 0.5f) / nx), 0f, -0.5f + ((j + 0.5f) / nz));
-                batch.AddPlanar(kit.Plane, cell * placed, cell * metres, perMetre, new RColor(255, 255, 255, 255));
+                batch.AddPlanar(kit.Plane, cell * placed, cell * metres, perMetre, color);
             }
         }
     }
 
-    private sealed class Part(EngineMaterial material, bool ground)
+    private readonly record struct Seen(float Distance, Part Part);
+
+    private sealed class Part(string texture, bool ground)
     {
         private Vector3 _min = new(float.MaxValue);
         private Vector3 _max = new(float.MinValue);
 
-        public EngineMaterial Material { get; } = material;
+        /// <summary>The texture's name, empty for plain colour.</summary>
+        public string TextureName { get; } = texture;
 
         public bool Ground { get; } = ground;
 

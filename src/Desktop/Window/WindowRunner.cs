@@ -124,6 +124,13 @@ public sealed class WindowRunner : IDisposable
         }
 
         _world.Draw = null;
+        if (_bot is not null)
+        {
+            _world.Log.Write(_bot.Finished
+                ? string.Create(CultureInfo.InvariantCulture, $"Autoplay: the day is done after {_world.Clock.RealTime:0.0} s.")
+                : string.Create(CultureInfo.InvariantCulture, $"Autoplay: stopped before the end of the day, after {_world.Clock.RealTime:0.0} s."));
+        }
+
         if (_options.ScreenshotPath is string path)
         {
             // The last frame once more, as it stands, so the picture is exactly what was shown.

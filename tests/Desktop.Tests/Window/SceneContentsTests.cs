@@ -48,14 +48,20 @@ public sealed class SceneContentsTests
         long first = contents.StaticSignature;
 
         ball.Transform.Position = new Vector3(3, 0, 0);
-        wall.Material.SetColor(new Color(0, 1, 0));
+        ball.Material.SetColor(new Color(0, 0, 1));
         contents.Gather(world);
         Assert.Equal(first, contents.StaticSignature);
+
+        // The static level carries its colours in its vertices: a new colour is built in again.
+        wall.Material.SetColor(new Color(0, 1, 0));
+        contents.Gather(world);
+        long recoloured = contents.StaticSignature;
+        Assert.NotEqual(first, recoloured);
 
         wall.Transform.Position = new Vector3(0, 0, 5);
         contents.Gather(world);
         long moved = contents.StaticSignature;
-        Assert.NotEqual(first, moved);
+        Assert.NotEqual(recoloured, moved);
 
         wall.Enabled = false;
         contents.Gather(world);
