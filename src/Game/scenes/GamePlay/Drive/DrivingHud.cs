@@ -32,9 +32,9 @@ public static class DrivingHud
         wheel.SetWithoutNotify(0f);
         controls.Wheel = wheel;
         // On a dark band, as the walking keys' hint is: bare light text is lost on the road and the kerbs.
-        SceneObject hintBand = UiKit.Panel(driving, "SteerHintBand", new Vector2(-490f, 320f), new Vector2(330f, 28f), new Color(0.05f, 0.07f, 0.14f, 0.7f));
+        SceneObject hintBand = UiKit.Panel(driving, "SteerHintBand", new Vector2(-490f, 320f), new Vector2(296f, 28f), new Color(0.05f, 0.07f, 0.14f, 0.7f));
         hintBand.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(hintBand, "SteerHint", "drag to steer, or A D / Left Right", Vector2.Zero, new Vector2(320f, 26f), fontSize: 17f).RaycastTarget = false;
+        UiKit.Label(hintBand, "SteerHint", "drag to steer, or A D / Left Right", Vector2.Zero, new Vector2(290f, 26f), fontSize: 17f).RaycastTarget = false;
 
         driving.SetActive(false);
         gc.VehicleController = driving;
