@@ -28,6 +28,8 @@ public sealed partial class Game_Controller
         AddCoins(CompletionCoins);
         GlobalScripts.GameStarted = false;
         SetAll(GameUI, false);
+        // The walking controls and the objective line go with them: the level's errands are done.
+        PlayerCanvas.Enabled = false;
         StartSequence(nameof(CompletePanel), CompletePanel());
     }
 

@@ -32,6 +32,7 @@ public class CompletionTests
         Assert.True(gc.LevelCompMsg.ActiveInHierarchy);
         Assert.False(GlobalScripts.GameStarted);
         Assert.All(gc.GameUI, o => Assert.False(o.ActiveSelf));
+        Assert.False(gc.PlayerCanvas.Enabled, "the stick and the objective line stay over the result");
 
         run.Advance(2.9);
         Assert.True(gc.LevelCompMsg.ActiveSelf);

@@ -104,6 +104,7 @@ public static class StoryKit
     {
         Vector3 local = parent.Transform.InverseTransformPoint(feet + new Vector3(0f, 0.02f, 0f));
         SceneObject o = Shapes.Cylinder(parent, name, local, new Vector3(1.1f, 0.02f, 1.1f), Shapes.Mat("GoalRing", 1f, 0.78f, 0.2f));
+        o.AddComponent<SpentGoalRing>();
         return Loose(o);
     }
 }
