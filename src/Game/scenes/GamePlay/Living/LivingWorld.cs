@@ -32,6 +32,9 @@ public static class LivingWorld
     /// <summary>Seconds of game time between two typed characters: quick, but read as typing.</summary>
     public const float TypingPause = 0.03f;
 
+    /// <summary>Seconds of game time the greeting stays once it comes up: the typing and time to read it.</summary>
+    public const float GreetingTime = 9f;
+
     public const int TrailPrints = 8;
 
     /// <summary>Height of the girl's mattress above her bedroom floor.</summary>
@@ -165,6 +168,9 @@ public static class LivingWorld
         typing.istype = true;
         typing.Dialog = [.. Greetings];
         bar.AddComponent<Object_Enable>()._object = typist;
+
+        // Read or not, it steps aside after a while, so it never stands over a cut scene or the way ahead.
+        bar.AddComponent<DisableObject>().DisableTime = GreetingTime;
         bar.SetActive(false);
 
         // It comes up with the in-play controls at play start, and goes with them when the level ends.
