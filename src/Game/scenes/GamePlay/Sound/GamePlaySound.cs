@@ -53,7 +53,7 @@ public static class GamePlaySound
                 marks.Mark = marks.Owner.AddComponent<AudioSource>();
             }
 
-            if (Deep(root, "DialogPanel")?.FindChild("Text")?.GetComponent<TextLabel>() is TextLabel line)
+            if (Descendants.Named(root, "DialogPanel")?.FindChild("Text")?.GetComponent<TextLabel>() is TextLabel line)
             {
                 DialogueVoice voice = scene.CreateObject("DialogueVoice", gc.SoundSource).AddComponent<DialogueVoice>();
                 voice.Line = line;
@@ -169,23 +169,5 @@ public static class GamePlaySound
         source.NearDistance = near;
         source.FarDistance = far;
         return source;
-    }
-
-    private static SceneObject? Deep(SceneObject root, string name)
-    {
-        if (root.Name == name)
-        {
-            return root;
-        }
-
-        foreach (SceneObject child in root.Children)
-        {
-            if (Deep(child, name) is SceneObject found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }
