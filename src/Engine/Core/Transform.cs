@@ -182,6 +182,7 @@ public sealed class Transform
     {
         _dirty = true;
         Version++;
+        Owner.World.NotePoseChange();
         IReadOnlyList<SceneObject> children = Owner.ChildList;
         for (int i = 0; i < children.Count; i++)
         {

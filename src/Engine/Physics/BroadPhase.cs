@@ -5,13 +5,16 @@ namespace SchoolDay.Engine.Physics;
 /// <summary>
 /// Keeps every registered collider up to date and finds the ones near a box. Still colliders sit in a
 /// uniform grid over the ground plane (X, Z) and are re-filed only when they move; very large ones are
-/// kept apart; colliders that move with a body are kept in a list sorted along X each step.
+/// kept apart; colliders that move with a body are kept in a list sorted along X each step. A sync
+/// walks the registry only when something may have changed since the last one: a pose anywhere in the
+/// world, a shape, a body, or a collider come into play.
 /// </summary>
 internal sealed class BroadPhase
 {
     /// <summary>A still collider covering more cells than this is kept with the large ones.</summary>
     private const int MaxCellsPerCollider = 64;
 
+    private readonly GameWorld _world;
     private readonly float _cellSize;
     private readonly List<Collider> _all = [];
     private readonly Dictionary<long, List<Collider>> _cells = [];
@@ -20,13 +23,24 @@ internal sealed class BroadPhase
     private int _epoch;
     private int _stamp;
     private int _nextId;
+    private bool _synced;
+    private int _syncedPoses;
+    private bool _hasGridBounds;
+    private Bounds _gridBounds;
 
-    public BroadPhase(float cellSize)
+    public BroadPhase(GameWorld world, float cellSize)
     {
+        _world = world;
         _cellSize = cellSize;
     }
 
     public List<Collider> All => _all;
+
+    /// <summary>The still colliders too large for the grid.</summary>
+    public List<Collider> Large => _large;
+
+    /// <summary>Side of a grid cell, in metres.</summary>
+    public float CellSize => _cellSize;
 
     /// <summary>The colliders that move with a body; sorted by the lower X of their bounds after <see cref="SortMoving"/>.</summary>
     public List<Collider> Moving => _moving;
@@ -48,6 +62,7 @@ internal sealed class BroadPhase
         p.TransformVersion = int.MinValue;
         p.HasLastCenter = false;
         _all.Add(c);
+        _synced = false;
     }
 
     public void Remove(Collider c)
@@ -68,17 +83,40 @@ internal sealed class BroadPhase
     }
 
     /// <summary>A body or mover came or went: every collider looks for its body again at the next sync.</summary>
-    public void BodiesChanged() => _epoch++;
+    public void BodiesChanged()
+    {
+        _epoch++;
+        _synced = false;
+    }
+
+    /// <summary>A registered collider's shape values changed: the next sync works its shape out again.</summary>
+    public void ShapesChanged() => _synced = false;
+
+    /// <summary>A box holding every collider ever filed in the grid (it only grows); false while none was.</summary>
+    public bool TryGetGridBounds(out Bounds bounds)
+    {
+        bounds = _gridBounds;
+        return _hasGridBounds;
+    }
 
     public int NewStamp() => ++_stamp;
 
     /// <summary>Brings every collider's world shape, body and place in the grid up to date.</summary>
     public void Sync()
     {
+        int poses = _world.PoseChanges;
+        if (_synced && poses == _syncedPoses)
+        {
+            return;
+        }
+
         for (int i = 0; i < _all.Count; i++)
         {
             Refresh(_all[i]);
         }
+
+        _synced = true;
+        _syncedPoses = poses;
     }
 
     /// <summary>Brings only the moving colliders up to date: cheaper than a full sync while bodies move one by one.</summary>
@@ -146,6 +184,39 @@ internal sealed class BroadPhase
             if (_large[i].Proxy.Bounds.Intersects(box))
             {
                 into.Add(_large[i]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> each collider filed in the grid cells over the ground-plane box
+    /// from (<paramref name="minX"/>, <paramref name="minZ"/>) to (<paramref name="maxX"/>, <paramref name="maxZ"/>),
+    /// once per <paramref name="stamp"/> (one stamp serves a whole query that gathers several boxes).
+    /// </summary>
+    public void GatherCells(float minX, float minZ, float maxX, float maxZ, int stamp, List<Collider> into)
+    {
+        int x0 = ToCell(minX);
+        int z0 = ToCell(minZ);
+        int x1 = ToCell(maxX);
+        int z1 = ToCell(maxZ);
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                if (!_cells.TryGetValue(Key(x, z), out List<Collider>? cell))
+                {
+                    continue;
+                }
+
+                for (int i = 0; i < cell.Count; i++)
+                {
+                    Collider c = cell[i];
+                    if (c.Proxy.QueryMark != stamp)
+                    {
+                        c.Proxy.QueryMark = stamp;
+                        into.Add(c);
+                    }
+                }
             }
         }
     }
@@ -237,6 +308,7 @@ internal sealed class BroadPhase
         }
 
         Unplace(c);
+        GrowGridBounds(p.Bounds);
         p.CellMinX = x0;
         p.CellMinZ = z0;
         p.CellMaxX = x1;
@@ -275,6 +347,18 @@ internal sealed class BroadPhase
         }
 
         return null;
+    }
+
+    private void GrowGridBounds(in Bounds b)
+    {
+        if (!float.IsFinite(b.Min.X + b.Min.Y + b.Min.Z + b.Max.X + b.Max.Y + b.Max.Z))
+        {
+            // Broken coordinates are filed in the outermost cells; no ray is walked that far for them.
+            return;
+        }
+
+        _gridBounds = _hasGridBounds ? _gridBounds.Union(b) : b;
+        _hasGridBounds = true;
     }
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;

@@ -53,7 +53,14 @@ public abstract class Collider : Behaviour
     /// <summary>The shape in world space as the object stands now.</summary>
     internal abstract ShapeData BuildShape();
 
-    protected void ShapeChanged() => ShapeVersion++;
+    protected void ShapeChanged()
+    {
+        ShapeVersion++;
+        if (Proxy.Index >= 0)
+        {
+            World.Physics.ShapesChanged();
+        }
+    }
 
     /// <summary>Runs when the collider and its object become active: it joins the physics world.</summary>
     protected internal override void OnBecameActive() => World.Physics.Register(this);

@@ -30,7 +30,8 @@ public sealed class PhysicsWorld
     /// <summary>Side of a broad-phase grid cell, in metres.</summary>
     public const float CellSize = 4f;
 
-    private readonly BroadPhase _broad = new(CellSize);
+    private readonly BroadPhase _broad;
+    private readonly RayCaster _rays;
     private readonly ContactBook _book = new();
     private readonly ContactReporter _reporter;
     private readonly SlideSolver _slider;
@@ -45,6 +46,8 @@ public sealed class PhysicsWorld
     {
         World = world;
         _log = log;
+        _broad = new BroadPhase(world, CellSize);
+        _rays = new RayCaster(_broad);
         _reporter = new ContactReporter(world);
         _slider = new SlideSolver(_broad);
     }
@@ -89,43 +92,45 @@ public sealed class PhysicsWorld
     internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers, Behaviour? ignoreBody)
     {
         hit = default;
-        float length = direction.Length();
-        if (!(length > 1e-9f) || !float.IsFinite(length) || !float.IsFinite(origin.X + origin.Y + origin.Z) || float.IsNaN(maxDistance) || maxDistance < 0f)
+        if (!RayCaster.TryAim(origin, direction, maxDistance, out Vector3 dir))
         {
             return false;
         }
 
-        Vector3 dir = direction / length;
-        Vector3 inv = new(1f / dir.X, 1f / dir.Y, 1f / dir.Z);
         _broad.Sync();
-        float best = maxDistance;
-        Collider? found = null;
-        Vector3 foundNormal = default;
-        List<Collider> all = _broad.All;
-        for (int i = 0; i < all.Count; i++)
-        {
-            Collider c = all[i];
-            if ((c.IsTrigger && !hitTriggers) || !c.SeesLayer(layerMask) || (ignoreBody is not null && c.Proxy.Body == ignoreBody) ||
-                !RayTests.Meets(c.Proxy.Bounds, origin, inv, best))
-            {
-                continue;
-            }
+        return _rays.Cast(origin, dir, maxDistance, new RayFilter(layerMask, hitTriggers, ignoreBody), out hit);
+    }
 
-            if (RayTests.Cast(c.Proxy.Shape, origin, dir, best, out float distance, out Vector3 normal) && (found is null || distance < best))
-            {
-                best = distance;
-                found = c;
-                foundNormal = normal;
-            }
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every collider the ray enters within
+    /// <paramref name="maxDistance"/>, nearest first, each once at the point it enters; colliders the ray
+    /// starts inside are left out, triggers too unless <paramref name="hitTriggers"/> is set. Returns how many.
+    /// </summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (!RayCaster.TryAim(origin, direction, maxDistance, out Vector3 dir))
+        {
+            return 0;
         }
 
-        if (found is null)
+        _broad.Sync();
+        _rays.CastAll(origin, dir, maxDistance, new RayFilter(layerMask, hitTriggers, null), results);
+        return results.Count;
+    }
+
+    /// <summary>The ray cast done the plain way, testing every collider in play in registry order: what the walked cast must agree with.</summary>
+    internal bool RaycastEveryCollider(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)
+    {
+        hit = default;
+        if (!RayCaster.TryAim(origin, direction, maxDistance, out Vector3 dir))
         {
             return false;
         }
 
-        hit = new RaycastHit(found, origin + (dir * best), foundNormal, best);
-        return true;
+        _broad.Sync();
+        return _rays.CastEvery(origin, dir, maxDistance, new RayFilter(layerMask, hitTriggers, null), out hit);
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders that overlap the sphere; returns how many.</summary>
@@ -246,6 +251,9 @@ public sealed class PhysicsWorld
 
     /// <summary>A character mover came or went.</summary>
     internal void BodiesChanged() => _broad.BodiesChanged();
+
+    /// <summary>A registered collider's shape values changed.</summary>
+    internal void ShapesChanged() => _broad.ShapesChanged();
 
     /// <summary>One fixed step: bodies move by their velocities, then contacts are found and their reports go out.</summary>
     internal void Step()
