@@ -51,6 +51,8 @@ public sealed class AutoPlayer
     private Scene? _buttonsOf;
     private Game_Controller? _reported;
     private readonly Dictionary<string, List<SceneObject>> _buttons = new(StringComparer.Ordinal);
+    private SceneObject? _card;
+    private int _survivorRoots = -1;
 
     public AutoPlayer(Action<ScriptCommand> apply)
     {
@@ -78,12 +80,13 @@ public sealed class AutoPlayer
             return;
         }
 
-        SceneObject? card = now >= _lookedAt + 0.1 || _buttonShows ? world.Find("AdCard") : null;
-        if (world.Scenes.Active != _buttonsOf)
+        if (world.Scenes.Active != _buttonsOf || world.Scenes.Survivors.Roots.Count != _survivorRoots || (_card is null && now >= _lookedAt + 0.1))
         {
             _buttonsOf = world.Scenes.Active;
-            FindButtons(_buttonsOf);
+            FindButtons(world.Scenes);
         }
+
+        SceneObject? card = (now >= _lookedAt + 0.1 || _buttonShows) && _card is { ActiveInHierarchy: true, IsDestroyed: false } ? _card : null;
 
         if (card is not null)
         {
@@ -157,15 +160,26 @@ public sealed class AutoPlayer
         _walk.Step(world, gc, goal);
     }
 
-    /// <summary>Notes where the scene's buttons of the list are, shown or hidden, so the eye need not search the whole scene each time.</summary>
-    private void FindButtons(Scene? scene)
+    /// <summary>
+    /// Notes where the buttons of the list and the ad card are, shown or hidden, in the scene and among
+    /// the objects kept across scenes (the ads), so the eye need not search the whole scene each time.
+    /// </summary>
+    private void FindButtons(SceneManager scenes)
     {
         _buttons.Clear();
-        if (scene is null)
+        _card = null;
+        Scene survivors = scenes.Survivors;
+        _survivorRoots = survivors.Roots.Count;
+        if (scenes.Active is Scene active)
         {
-            return;
+            CollectAll(active);
         }
 
+        CollectAll(survivors);
+    }
+
+    private void CollectAll(Scene scene)
+    {
         IReadOnlyList<SceneObject> roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
@@ -175,6 +189,11 @@ public sealed class AutoPlayer
 
     private void Collect(SceneObject o)
     {
+        if (_card is null && o.Name == "AdCard")
+        {
+            _card = o;
+        }
+
         if (Array.IndexOf(Buttons, o.Name) >= 0)
         {
             if (!_buttons.TryGetValue(o.Name, out List<SceneObject>? list))
@@ -251,7 +270,7 @@ public sealed class AutoPlayer
         for (int i = 0; i < among; i++)
         {
             string name = Buttons[i];
-            SceneObject? button = i == 0 ? world.Find(name) : Showing(name);
+            SceneObject? button = Showing(name);
             bool shows = button is not null && button.GetComponent<Selectable>() is { Interactable: true, IsActiveAndEnabled: true } control && OnTop(world, button, control);
             if (!shows)
             {

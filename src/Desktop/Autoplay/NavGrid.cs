@@ -22,6 +22,7 @@ public sealed class NavGrid
     private readonly PhysicsWorld _physics;
     private readonly Func<Collider, bool> _ignore;
     private readonly List<Collider> _overlaps = [];
+    private readonly List<RaycastHit> _column = [];
     private readonly float _cell;
     private readonly float _radius;
     private readonly float _height;
@@ -35,6 +36,10 @@ public sealed class NavGrid
     /// <summary>Per column, the heights of its clear floors (NaN where there is none); a column is probed the first time a search comes to it.</summary>
     private readonly float[] _floors;
     private readonly bool[] _probed;
+
+    /// <summary>Per column, how many floors it has; per node, its margin once worked out (-1 before).</summary>
+    private readonly byte[] _floorCount;
+    private readonly sbyte[] _margins;
 
     private NavGrid(PhysicsWorld physics, Func<Collider, bool> ignore, Vector3 min, Vector3 max, float cell, float radius, float height, float step)
     {
@@ -54,7 +59,10 @@ public sealed class NavGrid
         _depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cell));
         _floors = new float[_width * _depth * MaxFloors];
         _probed = new bool[_width * _depth];
+        _floorCount = new byte[_width * _depth];
+        _margins = new sbyte[_floors.Length];
         Array.Fill(_floors, float.NaN);
+        Array.Fill(_margins, (sbyte)-1);
     }
 
     /// <summary>The size of a cell, in metres.</summary>
@@ -185,16 +193,22 @@ public sealed class NavGrid
         Vector3 at = new(_origin.X + ((x + 0.5f) * _cell), top, _origin.Z + ((z + 0.5f) * _cell));
         int column = ((z * _width) + x) * MaxFloors;
         int found = 0;
-        float from = 0f;
         float reach = top - _origin.Y;
-        for (int pass = 0; pass < 24 && found < MaxFloors && from < reach; pass++)
+
+        // One ray down the whole column; its surfaces are taken from the top as a ray cast again from
+        // just under each would meet them: the next one entered at least 2 cm under the last.
+        int hits = _physics.RaycastAll(at, -Vector3.UnitY, _column, reach);
+        float from = 0f;
+        for (int i = 0, pass = 0; i < hits && pass < 24 && found < MaxFloors && from < reach; i++)
         {
-            if (!_physics.Raycast(at - new Vector3(0f, from, 0f), -Vector3.UnitY, out RaycastHit hit, reach - from))
+            RaycastHit hit = _column[i];
+            if (hit.Distance < from)
             {
-                return;
+                continue;
             }
 
-            from += hit.Distance + 0.02f;
+            pass++;
+            from = hit.Distance + 0.02f;
             if (_ignore(hit.Collider) || hit.Normal.Y < 0.6f)
             {
                 continue;
@@ -206,6 +220,8 @@ public sealed class NavGrid
                 _floors[column + found++] = floor;
             }
         }
+
+        _floorCount[index] = (byte)found;
     }
 
     private bool Clear(Vector3 feet)
@@ -229,6 +245,11 @@ public sealed class NavGrid
     /// <summary>How many of the eight cells round a node have no floor near its height: paths keep off walls where there is room.</summary>
     private int Margin(int node)
     {
+        if (_margins[node] >= 0)
+        {
+            return _margins[node];
+        }
+
         int column = node / MaxFloors;
         int x = column % _width;
         int z = column / _width;
@@ -245,6 +266,7 @@ public sealed class NavGrid
             }
         }
 
+        _margins[node] = (sbyte)missing;
         return missing;
     }
 
@@ -297,10 +319,12 @@ public sealed class NavGrid
     private int FloorNear(int x, int z, float y)
     {
         Probe(x, z);
-        int column = ((z * _width) + x) * MaxFloors;
+        int index = (z * _width) + x;
+        int column = index * MaxFloors;
         int best = -1;
         float bestDiff = _step;
-        for (int f = 0; f < MaxFloors; f++)
+        int count = _floorCount[index];
+        for (int f = 0; f < count; f++)
         {
             float diff = MathF.Abs(_floors[column + f] - y);
             if (diff <= bestDiff)
