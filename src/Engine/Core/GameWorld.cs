@@ -90,11 +90,6 @@ public sealed class GameWorld : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
-    /// <summary>Bumped whenever any object's pose changes, so that a cache over the whole world (the physics grid) can tell nothing moved.</summary>
-    internal int PoseChanges { get; private set; }
-
-    internal void NotePoseChange() => PoseChanges++;
-
     /// <summary>Makes a new object under <paramref name="parent"/>, or at the root of <paramref name="scene"/> (by default the active scene).</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null, Scene? scene = null)
     {

@@ -53,6 +53,9 @@ public sealed class SceneObject
 
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>How many of this object's colliders are in the physics world, so that a move tells the physics only when it matters.</summary>
+    internal int ColliderCount { get; set; }
+
     public int ChildCount => _children.Count;
 
     internal List<SceneObject> ChildList => _children;

@@ -182,7 +182,10 @@ public sealed class Transform
     {
         _dirty = true;
         Version++;
-        Owner.World.NotePoseChange();
+        if (Owner.ColliderCount > 0)
+        {
+            Owner.World.Physics.PoseChanged(Owner);
+        }
         IReadOnlyList<SceneObject> children = Owner.ChildList;
         for (int i = 0; i < children.Count; i++)
         {

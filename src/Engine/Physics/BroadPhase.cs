@@ -6,31 +6,29 @@ namespace SchoolDay.Engine.Physics;
 /// Keeps every registered collider up to date and finds the ones near a box. Still colliders sit in a
 /// uniform grid over the ground plane (X, Z) and are re-filed only when they move; very large ones are
 /// kept apart; colliders that move with a body are kept in a list sorted along X each step. A sync
-/// walks the registry only when something may have changed since the last one: a pose anywhere in the
-/// world, a shape, a body, or a collider come into play.
+/// works out again only the colliders whose pose or shape changed since the last one (their objects
+/// tell), and walks the whole registry only after a collider came into play or a body came or went.
 /// </summary>
 internal sealed class BroadPhase
 {
     /// <summary>A still collider covering more cells than this is kept with the large ones.</summary>
     private const int MaxCellsPerCollider = 64;
 
-    private readonly GameWorld _world;
     private readonly float _cellSize;
     private readonly List<Collider> _all = [];
     private readonly Dictionary<long, List<Collider>> _cells = [];
     private readonly List<Collider> _large = [];
     private readonly List<Collider> _moving = [];
+    private readonly List<Collider> _changed = [];
     private int _epoch;
     private int _stamp;
     private int _nextId;
     private bool _synced;
-    private int _syncedPoses;
     private bool _hasGridBounds;
     private Bounds _gridBounds;
 
-    public BroadPhase(GameWorld world, float cellSize)
+    public BroadPhase(float cellSize)
     {
-        _world = world;
         _cellSize = cellSize;
     }
 
@@ -62,6 +60,7 @@ internal sealed class BroadPhase
         p.TransformVersion = int.MinValue;
         p.HasLastCenter = false;
         _all.Add(c);
+        c.Owner.ColliderCount++;
         _synced = false;
     }
 
@@ -74,6 +73,7 @@ internal sealed class BroadPhase
         }
 
         Unplace(c);
+        c.Owner.ColliderCount--;
         int last = _all.Count - 1;
         Collider moved = _all[last];
         _all[p.Index] = moved;
@@ -89,8 +89,16 @@ internal sealed class BroadPhase
         _synced = false;
     }
 
-    /// <summary>A registered collider's shape values changed: the next sync works its shape out again.</summary>
-    public void ShapesChanged() => _synced = false;
+    /// <summary>A registered collider's pose or shape changed: the next sync works it out again.</summary>
+    public void MarkChanged(Collider c)
+    {
+        ColliderProxy p = c.Proxy;
+        if (!p.Changed && p.Index >= 0)
+        {
+            p.Changed = true;
+            _changed.Add(c);
+        }
+    }
 
     /// <summary>A box holding every collider ever filed in the grid (it only grows); false while none was.</summary>
     public bool TryGetGridBounds(out Bounds bounds)
@@ -104,19 +112,27 @@ internal sealed class BroadPhase
     /// <summary>Brings every collider's world shape, body and place in the grid up to date.</summary>
     public void Sync()
     {
-        int poses = _world.PoseChanges;
-        if (_synced && poses == _syncedPoses)
+        if (!_synced)
         {
-            return;
+            for (int i = 0; i < _all.Count; i++)
+            {
+                Refresh(_all[i]);
+            }
+
+            _synced = true;
         }
 
-        for (int i = 0; i < _all.Count; i++)
+        for (int i = 0; i < _changed.Count; i++)
         {
-            Refresh(_all[i]);
+            Collider c = _changed[i];
+            c.Proxy.Changed = false;
+            if (c.Proxy.Index >= 0)
+            {
+                Refresh(c);
+            }
         }
 
-        _synced = true;
-        _syncedPoses = poses;
+        _changed.Clear();
     }
 
     /// <summary>Brings only the moving colliders up to date: cheaper than a full sync while bodies move one by one.</summary>

@@ -58,7 +58,7 @@ public abstract class Collider : Behaviour
         ShapeVersion++;
         if (Proxy.Index >= 0)
         {
-            World.Physics.ShapesChanged();
+            World.Physics.ShapeChanged(this);
         }
     }
 

@@ -12,6 +12,9 @@ internal sealed class ColliderProxy
     /// <summary>Position in the registry, -1 while not registered.</summary>
     public int Index = -1;
 
+    /// <summary>Its pose or shape changed since the last sync, and it waits in the broad phase's list of changes.</summary>
+    public bool Changed;
+
     public ShapeData Shape;
     public Bounds Bounds;
     public int TransformVersion = int.MinValue;

@@ -46,7 +46,7 @@ public sealed class PhysicsWorld
     {
         World = world;
         _log = log;
-        _broad = new BroadPhase(world, CellSize);
+        _broad = new BroadPhase(CellSize);
         _rays = new RayCaster(_broad);
         _reporter = new ContactReporter(world);
         _slider = new SlideSolver(_broad);
@@ -253,7 +253,20 @@ public sealed class PhysicsWorld
     internal void BodiesChanged() => _broad.BodiesChanged();
 
     /// <summary>A registered collider's shape values changed.</summary>
-    internal void ShapesChanged() => _broad.ShapesChanged();
+    internal void ShapeChanged(Collider collider) => _broad.MarkChanged(collider);
+
+    /// <summary>An object with colliders in play (or one of its parents) moved, turned or changed scale.</summary>
+    internal void PoseChanged(SceneObject obj)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c)
+            {
+                _broad.MarkChanged(c);
+            }
+        }
+    }
 
     /// <summary>One fixed step: bodies move by their velocities, then contacts are found and their reports go out.</summary>
     internal void Step()
