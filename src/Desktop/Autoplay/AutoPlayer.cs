@@ -16,9 +16,10 @@ namespace SchoolDay.Desktop.Autoplay;
 /// Plays the whole day as a player would, with the player's inputs only: it reads the screen and the
 /// world to decide (which buttons show, where the guide's goal is, what the van's arrow points at,
 /// where the floors and walls are) and acts through keys, axes and clicks, as the lines of a script
-/// would. From the splash it takes the gift, presses Play and the framed level's Play, skips each
-/// opening, starts play, walks, drives, opens doors, takes things, answers the quiz, closes ads, says
-/// "Later" to the rating prompt and presses Next, until the last level's Next brings the main menu back.
+/// would. From the splash it takes the gift, looks at the characters and chooses one (<see cref="MenuPilot"/>),
+/// presses the framed level's Play, skips each opening, starts play, walks, drives, opens doors, takes
+/// things, answers the quiz, closes ads, answers the rating prompt and presses Next, until the last
+/// level's Next brings the main menu back.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -31,7 +32,7 @@ public sealed class AutoPlayer
     /// <summary>The buttons the bot presses when they show, first found first pressed.</summary>
     private static readonly string[] Buttons =
     [
-        "AdCloseButton", "CollectButton", "RateLaterButton", "NextLevelButton", "SkipButton", "StartButton", "GreetingOkButton", "PlayBtn", "PlayButton",
+        "AdCloseButton", "CollectButton", "RateLaterButton", "AlertOkButton", "NextLevelButton", "SkipButton", "StartButton", "GreetingOkButton", "PlayBtn", "PlayButton",
 
         // A level lost to the countdown is played again from its start.
         "ContinueRestartButton", "FailedRestartButton",
@@ -40,6 +41,7 @@ public sealed class AutoPlayer
     private readonly BotInput _input;
     private readonly WalkPilot _walk;
     private readonly DrivePilot _drive;
+    private readonly MenuPilot _menu = new();
     private readonly Dictionary<string, double> _seenSince = new(StringComparer.Ordinal);
     private double _clickedAt = double.NegativeInfinity;
     private double _answeredAt = double.NegativeInfinity;
@@ -100,7 +102,8 @@ public sealed class AutoPlayer
         if (now >= _lookedAt + 0.1 || _buttonShows)
         {
             _lookedAt = now;
-            _buttonShows = PressButtons(world, now, Buttons.Length);
+            string? wanted = _menu.Wanted(world, Showing);
+            _buttonShows = (wanted is not null && Press(world, now, wanted)) || PressButtons(world, now, Buttons.Length);
         }
 
         if (_buttonShows)
@@ -194,7 +197,7 @@ public sealed class AutoPlayer
             _card = o;
         }
 
-        if (Array.IndexOf(Buttons, o.Name) >= 0)
+        if (Array.IndexOf(Buttons, o.Name) >= 0 || Array.IndexOf(MenuPilot.Names, o.Name) >= 0)
         {
             if (!_buttons.TryGetValue(o.Name, out List<SceneObject>? list))
             {
@@ -269,39 +272,48 @@ public sealed class AutoPlayer
     {
         for (int i = 0; i < among; i++)
         {
-            string name = Buttons[i];
-            SceneObject? button = Showing(name);
-            bool shows = button is not null && button.GetComponent<Selectable>() is { Interactable: true, IsActiveAndEnabled: true } control && OnTop(world, button, control);
-            if (!shows)
+            if (Press(world, now, Buttons[i]))
             {
-                _seenSince.Remove(name);
-                continue;
+                return true;
             }
-
-            if (!_seenSince.TryGetValue(name, out double since))
-            {
-                _seenSince[name] = now;
-                since = now;
-            }
-
-            if (now - since >= Notice && now - _clickedAt >= ClickGap)
-            {
-                _input.Release(now);
-                if (name == "NextLevelButton" && LevelSelectionHandler.Level_No >= (Game_Controller.instance?.TotalLevels ?? 5) - 1)
-                {
-                    _lastLevelDone = true;
-                }
-
-                _input.Click(button!, now);
-                _clickedAt = now;
-                _seenSince.Remove(name);
-                _walk.Reset();
-                _drive.Reset();
-            }
-
-            return true;
         }
 
         return false;
+    }
+
+    /// <summary>Presses the button of that name once it has shown for a moment; true when it shows (pressed now or soon).</summary>
+    private bool Press(GameWorld world, double now, string name)
+    {
+        SceneObject? button = Showing(name);
+        bool shows = button is not null && button.GetComponent<Selectable>() is { Interactable: true, IsActiveAndEnabled: true } control && OnTop(world, button, control);
+        if (!shows)
+        {
+            _seenSince.Remove(name);
+            return false;
+        }
+
+        if (!_seenSince.TryGetValue(name, out double since))
+        {
+            _seenSince[name] = now;
+            since = now;
+        }
+
+        if (now - since >= Notice && now - _clickedAt >= ClickGap)
+        {
+            _input.Release(now);
+            if (name == "NextLevelButton" && LevelSelectionHandler.Level_No >= (Game_Controller.instance?.TotalLevels ?? 5) - 1)
+            {
+                _lastLevelDone = true;
+            }
+
+            _input.Click(button!, now);
+            _clickedAt = now;
+            _seenSince.Remove(name);
+            _menu.Clicked(world, name);
+            _walk.Reset();
+            _drive.Reset();
+        }
+
+        return true;
     }
 }

@@ -59,14 +59,49 @@ public sealed partial class AutoplayDayTests : IDisposable
 
         Assert.Contains(log, l => l.Contains("Parked Cont", StringComparison.Ordinal));
 
-        // The first run's gift and five completions; no video was watched for coins.
+        // The gift's 200 buys no one: the bot looked at all four and came round to the free girl.
+        Assert.Contains("Autoplay: chose character 0 after 4 steps through the characters.", log);
+
+        // The first run's gift and five completions; no video was watched for coins, no character bought.
         JsonElement store = root.GetProperty("store");
         Assert.Equal(200 + (5 * 500), store.GetProperty("Coins").GetInt32());
         Assert.Equal(4, store.GetProperty("Unlocked").GetInt32());
         Assert.False(store.TryGetProperty("RewardedVideoKey", out _), "a video was asked for");
+        Assert.False(store.TryGetProperty("Character1", out _), "a character was bought");
+
+        // "Later" after level 1, three stars sent after level 4.
+        Assert.Equal(1, store.GetProperty("Reviewed").GetInt32());
 
         string[] wrong = [.. log.Where(l => Fault().IsMatch(l))];
         Assert.True(wrong.Length == 0, string.Join('\n', wrong));
+    }
+
+    [Theory]
+    [InlineData(700, "", 0, 700)]
+    [InlineData(1000, "", 1, 200)]
+    [InlineData(500, "Character2", 2, 500)]
+    public void The_bot_buys_the_first_character_its_coins_allow_or_takes_one_bought_before(int coins, string owned, int chosen, int coinsAfter)
+    {
+        // A returning player: the gift is taken, so the coins are hers as saved.
+        var saved = new Engine.Storage.PersistentStore(new Engine.Logging.GameLog(false), _folder);
+        saved.SetInt("Reward", 1);
+        saved.SetInt("Coins", coins);
+        if (owned.Length > 0)
+        {
+            saved.SetInt(owned, 1);
+        }
+
+        string dump = Path.Combine(_folder, "dump.json");
+        var error = new StringWriter();
+        string[] args = ["--headless", "--autoplay", "--fixed-dt", "0.1", "--seconds", "12", "--no-ads", "--data-dir", _folder, "--dump", dump];
+        Assert.True(Program.Run(args, new StringWriter(), error) == 0, error.ToString());
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(dump));
+        string[] log = [.. doc.RootElement.GetProperty("log").EnumerateArray().Select(l => l.GetString() ?? string.Empty)];
+        Assert.Contains(log, l => l.StartsWith($"Autoplay: chose character {chosen} after", StringComparison.Ordinal));
+        JsonElement store = doc.RootElement.GetProperty("store");
+        Assert.Equal(coinsAfter, store.GetProperty("Coins").GetInt32());
+        Assert.Equal(chosen == 1 || owned == "Character1", store.TryGetProperty("Character1", out JsonElement first) && first.GetInt32() == 1);
     }
 
     [GeneratedRegex(@"^Autoplay: level (\d) completed with ([\d.]+) s of its ([\d.]+) s countdown left\.$")]
