@@ -3,9 +3,9 @@ using System.Text.Json;
 namespace SchoolDay.Desktop.Tests.Window;
 
 /// <summary>
-/// A short game recorded in the window (the bot takes the gift and goes through the menus into the
-/// first level), played back in the window from a fresh data folder with --script: the same scene and
-/// the same store at the end. Frame times differ between the two runs, so the comparison keeps to
+/// A short game recorded in the window (the bot takes the gift, looks at the characters and goes
+/// through the menus into the first level), played back in the window from a fresh data folder with
+/// --script: the same scene and the same store at the end. Frame times differ between the two runs, so the comparison keeps to
 /// what the menus' clicks decide.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -39,7 +39,7 @@ public sealed class RecordedWindowGameTests : IDisposable
     private (string Scene, string Store) Run(string name, params string[] extra)
     {
         string dump = Path.Combine(_folder, name + ".json");
-        string[] args = ["--no-ads", "--seconds", "16", "--data-dir", Path.Combine(_folder, name), "--dump", dump, .. extra];
+        string[] args = ["--no-ads", "--seconds", "21", "--data-dir", Path.Combine(_folder, name), "--dump", dump, .. extra];
         GameProcess.Result result = GameProcess.Run(xvfb: true, args);
         Assert.True(result.ExitCode == 0, result.Error);
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(dump));
