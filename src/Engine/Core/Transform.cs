@@ -16,6 +16,11 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
 
+    /// <summary>The world matrix inverted, worked out at the first use after a move.</summary>
+    private Matrix4x4 _inverse;
+    private bool _inverseReady;
+    private bool _invertible;
+
     internal Transform(SceneObject owner)
     {
         Owner = owner;
@@ -142,7 +147,14 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        return Matrix4x4.Invert(WorldMatrix, out Matrix4x4 inverse) ? Vector3.Transform(world, inverse) : world - Position;
+        Refresh();
+        if (!_inverseReady)
+        {
+            _invertible = Matrix4x4.Invert(_world, out _inverse);
+            _inverseReady = true;
+        }
+
+        return _invertible ? Vector3.Transform(world, _inverse) : world - Position;
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -181,6 +193,7 @@ public sealed class Transform
     internal void MarkDirty()
     {
         _dirty = true;
+        _inverseReady = false;
         Version++;
         if (Owner.ColliderCount > 0)
         {

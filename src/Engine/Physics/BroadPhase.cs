@@ -6,8 +6,8 @@ namespace SchoolDay.Engine.Physics;
 /// Keeps every registered collider up to date and finds the ones near a box. Still colliders sit in a
 /// uniform grid over the ground plane (X, Z) and are re-filed only when they move; very large ones are
 /// kept apart; colliders that move with a body are kept in a list sorted along X each step. A sync
-/// works out again only the colliders whose pose or shape changed since the last one (their objects
-/// tell), and walks the whole registry only after a collider came into play or a body came or went.
+/// works out again only the colliders that came into play or whose pose or shape changed since the
+/// last one (their objects tell), and walks the whole registry only after a body came or went.
 /// </summary>
 internal sealed class BroadPhase
 {
@@ -61,7 +61,7 @@ internal sealed class BroadPhase
         p.HasLastCenter = false;
         _all.Add(c);
         c.Owner.ColliderCount++;
-        _synced = false;
+        MarkChanged(c);
     }
 
     public void Remove(Collider c)
