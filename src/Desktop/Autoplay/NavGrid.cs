@@ -33,13 +33,22 @@ public sealed class NavGrid
     private readonly float _top;
     private readonly float _greed;
 
-    /// <summary>Per column, the heights of its clear floors (NaN where there is none); a column is probed the first time a search comes to it.</summary>
-    private readonly float[] _floors;
-    private readonly bool[] _probed;
-
-    /// <summary>Per column, how many floors it has; per node, its margin once worked out (-1 before).</summary>
+    /// <summary>
+    /// Per column, where its floors start among the nodes (-1 until it is probed, the first time a
+    /// search comes to it) and how many it has; per node (a clear floor), its height, its column and its
+    /// margin once worked out (-1 before). Only probed columns take room, so a wide map costs little.
+    /// </summary>
+    private readonly int[] _firstNode;
     private readonly byte[] _floorCount;
-    private readonly sbyte[] _margins;
+    private readonly List<float> _heights = [];
+    private readonly List<int> _columns = [];
+    private readonly List<sbyte> _margins = [];
+
+    /// <summary>A search's costs and steps back, valid for a node only where its stamp is the search's.</summary>
+    private float[] _cost = [];
+    private int[] _back = [];
+    private int[] _seen = [];
+    private int _search;
 
     private NavGrid(PhysicsWorld physics, Func<Collider, bool> ignore, Vector3 min, Vector3 max, float cell, float radius, float height, float step)
     {
@@ -57,12 +66,9 @@ public sealed class NavGrid
         _greed = 1.5f;
         _width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
         _depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cell));
-        _floors = new float[_width * _depth * MaxFloors];
-        _probed = new bool[_width * _depth];
+        _firstNode = new int[_width * _depth];
         _floorCount = new byte[_width * _depth];
-        _margins = new sbyte[_floors.Length];
-        Array.Fill(_floors, float.NaN);
-        Array.Fill(_margins, (sbyte)-1);
+        Array.Fill(_firstNode, -1);
     }
 
     /// <summary>The size of a cell, in metres.</summary>
@@ -91,19 +97,15 @@ public sealed class NavGrid
             return path;
         }
 
-        int count = _floors.Length;
-        var cost = new float[count];
-        var back = new int[count];
-        Array.Fill(cost, float.PositiveInfinity);
-        Array.Fill(back, -1);
+        _search++;
         var open = new PriorityQueue<int, float>();
-        cost[start] = 0f;
+        SetCost(start, 0f, -1);
         open.Enqueue(start, Score(start, goal) * _greed);
         int best = start;
         float bestScore = Score(start, goal);
         while (open.TryDequeue(out int node, out _))
         {
-            float at = cost[node];
+            float at = _cost[node];
             float score = Score(node, goal);
             if (score < bestScore)
             {
@@ -117,10 +119,10 @@ public sealed class NavGrid
                 break;
             }
 
-            int column = node / MaxFloors;
+            int column = _columns[node];
             int x = column % _width;
             int z = column / _width;
-            float y = _floors[node];
+            float y = _heights[node];
             for (int dz = -1; dz <= 1; dz++)
             {
                 for (int dx = -1; dx <= 1; dx++)
@@ -144,17 +146,16 @@ public sealed class NavGrid
 
                     float length = _cell * (dx != 0 && dz != 0 ? 1.4142f : 1f);
                     float c = at + length + (Margin(next) * _cell);
-                    if (c < cost[next])
+                    if (c < CostOf(next))
                     {
-                        cost[next] = c;
-                        back[next] = node;
+                        SetCost(next, c, node);
                         open.Enqueue(next, c + (Score(next, goal) * _greed));
                     }
                 }
             }
         }
 
-        for (int n = best; n >= 0; n = back[n])
+        for (int n = best; n >= 0; n = _back[n])
         {
             path.Add(Position(n));
         }
@@ -183,15 +184,14 @@ public sealed class NavGrid
     private void Probe(int x, int z)
     {
         int index = (z * _width) + x;
-        if (_probed[index])
+        if (_firstNode[index] >= 0)
         {
             return;
         }
 
-        _probed[index] = true;
+        _firstNode[index] = _heights.Count;
         float top = _top;
         Vector3 at = new(_origin.X + ((x + 0.5f) * _cell), top, _origin.Z + ((z + 0.5f) * _cell));
-        int column = ((z * _width) + x) * MaxFloors;
         int found = 0;
         float reach = top - _origin.Y;
 
@@ -217,7 +217,10 @@ public sealed class NavGrid
             float floor = hit.Point.Y;
             if (Clear(new Vector3(at.X, floor, at.Z)))
             {
-                _floors[column + found++] = floor;
+                _heights.Add(floor);
+                _columns.Add(index);
+                _margins.Add(-1);
+                found++;
             }
         }
 
@@ -250,10 +253,10 @@ public sealed class NavGrid
             return _margins[node];
         }
 
-        int column = node / MaxFloors;
+        int column = _columns[node];
         int x = column % _width;
         int z = column / _width;
-        float y = _floors[node];
+        float y = _heights[node];
         int missing = 0;
         for (int dz = -1; dz <= 1; dz++)
         {
@@ -294,19 +297,19 @@ public sealed class NavGrid
                 }
 
                 Probe(cx + dx, cz + dz);
-                int column = (((cz + dz) * _width) + cx + dx) * MaxFloors;
-                for (int f = 0; f < MaxFloors; f++)
+                int column = ((cz + dz) * _width) + cx + dx;
+                int first = _firstNode[column];
+                for (int node = first; node < first + _floorCount[column]; node++)
                 {
-                    float y = _floors[column + f];
-                    if (float.IsNaN(y) || MathF.Abs(y - p.Y) > 0.8f)
+                    if (MathF.Abs(_heights[node] - p.Y) > 0.8f)
                     {
                         continue;
                     }
 
-                    float d = Vector3.DistanceSquared(Position(column + f), p);
+                    float d = Vector3.DistanceSquared(Position(node), p);
                     if (d < bestDistance)
                     {
-                        best = column + f;
+                        best = node;
                         bestDistance = d;
                     }
                 }
@@ -320,16 +323,15 @@ public sealed class NavGrid
     {
         Probe(x, z);
         int index = (z * _width) + x;
-        int column = index * MaxFloors;
+        int first = _firstNode[index];
         int best = -1;
         float bestDiff = _step;
-        int count = _floorCount[index];
-        for (int f = 0; f < count; f++)
+        for (int node = first; node < first + _floorCount[index]; node++)
         {
-            float diff = MathF.Abs(_floors[column + f] - y);
+            float diff = MathF.Abs(_heights[node] - y);
             if (diff <= bestDiff)
             {
-                best = column + f;
+                best = node;
                 bestDiff = diff;
             }
         }
@@ -339,10 +341,28 @@ public sealed class NavGrid
 
     private Vector3 Position(int node)
     {
-        int column = node / MaxFloors;
+        int column = _columns[node];
         int x = column % _width;
         int z = column / _width;
-        return new Vector3(_origin.X + ((x + 0.5f) * _cell), _floors[node], _origin.Z + ((z + 0.5f) * _cell));
+        return new Vector3(_origin.X + ((x + 0.5f) * _cell), _heights[node], _origin.Z + ((z + 0.5f) * _cell));
+    }
+
+    private float CostOf(int node) => node < _seen.Length && _seen[node] == _search ? _cost[node] : float.PositiveInfinity;
+
+    private void SetCost(int node, float cost, int back)
+    {
+        if (node >= _seen.Length)
+        {
+            // The map grows as the search probes further: room for every node found so far, and more.
+            int size = Math.Max(1024, Math.Max(node + 1, _heights.Count) * 2);
+            Array.Resize(ref _cost, size);
+            Array.Resize(ref _back, size);
+            Array.Resize(ref _seen, size);
+        }
+
+        _cost[node] = cost;
+        _back[node] = back;
+        _seen[node] = _search;
     }
 
     private (int X, int Z) ColumnOf(Vector3 p) => ((int)MathF.Floor((p.X - _origin.X) / _cell), (int)MathF.Floor((p.Z - _origin.Z) / _cell));
