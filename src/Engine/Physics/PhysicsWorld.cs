@@ -120,8 +120,8 @@ public sealed class PhysicsWorld
         return results.Count;
     }
 
-    /// <summary>The ray cast done the plain way, testing every collider in play in registry order: what the walked cast must agree with.</summary>
-    internal bool RaycastEveryCollider(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)
+    /// <summary>The ray cast done the plain way, testing every collider in play in registry order: the reference the walked cast must agree with exactly, for tests and benchmarks.</summary>
+    public bool RaycastEveryCollider(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)
     {
         hit = default;
         if (!RayCaster.TryAim(origin, direction, maxDistance, out Vector3 dir))
