@@ -138,22 +138,75 @@ public class RayGridTests
         }
     }
 
-    [Fact]
-    public void Cast_all_leaves_out_what_the_ray_starts_inside_and_what_lies_beyond_its_reach()
+    [Theory]
+    [InlineData("down", 10f, 2)]
+    [InlineData("down, reach ending on the lower floor", 7.9f, 2)]
+    [InlineData("down, reach ending short of the lower floor", 7.89f, 1)]
+    [InlineData("level through the room", 100f, 2)]
+    public void Cast_all_lists_what_it_enters_within_reach_and_leaves_out_what_it_starts_inside(string ray, float reach, int expected)
     {
         using var f = new PhysicsFixture();
         f.Box("Room", new Vector3(0f, 5f, 0f), new Vector3(8f, 10f, 8f));
         BoxCollider upper = f.Box("Upper", new Vector3(0f, 3f, 0f), new Vector3(4f, 0.2f, 4f));
         BoxCollider lower = f.Box("Lower", new Vector3(0f, 0f, 0f), new Vector3(4f, 0.2f, 4f));
         f.Box("Deep", new Vector3(0f, -20f, 0f), new Vector3(4f, 0.2f, 4f));
+        f.Box("Wall", new Vector3(30f, 3f, 0f), new Vector3(0.2f, 6f, 6f));
         var found = new List<RaycastHit>();
 
-        Assert.Equal(2, f.Physics.RaycastAll(new Vector3(0f, 8f, 0f), -Vector3.UnitY, found, 10f));
-        Assert.Same(upper, found[0].Collider);
-        Assert.Equal(4.9f, found[0].Distance, 4);
-        Assert.Same(lower, found[1].Collider);
-        Assert.Equal(7.9f, found[1].Distance, 4);
+        // Straight down the room from inside it, or level from inside it to the wall outside (a long
+        // ray over a small world, which is cast by testing every collider).
+        bool down = ray.StartsWith("down", StringComparison.Ordinal);
+        Vector3 origin = down ? new Vector3(0f, 8f, 0f) : new Vector3(-3.5f, 3f, -1f);
+        Vector3 direction = down ? -Vector3.UnitY : Vector3.Normalize(new Vector3(1f, 0f, 0.02f));
+        Assert.Equal(expected, f.Physics.RaycastAll(origin, direction, found, reach));
+        if (down)
+        {
+            Assert.Same(upper, found[0].Collider);
+            Assert.Equal(4.9f, found[0].Distance, 4);
+            if (expected > 1)
+            {
+                Assert.Same(lower, found[1].Collider);
+                Assert.Equal(7.9f, found[1].Distance, 4);
+            }
+        }
+        else
+        {
+            Assert.Equal(["Upper", "Wall"], found.ConvertAll(h => h.Collider.Owner.Name));
+        }
+
+        // A surface exactly at the end of the reach is met, by the first-hit cast too, walked or plain.
+        BoxCollider step = f.Box("Step", new Vector3(20f, 2f, 0f), new Vector3(1f));
+        Assert.True(f.Physics.Raycast(new Vector3(20f, 4.5f, 0f), -Vector3.UnitY, out RaycastHit hit, 2f));
+        Assert.Same(step, hit.Collider);
+        Assert.Equal(2f, hit.Distance);
+        Assert.True(f.Physics.RaycastEveryCollider(new Vector3(20f, 4.5f, 0f), -Vector3.UnitY, out hit, 2f));
+        Assert.Equal(1, f.Physics.RaycastAll(new Vector3(20f, 4.5f, 0f), -Vector3.UnitY, found, 2f));
         Assert.Equal(0, f.Physics.RaycastAll(new Vector3(0f, 8f, 0f), Vector3.Zero, found));
+    }
+
+    [Fact]
+    public void Twins_in_one_place_are_met_in_registry_order_though_the_grid_holds_them_the_other_way()
+    {
+        using var f = new PhysicsFixture();
+        var filler = new List<BoxCollider>();
+        for (int i = 0; i < 40; i++)
+        {
+            filler.Add(f.Box("Filler" + i, new Vector3((i % 8) * 5f, 0f, (i / 8) * 5f), new Vector3(1f)));
+        }
+
+        BoxCollider first = f.Box("First", new Vector3(12f, 2f, 12f), new Vector3(2f, 0.5f, 2f));
+        BoxCollider twin = f.Box("Twin", new Vector3(12f, 2f, 12f), new Vector3(2f, 0.5f, 2f));
+        f.Step();
+
+        // The twin, last registered, takes the hole of a collider switched off before the first one.
+        filler[0].Owner.SetActive(false);
+        var found = new List<RaycastHit>();
+        Assert.Equal(2, f.Physics.RaycastAll(new Vector3(12f, 10f, 12f), -Vector3.UnitY, found));
+        Assert.Equal([twin, first], found.ConvertAll(h => h.Collider));
+        Assert.True(f.Physics.Raycast(new Vector3(12f, 10f, 12f), -Vector3.UnitY, out RaycastHit hit));
+        Assert.Same(twin, hit.Collider);
+        Assert.True(f.Physics.RaycastEveryCollider(new Vector3(12f, 10f, 12f), -Vector3.UnitY, out hit));
+        Assert.Same(twin, hit.Collider);
     }
 
     private static void AssertRaysAgree(PhysicsFixture f, Random random, int rays)
