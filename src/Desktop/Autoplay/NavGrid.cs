@@ -19,6 +19,9 @@ public sealed class NavGrid
     /// <summary>A floor this near the goal ends the search.</summary>
     private const float CloseEnough = 0.5f;
 
+    /// <summary>Metres round a spent spot (see <see cref="PathTo"/>) where floors count as further.</summary>
+    private const float SpentReach = 0.45f;
+
     private readonly PhysicsWorld _physics;
     private readonly Func<Collider, bool> _ignore;
     private readonly List<Collider> _overlaps = [];
@@ -49,6 +52,7 @@ public sealed class NavGrid
     private int[] _back = [];
     private int[] _seen = [];
     private int _search;
+    private IReadOnlyList<Vector3>? _spent;
 
     private NavGrid(PhysicsWorld physics, Func<Collider, bool> ignore, Vector3 min, Vector3 max, float cell, float radius, float height, float step)
     {
@@ -85,11 +89,14 @@ public sealed class NavGrid
 
     /// <summary>
     /// The way from <paramref name="from"/> to the reachable floor nearest <paramref name="goal"/>
-    /// (across the ground; a floor far below or above the goal's height counts as further), as points
-    /// on the floor, the first one where the body stands; empty when the body stands on no floor of the map.
+    /// (across the ground; a floor far below or above the goal's height counts as further, and so do
+    /// floors near the <paramref name="spent"/> spots, where the body stood before and the goal was not
+    /// reached from), as points on the floor, the first one where the body stands; empty when the body
+    /// stands on no floor of the map.
     /// </summary>
-    public List<Vector3> PathTo(Vector3 from, Vector3 goal)
+    public List<Vector3> PathTo(Vector3 from, Vector3 goal, IReadOnlyList<Vector3>? spent = null)
     {
+        _spent = spent;
         var path = new List<Vector3>();
         int start = NearestNode(from);
         if (start < 0)
@@ -279,7 +286,27 @@ public sealed class NavGrid
         float across = MathF.Sqrt(((p.X - goal.X) * (p.X - goal.X)) + ((p.Z - goal.Z) * (p.Z - goal.Z)));
         float below = goal.Y - p.Y;
         float off = below > 1.6f ? below - 1.6f : below < -0.6f ? -0.6f - below : 0f;
-        return across + (3f * off);
+        return across + (3f * off) + Spent(p);
+    }
+
+    /// <summary>How much further a floor counts for standing near a spot the goal was not reached from.</summary>
+    private float Spent(Vector3 p)
+    {
+        if (_spent is null)
+        {
+            return 0f;
+        }
+
+        for (int i = 0; i < _spent.Count; i++)
+        {
+            Vector3 s = _spent[i];
+            if (MathF.Abs(s.Y - p.Y) < 1f && (((s.X - p.X) * (s.X - p.X)) + ((s.Z - p.Z) * (s.Z - p.Z))) < SpentReach * SpentReach)
+            {
+                return 3f;
+            }
+        }
+
+        return 0f;
     }
 
     private int NearestNode(Vector3 p)

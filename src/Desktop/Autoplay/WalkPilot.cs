@@ -26,6 +26,9 @@ public sealed class WalkPilot
     /// <summary>Real seconds without getting closer before the way is found again.</summary>
     private const double StuckAfter = 2.5;
 
+    /// <summary>Real seconds at the end of the way without reaching the goal before another end is tried.</summary>
+    private const double ArrivedFor = 1.2;
+
     /// <summary>How quickly the stick follows a turn of the way, per second.</summary>
     private const float Steadiness = 12f;
 
@@ -45,6 +48,9 @@ public sealed class WalkPilot
     private Vector3 _way;
     private Game_Controller? _gridFor;
 
+    /// <summary>Where she stood at the end of a way to the current goal and got no further: the next way ends elsewhere.</summary>
+    private readonly List<Vector3> _spent = [];
+
     public WalkPilot(BotInput input)
     {
         _input = input;
@@ -54,6 +60,7 @@ public sealed class WalkPilot
     public void Reset()
     {
         _goal = null;
+        _spent.Clear();
         _path = [];
         _tries = 0;
     }
@@ -85,6 +92,11 @@ public sealed class WalkPilot
         Vector3 target = goal.Transform.Position;
         if (goal != _goal || _path.Count == 0)
         {
+            if (goal != _goal)
+            {
+                _spent.Clear();
+            }
+
             Plan(world, gc, goal, feet, target);
         }
 
@@ -95,8 +107,15 @@ public sealed class WalkPilot
             _best = left;
             _bestAt = now;
         }
-        else if (now - _bestAt > StuckAfter)
+        else if (now - _bestAt > StuckAfter || (AtEnd(feet) && now - _bestAt > ArrivedFor))
         {
+            // Stuck at the very end of the way, with no button to press: the goal is not to be had from
+            // here (the wrong side of a bed), so the next way ends somewhere else near it.
+            if (AtEnd(feet))
+            {
+                _spent.Add(_path[^1]);
+            }
+
             _tries++;
             Plan(world, gc, goal, feet, target);
         }
@@ -193,7 +212,7 @@ public sealed class WalkPilot
             _grid = NavGrid.Build(world.Physics, c => Passable(c, player), min, max, cell, radius, 1.6f, 0.35f);
             _gridFor = gc;
         }
-        _path = _grid!.PathTo(feet, target);
+        _path = _grid!.PathTo(feet, target, _spent);
         world.Log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Autoplay: a way to '{goal.Owner.Name}' from ({feet.X:0.0}, {feet.Y:0.0}, {feet.Z:0.0}): {_path.Count} points, ending {(_path.Count > 0 ? Across(_path[^1], target) : -1f):0.0} m from it."));
     }
@@ -216,6 +235,8 @@ public sealed class WalkPilot
 
         return false;
     }
+
+    private bool AtEnd(Vector3 feet) => _path.Count > 0 && Across(feet, _path[^1]) < 0.5f;
 
     private static float Across(Vector3 a, Vector3 b) => MathF.Sqrt(((a.X - b.X) * (a.X - b.X)) + ((a.Z - b.Z) * (a.Z - b.Z)));
 

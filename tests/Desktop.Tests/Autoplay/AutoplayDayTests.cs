@@ -27,12 +27,14 @@ public sealed partial class AutoplayDayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_bot_plays_the_whole_day_through_every_level_s_story(bool noAds)
+    [InlineData(false, "0.1")]
+    [InlineData(true, "0.1")]
+    [InlineData(true, "0.05")]
+    public void The_bot_plays_the_whole_day_through_every_level_s_story(bool noAds, string frameTime)
     {
+        // At 0.05 s a frame she comes up the stairs to the side of her bed, not its foot, and must walk round for her uniform.
         string dump = Path.Combine(_folder, "dump.json");
-        List<string> args = ["--headless", "--autoplay", "--fixed-dt", "0.1", "--seconds", "900", "--data-dir", _folder, "--dump", dump];
+        List<string> args = ["--headless", "--autoplay", "--fixed-dt", frameTime, "--seconds", "900", "--data-dir", _folder, "--dump", dump];
         if (noAds)
         {
             args.Add("--no-ads");

@@ -106,6 +106,25 @@ public sealed class NavGridTests : IDisposable
         Assert.True(Vector2.Distance(new(path[^1].X, path[^1].Z), new(4.6f, 3f)) < 0.5f);
     }
 
+    [Fact]
+    public void A_way_to_the_table_ends_at_another_side_when_the_side_it_ended_at_was_spent()
+    {
+        // She stood at the end of the first way and could not take the thing on the table from there.
+        NavGrid grid = NavGrid.Build(_world.Physics, _ => false, new Vector3(-11f, -2f, -11f), new Vector3(11f, 5f, 11f), 0.25f, 0.3f, 1.6f, Step);
+        Vector3 from = new(-5f, 0f, 1.5f);
+        Vector3 goal = new(-5f, 0.9f, 5f);
+        Vector3 first = grid.PathTo(from, goal)[^1];
+        List<Vector3> again = grid.PathTo(first, goal, [first]);
+        Vector3 end = again[^1];
+        float across = Vector2.Distance(new(end.X, end.Z), new(goal.X, goal.Z));
+        Assert.True(Vector2.Distance(new(end.X, end.Z), new(first.X, first.Z)) > 0.6f, $"ended at {end}, as near the spent {first}");
+        Assert.True(end.Y < 0.1f && across > 0.6f && across < 1.2f, $"ended at {end}");
+
+        // Both sides spent: a third.
+        Vector3 third = grid.PathTo(end, goal, [first, end])[^1];
+        Assert.True(Vector2.Distance(new(third.X, third.Z), new(first.X, first.Z)) > 0.6f && Vector2.Distance(new(third.X, third.Z), new(end.X, end.Z)) > 0.6f, $"ended at {third}");
+    }
+
     private void Box(string name, Vector3 center, Vector3 size)
     {
         SceneObject o = _world.CreateObject(name);
