@@ -27,6 +27,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private readonly MaterialTextures _textures;
     private readonly ShapeKit _kit;
     private readonly StaticLevel _static = new();
+    private readonly ZoneCulling _zones = new();
     private readonly ShadowPass _shadows = new();
     private readonly SceneContents _contents = new();
     private readonly FigureAnimator _animator = new();
@@ -77,6 +78,12 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     /// <summary>Merged meshes the static level is drawn with.</summary>
     public int StaticBatchCount => _static.BatchCount;
 
+    /// <summary>Which rooms the camera sees into; switched off, every room is drawn.</summary>
+    public ZoneCulling Zones => _zones;
+
+    /// <summary>Vertices of the static level (not the grounds) in the last frame.</summary>
+    public int StaticVertices => _static.VerticesDrawn;
+
     /// <summary>Shadows on the floor in the last frame.</summary>
     public int ShadowCount => _shadows.Count;
 
@@ -109,7 +116,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
         if (_contents.StaticSignature != _staticSignature)
         {
-            _static.Rebuild(_contents.Static, _kit);
+            _zones.Rebuild(_contents.Zones, _contents.Portals);
+            _static.Rebuild(_contents.Static, _kit, _zones);
             _staticSignature = _contents.StaticSignature;
         }
 
@@ -210,6 +218,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         float fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
         float range = profile.DrawDistance;
         _view = ViewVolume.Of(eyeAt, t.Forward, t.Up, fov, aspect, range);
+        _zones.Update(eyeAt, t.Forward, t.Up, fov, aspect);
         Vector3 eye = RaylibSpace.Point(eyeAt);
         var view = new Camera3D(eye, eye + RaylibSpace.Direction(t.Forward), RaylibSpace.Direction(t.Up), fov, CameraProjection.Perspective);
         float far = MathF.Min(MathF.Max(camera.FarClip, camera.NearClip + 1f), range * 1.2f);
@@ -292,7 +301,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             Figure figure = figures[i];
             Transform ft = figure.Transform;
             Vector3 at = ft.Position;
-            if (!_view.Sees(at + new Vector3(0, figure.Height * 0.5f, 0), figure.Height))
+            if (!_view.Sees(at + new Vector3(0, figure.Height * 0.5f, 0), figure.Height) || _zones.HidesBox(at - new Vector3(0.6f, 0f, 0.6f), at + new Vector3(0.6f, figure.Height, 0.6f)))
             {
                 continue;
             }

@@ -25,16 +25,21 @@ public sealed unsafe class StaticLevel : IDisposable
 
     private static readonly RColor White = new(255, 255, 255, 255);
 
-    private readonly Dictionary<(string Texture, int X, int Z, bool Ground), Part> _parts = [];
+    private readonly Dictionary<(string Texture, int X, int Z, bool Ground, int Zone), Part> _parts = [];
     private readonly List<Part> _order = [];
     private readonly List<Seen> _seen = [];
+    private ZoneCulling _zones = new();
 
     /// <summary>Merged meshes the level is drawn with.</summary>
     public int BatchCount => _order.Count;
 
-    /// <summary>Builds the batches again from the static mesh renderers.</summary>
-    public void Rebuild(List<MeshRenderer> list, ShapeKit kit)
+    /// <summary>Vertices of the batches the last draw of the rest (not the grounds) drew.</summary>
+    public int VerticesDrawn { get; private set; }
+
+    /// <summary>Builds the batches again from the static mesh renderers, a zone's meshes in batches of their own.</summary>
+    public void Rebuild(List<MeshRenderer> list, ShapeKit kit, ZoneCulling zones)
     {
+        _zones = zones;
         foreach (Part part in _parts.Values)
         {
             part.Batch.Dispose();
@@ -49,10 +54,11 @@ public sealed unsafe class StaticLevel : IDisposable
             Vector3 at = mesh.Transform.Position;
             bool ground = mesh.Shape == PrimitiveShape.Plane;
             string texture = m.MainTexture;
-            var key = ground ? (texture, 0, 0, true) : (texture, (int)MathF.Floor(at.X / Square), (int)MathF.Floor(at.Z / Square), false);
+            int zone = zones.PlaceOf(mesh);
+            var key = ground ? (texture, 0, 0, true, zone) : (texture, (int)MathF.Floor(at.X / Square), (int)MathF.Floor(at.Z / Square), false, zone);
             if (!_parts.TryGetValue(key, out Part? part))
             {
-                part = new Part(texture, ground);
+                part = new Part(texture, ground, zone);
                 _parts[key] = part;
                 _order.Add(part);
             }
@@ -88,7 +94,7 @@ public sealed unsafe class StaticLevel : IDisposable
         for (int i = 0; i < _order.Count; i++)
         {
             Part part = _order[i];
-            if (part.Ground != ground || !view.Sees(part.Centre, part.Radius))
+            if (part.Ground != ground || !_zones.Sees(part.Zone) || !view.Sees(part.Centre, part.Radius))
             {
                 continue;
             }
@@ -107,6 +113,7 @@ public sealed unsafe class StaticLevel : IDisposable
         }
 
         int calls = 0;
+        int vertices = 0;
         lit.Maps[(int)MaterialMapIndex.Albedo].Color = White;
         for (int i = 0; i < _seen.Count; i++)
         {
@@ -120,6 +127,12 @@ public sealed unsafe class StaticLevel : IDisposable
             lit.Maps[(int)MaterialMapIndex.Albedo].Texture = part.TextureName.Length > 0 ? part.Texture : white;
             part.Batch.Draw(lit);
             calls += part.Batch.MeshCount;
+            vertices += part.Batch.Count;
+        }
+
+        if (!ground)
+        {
+            VerticesDrawn = vertices;
         }
 
         return calls;
@@ -178,7 +191,7 @@ public sealed unsafe class StaticLevel : IDisposable
 
     private readonly record struct Seen(float Distance, Part Part);
 
-    private sealed class Part(string texture, bool ground)
+    private sealed class Part(string texture, bool ground, int zone)
     {
         private Vector3 _min = new(float.MaxValue);
         private Vector3 _max = new(float.MinValue);
@@ -187,6 +200,9 @@ public sealed unsafe class StaticLevel : IDisposable
         public string TextureName { get; } = texture;
 
         public bool Ground { get; } = ground;
+
+        /// <summary>The zone all its meshes lie in, outdoors, or -1 (see <see cref="ZoneCulling.PlaceOf(MeshRenderer)"/>).</summary>
+        public int Zone { get; } = zone;
 
         public VertexBatch Batch { get; } = new(1024, dynamic: false);
 

@@ -15,6 +15,12 @@ public sealed class ZoneCulling
     /// <summary>The most zones a level can have; later ones are left out (their things are always drawn).</summary>
     public const int MaxZones = 64;
 
+    /// <summary>
+    /// The place of what lies clear of every zone (trees, the street, a roof): seen only while the eye is
+    /// outside or sees out through a window or a door.
+    /// </summary>
+    public const int Outdoors = -2;
+
     /// <summary>Metres a thing may reach out of a zone's box and still count as inside it.</summary>
     private const float Tolerance = 0.05f;
 
@@ -133,8 +139,35 @@ public sealed class ZoneCulling
         return -1;
     }
 
-    /// <summary>The zone of a static mesh: the one its shape's box lies wholly in, else -1.</summary>
-    public int ZoneOf(MeshRenderer mesh)
+    /// <summary>
+    /// Where the box from <paramref name="min"/> to <paramref name="max"/> belongs: the zone that holds it
+    /// wholly, <see cref="Outdoors"/> when it keeps clear of every zone by more than a few centimetres, else
+    /// -1 (a wall on a zone's edge, always drawn). Without zones, always -1.
+    /// </summary>
+    public int PlaceOf(Vector3 min, Vector3 max)
+    {
+        int zone = ZoneOf(min, max);
+        if (zone >= 0 || _zoneCount == 0)
+        {
+            return zone;
+        }
+
+        var slack = new Vector3(Tolerance);
+        for (int z = 0; z < _zoneCount; z++)
+        {
+            Vector3 lo = _min[z] - slack;
+            Vector3 hi = _max[z] + slack;
+            if (max.X >= lo.X && max.Y >= lo.Y && max.Z >= lo.Z && min.X <= hi.X && min.Y <= hi.Y && min.Z <= hi.Z)
+            {
+                return -1;
+            }
+        }
+
+        return Outdoors;
+    }
+
+    /// <summary>Where a static mesh belongs (see <see cref="PlaceOf(Vector3, Vector3)"/>), by its shape's box.</summary>
+    public int PlaceOf(MeshRenderer mesh)
     {
         if (_zoneCount == 0)
         {
@@ -142,7 +175,7 @@ public sealed class ZoneCulling
         }
 
         BoundsOf(mesh, out Vector3 min, out Vector3 max);
-        return ZoneOf(min, max);
+        return PlaceOf(min, max);
     }
 
     /// <summary>The zone <paramref name="point"/> is in, else -1 (outside).</summary>
@@ -184,10 +217,21 @@ public sealed class ZoneCulling
 
         int head = 0;
         int count = 0;
+        bool nearZone = false;
         for (int k = 0; k <= 8; k++)
         {
             Vector3 corner = k == 8 ? eye : eye + new Vector3((k & 1) != 0 ? EyeMargin : -EyeMargin, (k & 2) != 0 ? EyeMargin : -EyeMargin, (k & 4) != 0 ? EyeMargin : -EyeMargin);
             int z = ZoneAt(corner);
+            if (k == 8 && z < 0 && nearZone)
+            {
+                // The eye is in a wall or between the floors of two storeys: it looks out through the backs
+                // of floors and walls, which hide nothing from there.
+                _seen = ulong.MaxValue;
+                _outsideSeen = true;
+                return;
+            }
+
+            nearZone |= z >= 0;
             int place = z < 0 ? outside : z;
             if (!_queued[place])
             {
@@ -249,14 +293,23 @@ public sealed class ZoneCulling
         _outsideSeen = !_rects[outside].IsEmpty;
     }
 
-    /// <summary>True when zone <paramref name="zone"/> may show this frame; always true for -1 (no zone).</summary>
-    public bool Sees(int zone) => zone < 0 || zone >= _zoneCount || (_seen & (1UL << zone)) != 0;
+    /// <summary>As <see cref="Update(Vector3, in Matrix4x4)"/> for a camera at <paramref name="eye"/> looking along <paramref name="forward"/>.</summary>
+    public void Update(Vector3 eye, Vector3 forward, Vector3 up, float fovYDegrees, float aspect)
+    {
+        // Any consistent projection serves: only which portals overlap on screen matters, not which way round.
+        Matrix4x4 view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
+        Matrix4x4 projection = Matrix4x4.CreatePerspectiveFieldOfView(fovYDegrees * MathF.PI / 180f, MathF.Max(0.01f, aspect), 0.05f, 1000f);
+        Update(eye, view * projection);
+    }
+
+    /// <summary>True when zone <paramref name="zone"/> may show this frame; always true for -1 (no zone), for <see cref="Outdoors"/> while the outside is seen.</summary>
+    public bool Sees(int zone) => zone == Outdoors ? _outsideSeen : zone < 0 || zone >= _zoneCount || (_seen & (1UL << zone)) != 0;
 
     /// <summary>True when <paramref name="point"/> lies in a zone the camera cannot see into.</summary>
     public bool HidesPoint(Vector3 point) => !Sees(ZoneAt(point));
 
-    /// <summary>True when the box from <paramref name="min"/> to <paramref name="max"/> lies wholly in a zone the camera cannot see into.</summary>
-    public bool HidesBox(Vector3 min, Vector3 max) => !Sees(ZoneOf(min, max));
+    /// <summary>True when the box from <paramref name="min"/> to <paramref name="max"/> lies wholly in a zone the camera cannot see into, or outdoors while the outside is not seen.</summary>
+    public bool HidesBox(Vector3 min, Vector3 max) => !Sees(PlaceOf(min, max));
 
     /// <summary>The world box round a mesh renderer's shape at its pose.</summary>
     public static void BoundsOf(MeshRenderer mesh, out Vector3 min, out Vector3 max)

@@ -29,6 +29,10 @@ public sealed class ZoneCullingTests
         { "outside facing away", new(1.5f, 1.6f, -4f), new(1.5f, 1.6f, -20f), "", true },
         { "outside behind C's blank wall, facing the rooms", new(20f, 1.6f, 2.5f), new(-10f, 1.6f, 2.5f), "", true },
 
+        // In a wall or a floor the backs of walls and floors hide nothing: every room.
+        { "inside A's outer wall", new(3.5f, 1.6f, -0.05f), new(3.5f, 1.6f, -5f), "A,B,C", true },
+        { "in the slab over A's ceiling", new(2.5f, 3.1f, 2.5f), new(-5f, 3.1f, 2.5f), "A,B,C", true },
+
         // Standing in a doorway: both rooms whatever the eye faces.
         { "in the door from A to B, facing A's back wall", new(5f, 1.6f, 2.5f), new(5f, 1.6f, 10f), "A,B", false },
         { "against the wall between B and C", new(9.85f, 1.6f, 1f), new(9.85f, 1.6f, -5f), "B,C", false },
@@ -64,20 +68,24 @@ public sealed class ZoneCullingTests
     {
         { "a chair in A", new(1f, 0f, 1f), new(1.5f, 1f, 1.5f), "A" },
         { "a picture hung on B's wall, a centimetre proud of it", new(5.01f, 1f, 3f), new(5.06f, 1.6f, 3.5f), "B" },
-        { "the wall between A and B", new(4.9f, 0f, 0f), new(5.1f, 3f, 2f), "" },
+        { "the wall between A and B", new(4.9f, 0f, 0f), new(5.1f, 3f, 2f), "edge" },
+        { "A's front wall with its outer skin", new(0f, 0f, -0.12f), new(5f, 3f, 0.1f), "edge" },
         { "a rug under A's floor line", new(1f, -0.01f, 1f), new(3f, 0.01f, 3f), "A" },
-        { "a tree outside", new(-4f, 0f, -4f), new(-3f, 5f, -3f), "" },
-        { "a roof over all three", new(0f, 3.05f, 0f), new(15f, 3.5f, 5f), "" },
+        { "a tree outside", new(-4f, 0f, -4f), new(-3f, 5f, -3f), "outdoors" },
+        { "the lawn, two centimetres under the floors", new(-20f, -0.02f, -20f), new(40f, -0.02f, 40f), "edge" },
+        { "a roof over all three", new(0f, 3.1f, 0f), new(15f, 3.5f, 5f), "outdoors" },
     };
 
     [Theory]
     [MemberData(nameof(Boxes))]
-    public void A_thing_belongs_to_the_zone_that_holds_it_wholly(string thing, Vector3 min, Vector3 max, string expected)
+    public void A_thing_belongs_to_the_zone_that_holds_it_wholly_or_outdoors_when_clear_of_them_all(string thing, Vector3 min, Vector3 max, string expected)
     {
         using var world = new GameWorld();
         ZoneCulling zones = Fixture(world);
 
-        Assert.True(expected == zones.ZoneName(zones.ZoneOf(min, max)), thing);
+        int place = zones.PlaceOf(min, max);
+        string found = place == ZoneCulling.Outdoors ? "outdoors" : place < 0 ? "edge" : zones.ZoneName(place);
+        Assert.True(expected == found, $"{thing}: {found}");
     }
 
     [Fact]
@@ -88,9 +96,14 @@ public sealed class ZoneCullingTests
         Vector3 eye = new(2.5f, 1.6f, 2.5f);
         zones.Update(eye, ViewProjection(eye, new Vector3(-5f, 1.6f, 2.5f)));
 
+        Assert.False(zones.SeesOutside);
         Assert.True(zones.HidesPoint(new Vector3(7f, 0.1f, 2f)));
         Assert.False(zones.HidesPoint(new Vector3(2f, 0.1f, 2f)));
         Assert.False(zones.HidesPoint(new Vector3(-3f, 0.1f, 2f)));
+
+        // Out on the lawn with no window in view: hidden; nearer a wall than a hand's breadth: drawn.
+        Assert.True(zones.HidesBox(new Vector3(-3.5f, 0f, 1.5f), new Vector3(-2.5f, 1.7f, 2.5f)));
+        Assert.False(zones.HidesBox(new Vector3(-1f, 0f, 1.5f), new Vector3(-0.02f, 1.7f, 2.5f)));
         Assert.True(zones.HidesBox(new Vector3(6.5f, 0f, 1.5f), new Vector3(7.5f, 1.7f, 2.5f)));
 
         // Half through the door to B: not wholly in the hidden room, so drawn.
