@@ -12,7 +12,7 @@ namespace SchoolDay.ZoneCheck;
 /// Checks that leaving rooms out never changes the picture: plays each level's walk script, and every
 /// half second draws the 3D view twice, rooms culled and not, and compares the two pixel by pixel. A
 /// difference means an opening that is not a portal (or a zone drawn too small); both pictures are
-/// written out. Also says how many static vertices each way draws. Run under Xvfb from the repository:
+/// written out. Also says how many static vertices (grounds too) each way draws. Run under Xvfb from the repository:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/SchoolDay.ZoneCheck [-- --out FOLDER --every SECONDS --levels 0,2]</c>.
 /// </summary>
 public static unsafe class Program
@@ -110,10 +110,10 @@ public static unsafe class Program
             Image on = Draw(renderer, target);
             string hidden = Hidden(renderer.Zones);
 
-            culled += renderer.StaticVertices;
+            culled += renderer.StaticVerticesDrawn;
             renderer.Zones.Enabled = false;
             Image off = Draw(renderer, target);
-            all += renderer.StaticVertices;
+            all += renderer.StaticVerticesDrawn;
             renderer.Zones.Enabled = true;
             poses++;
             int pixels = Differing(on, off);
