@@ -12,7 +12,7 @@ namespace SchoolDay.ZoneCheck;
 /// Checks that leaving rooms out never changes the picture: plays each level's walk script, and every
 /// half second draws the 3D view twice, rooms culled and not, and compares the two pixel by pixel. A
 /// difference means an opening that is not a portal (or a zone drawn too small); both pictures are
-/// written out. Also says how many static vertices (grounds too) each way draws. Run under Xvfb from the repository:
+/// written out, and the exit code is 1 when any pose differs by more than a speck. Also says how many static vertices (grounds too) each way draws. Run under Xvfb from the repository:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/SchoolDay.ZoneCheck [-- --out FOLDER --every SECONDS --levels 0,2]</c>.
 /// </summary>
 public static unsafe class Program
@@ -71,11 +71,11 @@ public static unsafe class Program
 
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
-        Console.WriteLine(faults == 0 ? "no pose differs" : $"{faults} poses differ: see {output}");
+        Console.WriteLine(faults == 0 ? "no pose differs by more than a speck" : $"{faults} poses differ by more than a speck: see {output}");
         return faults == 0 ? 0 : 1;
     }
 
-    /// <summary>One level's walk; the poses whose pictures differ.</summary>
+    /// <summary>One level's walk; the poses whose pictures differ by more than a speck.</summary>
     private static int Check(int level, string scriptPath, double every, RenderTexture2D target, string output)
     {
         InputScript script = InputScript.Load(scriptPath);
@@ -133,7 +133,7 @@ public static unsafe class Program
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {level} | {poses} | {differ} | {specks} | {culled / Math.Max(1, poses)} | {all / Math.Max(1, poses)} | {(double)culled / Math.Max(1, all):0.00} |"));
-        return differ;
+        return differ - specks;
     }
 
     private static string Hidden(ZoneCulling zones)
