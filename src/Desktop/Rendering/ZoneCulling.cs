@@ -24,6 +24,12 @@ public sealed class ZoneCulling
     /// <summary>Metres a thing may reach out of a zone's box and still count as inside it.</summary>
     private const float Tolerance = 0.05f;
 
+    /// <summary>
+    /// Metres a thing must keep from every zone to count as outdoors: more than a wall or a floor is thick,
+    /// so nothing inside a wall or between two storeys (which a stair well may show) is taken for outdoors.
+    /// </summary>
+    private const float Clearance = 0.5f;
+
     /// <summary>Half the side of the cube round the eye whose corners find its zones: more than the near plane, so a camera against a wall sees both sides of it.</summary>
     private const float EyeMargin = 0.3f;
 
@@ -141,8 +147,8 @@ public sealed class ZoneCulling
 
     /// <summary>
     /// Where the box from <paramref name="min"/> to <paramref name="max"/> belongs: the zone that holds it
-    /// wholly, <see cref="Outdoors"/> when it keeps clear of every zone by more than a few centimetres, else
-    /// -1 (a wall on a zone's edge, always drawn). Without zones, always -1.
+    /// wholly, <see cref="Outdoors"/> when it keeps half a metre clear of every zone, else -1 (a wall on a
+    /// zone's edge, always drawn). Without zones, always -1.
     /// </summary>
     public int PlaceOf(Vector3 min, Vector3 max)
     {
@@ -152,11 +158,11 @@ public sealed class ZoneCulling
             return zone;
         }
 
-        var slack = new Vector3(Tolerance);
+        var clear = new Vector3(Clearance);
         for (int z = 0; z < _zoneCount; z++)
         {
-            Vector3 lo = _min[z] - slack;
-            Vector3 hi = _max[z] + slack;
+            Vector3 lo = _min[z] - clear;
+            Vector3 hi = _max[z] + clear;
             if (max.X >= lo.X && max.Y >= lo.Y && max.Z >= lo.Z && min.X <= hi.X && min.Y <= hi.Y && min.Z <= hi.Z)
             {
                 return -1;

@@ -73,7 +73,8 @@ public sealed class ZoneCullingTests
         { "a rug under A's floor line", new(1f, -0.01f, 1f), new(3f, 0.01f, 3f), "A" },
         { "a tree outside", new(-4f, 0f, -4f), new(-3f, 5f, -3f), "outdoors" },
         { "the lawn, two centimetres under the floors", new(-20f, -0.02f, -20f), new(40f, -0.02f, 40f), "edge" },
-        { "a roof over all three", new(0f, 3.1f, 0f), new(15f, 3.5f, 5f), "outdoors" },
+        { "a roof over all three", new(0f, 3.6f, 0f), new(15f, 4.5f, 5f), "outdoors" },
+        { "a step in the slab over A, where a stair well could show it", new(1f, 3.1f, 1f), new(2f, 3.3f, 1.3f), "edge" },
     };
 
     [Theory]
@@ -101,9 +102,9 @@ public sealed class ZoneCullingTests
         Assert.False(zones.HidesPoint(new Vector3(2f, 0.1f, 2f)));
         Assert.False(zones.HidesPoint(new Vector3(-3f, 0.1f, 2f)));
 
-        // Out on the lawn with no window in view: hidden; nearer a wall than a hand's breadth: drawn.
+        // Out on the lawn with no window in view: hidden; within half a metre of a wall: drawn.
         Assert.True(zones.HidesBox(new Vector3(-3.5f, 0f, 1.5f), new Vector3(-2.5f, 1.7f, 2.5f)));
-        Assert.False(zones.HidesBox(new Vector3(-1f, 0f, 1.5f), new Vector3(-0.02f, 1.7f, 2.5f)));
+        Assert.False(zones.HidesBox(new Vector3(-1.2f, 0f, 1.5f), new Vector3(-0.3f, 1.7f, 2.5f)));
         Assert.True(zones.HidesBox(new Vector3(6.5f, 0f, 1.5f), new Vector3(7.5f, 1.7f, 2.5f)));
 
         // Half through the door to B: not wholly in the hidden room, so drawn.
