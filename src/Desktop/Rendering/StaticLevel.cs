@@ -11,16 +11,16 @@ namespace SchoolDay.Desktop.Rendering;
 /// The level's static geometry merged into one mesh for each texture in each square of the map, so
 /// that a frame draws only the squares the camera sees, a texture at a time (each material's colour
 /// is in its vertices); wide grounds are batches of their own, drawn last (what stands on them hides
-/// most of their pixels first). Small things are batched by their size as well and left out beyond
-/// the distance where they would shrink to a few pixels.
+/// most of their pixels first). Within a batch things lie from the biggest to the smallest, so that
+/// a far batch is drawn only as far into it as its things still show more than a few pixels across.
 /// </summary>
 public sealed unsafe class StaticLevel : IDisposable
 {
     /// <summary>Metres across one square of the map.</summary>
     private const float Square = 24f;
 
-    /// <summary>Metres across one square for small things, so they are left out close to their own reach.</summary>
-    private const float SmallSquare = 12f;
+    /// <summary>Size classes, biggest first.</summary>
+    private const int Sizes = 5;
 
     /// <summary>The draw distance the reaches below are set for (quality "High").</summary>
     private const float BaseDrawDistance = 250f;
@@ -41,7 +41,7 @@ public sealed unsafe class StaticLevel : IDisposable
 
     private static readonly RColor White = new(255, 255, 255, 255);
 
-    private readonly Dictionary<(string Texture, int X, int Z, bool Ground, int Size, int Zone), Part> _parts = [];
+    private readonly Dictionary<(string Texture, int X, int Z, bool Ground, int Zone), Part> _parts = [];
     private readonly List<Part> _order = [];
     private readonly List<Seen> _seen = [];
     private ZoneCulling _zones = new();
@@ -67,35 +67,46 @@ public sealed unsafe class StaticLevel : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             MeshRenderer mesh = list[i];
-            EngineMaterial m = mesh.Material;
             Vector3 at = mesh.Transform.Position;
             bool ground = mesh.Shape == PrimitiveShape.Plane;
-            string texture = m.MainTexture;
-            float reach = kit.Radius(mesh, mesh.Transform.LossyScale);
-            int size = ground ? 0 : SizeClass(kit.Apparent(mesh));
-            float square = size >= 2 ? SmallSquare : Square;
+            string texture = mesh.Material.MainTexture;
             int zone = zones.PlaceOf(mesh);
-            var key = ground ? (texture, 0, 0, true, 0, zone) : (texture, (int)MathF.Floor(at.X / square), (int)MathF.Floor(at.Z / square), false, size, zone);
+            var key = ground ? (texture, 0, 0, true, zone) : (texture, (int)MathF.Floor(at.X / Square), (int)MathF.Floor(at.Z / Square), false, zone);
             if (!_parts.TryGetValue(key, out Part? part))
             {
-                part = new Part(texture, ground, size, zone);
+                part = new Part(texture, ground, zone);
                 _parts[key] = part;
                 _order.Add(part);
             }
 
-            // The material's colour goes into the vertices, so materials that share a texture share a batch.
-            Vector2 perMetre = PerMetre(m);
-            RColor color = Colors.ToRaylib(m.Color);
-            if (ground)
+            int size = ground ? 0 : SizeClass(kit.Apparent(mesh));
+            part.Take(mesh, size, at, kit.Radius(mesh, mesh.Transform.LossyScale));
+        }
+
+        foreach (Part part in _order)
+        {
+            for (int size = 0; size < Sizes; size++)
             {
-                AddGround(part.Batch, kit, mesh.Transform.WorldMatrix, perMetre, color, lamps);
-            }
-            else
-            {
-                kit.Add(part.Batch, mesh, color, perMetre);
+                foreach (MeshRenderer mesh in part.Held(size))
+                {
+                    // The material's colour goes into the vertices, so materials that share a texture share a batch.
+                    EngineMaterial m = mesh.Material;
+                    Vector2 perMetre = PerMetre(m);
+                    RColor color = Colors.ToRaylib(m.Color);
+                    if (part.Ground)
+                    {
+                        AddGround(part.Batch, kit, mesh.Transform.WorldMatrix, perMetre, color, lamps);
+                    }
+                    else
+                    {
+                        kit.Add(part.Batch, mesh, color, perMetre);
+                    }
+                }
+
+                part.Ends[size] = part.Batch.Mark;
             }
 
-            part.Grow(at, reach);
+            part.Built();
         }
 
         // A texture's squares one after another: the texture changes only between textures.
@@ -131,20 +142,21 @@ public sealed unsafe class StaticLevel : IDisposable
 
             // Distance to the batch's near side, so a wide batch the eye stands in comes first.
             float d = MathF.Max(0f, Vector3.Distance(part.Centre, view.Eye) - part.Radius);
-            if (d > ReachOf(part.Size, drawDistance))
+            int shown = part.SizesShown(view.Eye, drawDistance);
+            if (shown < 0)
             {
                 continue;
             }
 
             int at = _seen.Count;
-            _seen.Add(new Seen(d, part));
+            _seen.Add(new Seen(d, part, shown));
             while (at > 0 && _seen[at - 1].Distance > d)
             {
                 _seen[at] = _seen[at - 1];
                 at--;
             }
 
-            _seen[at] = new Seen(d, part);
+            _seen[at] = new Seen(d, part, shown);
         }
 
         int calls = 0;
@@ -157,6 +169,7 @@ public sealed unsafe class StaticLevel : IDisposable
         for (int i = 0; i < _seen.Count; i++)
         {
             Part part = _seen[i].Part;
+            BatchMark upTo = part.Ends[_seen[i].Shown];
             if (!part.Resolved && part.TextureName.Length > 0)
             {
                 part.Resolved = textures.TryGet(part.TextureName, out Texture2D texture, out _);
@@ -164,9 +177,9 @@ public sealed unsafe class StaticLevel : IDisposable
             }
 
             lit.Maps[(int)MaterialMapIndex.Albedo].Texture = part.TextureName.Length > 0 ? part.Texture : white;
-            part.Batch.Draw(lit);
-            calls += part.Batch.MeshCount;
-            VerticesDrawn += part.Batch.Count;
+            part.Batch.Draw(lit, upTo);
+            calls += upTo.Chunk + 1;
+            VerticesDrawn += upTo.Vertices;
         }
 
         return calls;
@@ -289,10 +302,14 @@ public sealed unsafe class StaticLevel : IDisposable
         lines[^1] = 1f;
     }
 
-    private readonly record struct Seen(float Distance, Part Part);
+    /// <summary>A batch in view, how far off, and the smallest size class of it shown.</summary>
+    private readonly record struct Seen(float Distance, Part Part, int Shown);
 
-    private sealed class Part(string texture, bool ground, int size, int zone)
+    private sealed class Part(string texture, bool ground, int zone)
     {
+        private readonly List<MeshRenderer>?[] _held = new List<MeshRenderer>?[Sizes];
+        private readonly Vector3[] _sizeMin = new Vector3[Sizes];
+        private readonly Vector3[] _sizeMax = new Vector3[Sizes];
         private Vector3 _min = new(float.MaxValue);
         private Vector3 _max = new(float.MinValue);
 
@@ -301,13 +318,13 @@ public sealed unsafe class StaticLevel : IDisposable
 
         public bool Ground { get; } = ground;
 
-        /// <summary>The size class of what it holds.</summary>
-        public int Size { get; } = size;
-
         /// <summary>The zone all its meshes lie in, outdoors, or -1 (see <see cref="ZoneCulling.PlaceOf(MeshRenderer)"/>).</summary>
         public int Zone { get; } = zone;
 
         public VertexBatch Batch { get; } = new(1024, dynamic: false);
+
+        /// <summary>Where each size class ends in the batch.</summary>
+        public BatchMark[] Ends { get; } = new BatchMark[Sizes];
 
         public bool Resolved { get; set; }
 
@@ -317,10 +334,57 @@ public sealed unsafe class StaticLevel : IDisposable
 
         public float Radius => Vector3.Distance(_min, _max) * 0.5f;
 
-        public void Grow(Vector3 at, float reach)
+        /// <summary>Keeps a mesh of size class <paramref name="size"/> for building, reaching <paramref name="reach"/> from <paramref name="at"/>.</summary>
+        public void Take(MeshRenderer mesh, int size, Vector3 at, float reach)
         {
+            List<MeshRenderer> held = _held[size] ??= [];
+            if (held.Count == 0)
+            {
+                _sizeMin[size] = new Vector3(float.MaxValue);
+                _sizeMax[size] = new Vector3(float.MinValue);
+            }
+
+            held.Add(mesh);
+            _sizeMin[size] = Vector3.Min(_sizeMin[size], at - new Vector3(reach));
+            _sizeMax[size] = Vector3.Max(_sizeMax[size], at + new Vector3(reach));
             _min = Vector3.Min(_min, at - new Vector3(reach));
             _max = Vector3.Max(_max, at + new Vector3(reach));
+        }
+
+        /// <summary>The meshes of one size class, for building.</summary>
+        public IReadOnlyList<MeshRenderer> Held(int size) => _held[size] ?? (IReadOnlyList<MeshRenderer>)[];
+
+        /// <summary>Lets go of the meshes once the batch is built; the classes' bounds stay.</summary>
+        public void Built()
+        {
+            for (int size = 0; size < Sizes; size++)
+            {
+                _held[size] = _held[size] is { Count: > 0 } ? [] : null;
+            }
+        }
+
+        /// <summary>
+        /// The smallest size class to draw for an eye at <paramref name="eye"/>: the last whose things
+        /// come within its reach (the bigger ones before it are drawn with it); -1 for none.
+        /// </summary>
+        public int SizesShown(Vector3 eye, float drawDistance)
+        {
+            int shown = -1;
+            for (int size = 0; size < Sizes; size++)
+            {
+                if (_held[size] is null)
+                {
+                    continue;
+                }
+
+                Vector3 nearest = Vector3.Clamp(eye, _sizeMin[size], _sizeMax[size]);
+                if (Vector3.Distance(nearest, eye) <= ReachOf(size, drawDistance))
+                {
+                    shown = size;
+                }
+            }
+
+            return shown;
         }
     }
 }
