@@ -22,7 +22,8 @@ public static unsafe class Program
 
     /// <summary>
     /// Fewer pixels than this are a speck: a seam between two pieces of floor or wall that the rasteriser
-    /// leaves open, through which the room behind shows (or, culled, the sky colour).
+    /// leaves open, through which the room behind shows (or, culled, the sky colour), or the rim of a
+    /// shadow set a hair higher because a figure out of sight no longer comes before it in the shadows' order.
     /// </summary>
     private const int Speck = 32;
 

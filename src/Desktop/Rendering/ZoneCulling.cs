@@ -49,7 +49,7 @@ public sealed class ZoneCulling
     private readonly bool[] _queued = new bool[MaxZones + 1];
     private readonly int[] _queue = new int[MaxZones + 1];
     private readonly int[] _first = new int[MaxZones + 2];
-    private Opening[] _openings = [];
+    private ZoneOpening[] _openings = [];
     private int[] _links = [];
     private int _zoneCount;
     private int _openingCount;
@@ -85,10 +85,10 @@ public sealed class ZoneCulling
         }
 
         int outside = _zoneCount;
-        var openings = new List<Opening>(portals.Count);
+        var openings = new List<ZoneOpening>(portals.Count);
         for (int i = 0; i < portals.Count; i++)
         {
-            Opening o = Opening.Of(portals[i]);
+            ZoneOpening o = ZoneOpening.Of(portals[i]);
             Vector3 reach = o.Through * (o.Half[o.ThroughAxis] + Probe);
             int a = ZoneAt(o.Centre - reach);
             int b = ZoneAt(o.Centre + reach);
@@ -264,7 +264,7 @@ public sealed class ZoneCulling
                     return;
                 }
 
-                ref readonly Opening o = ref _openings[_links[l]];
+                ref readonly ZoneOpening o = ref _openings[_links[l]];
                 int next = o.A == place ? o.B : o.A;
                 if (!o.Leads(eye, next == o.B, EyeMargin))
                 {
@@ -359,7 +359,7 @@ public sealed class ZoneCulling
     /// The part of the screen (in clip-space X and Y, -1 to 1) a portal covers: its box cut at a plane
     /// just in front of the eye (the corners in front, and where the edges cross that plane), projected.
     /// </summary>
-    private static ScreenRect Project(in Opening o, in Matrix4x4 viewProjection)
+    private static ScreenRect Project(in ZoneOpening o, in Matrix4x4 viewProjection)
     {
         Span<Vector4> clip = stackalloc Vector4[8];
         int inFront = 0;
@@ -401,82 +401,5 @@ public sealed class ZoneCulling
         }
 
         return rect.Intersect(ScreenRect.Full);
-    }
-
-    /// <summary>A portal as the walk needs it: its box in world space and the two places it joins, <see cref="Through"/> pointing from A to B.</summary>
-    private struct Opening
-    {
-        public Vector3 Centre;
-        public Vector3 Through;
-        public Vector3 Half;
-        public Vector3 AxisX;
-        public Vector3 AxisY;
-        public Vector3 AxisZ;
-        public int ThroughAxis;
-        public int A;
-        public int B;
-
-        public static Opening Of(Portal portal)
-        {
-            Matrix4x4 world = portal.Transform.WorldMatrix;
-            Vector3 x = Vector3.TransformNormal(Vector3.UnitX, world);
-            Vector3 y = Vector3.TransformNormal(Vector3.UnitY, world);
-            Vector3 z = Vector3.TransformNormal(Vector3.UnitZ, world);
-            Vector3 size = portal.Size;
-            var half = new Vector3(MathF.Abs(size.X) * x.Length(), MathF.Abs(size.Y) * y.Length(), MathF.Abs(size.Z) * z.Length()) * 0.5f;
-            int axis = half.X <= half.Y && half.X <= half.Z ? 0 : half.Y <= half.Z ? 1 : 2;
-            var o = new Opening
-            {
-                Centre = portal.WorldCentre,
-                Half = half,
-                AxisX = Vector3.Normalize(x),
-                AxisY = Vector3.Normalize(y),
-                AxisZ = Vector3.Normalize(z),
-                ThroughAxis = axis,
-            };
-            o.Through = axis == 0 ? o.AxisX : axis == 1 ? o.AxisY : o.AxisZ;
-            return o;
-        }
-
-        public readonly Vector3 Corner(int k) =>
-            Centre + (AxisX * ((k & 1) != 0 ? Half.X : -Half.X)) + (AxisY * ((k & 2) != 0 ? Half.Y : -Half.Y)) + (AxisZ * ((k & 4) != 0 ? Half.Z : -Half.Z));
-
-        /// <summary>
-        /// True when a ray from <paramref name="eye"/> can pass through towards B (<paramref name="towardsB"/>)
-        /// or A: it crosses the opening's plane only once, so the eye must be on the side it comes from.
-        /// </summary>
-        public readonly bool Leads(Vector3 eye, bool towardsB, float margin)
-        {
-            float d = Vector3.Dot(eye - Centre, Through);
-            float reach = Half[ThroughAxis] + margin;
-            return towardsB ? d <= reach : d >= -reach;
-        }
-
-        /// <summary>True when <paramref name="point"/> is within <paramref name="margin"/> of the box: the eye stands in the opening.</summary>
-        public readonly bool Contains(Vector3 point, float margin)
-        {
-            Vector3 d = point - Centre;
-            return MathF.Abs(Vector3.Dot(d, AxisX)) <= Half.X + margin &&
-                MathF.Abs(Vector3.Dot(d, AxisY)) <= Half.Y + margin &&
-                MathF.Abs(Vector3.Dot(d, AxisZ)) <= Half.Z + margin;
-        }
-    }
-
-    /// <summary>A rectangle of the screen in clip-space X and Y; empty when its left passes its right.</summary>
-    private readonly record struct ScreenRect(float MinX, float MinY, float MaxX, float MaxY)
-    {
-        public static ScreenRect Empty => new(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-
-        public static ScreenRect Full => new(-1f, -1f, 1f, 1f);
-
-        public bool IsEmpty => MinX > MaxX || MinY > MaxY;
-
-        public ScreenRect Grow(float x, float y) => new(MathF.Min(MinX, x), MathF.Min(MinY, y), MathF.Max(MaxX, x), MathF.Max(MaxY, y));
-
-        public ScreenRect Intersect(ScreenRect o) => new(MathF.Max(MinX, o.MinX), MathF.Max(MinY, o.MinY), MathF.Min(MaxX, o.MaxX), MathF.Min(MaxY, o.MaxY));
-
-        public ScreenRect Union(ScreenRect o) => IsEmpty ? o : o.IsEmpty ? this : new(MathF.Min(MinX, o.MinX), MathF.Min(MinY, o.MinY), MathF.Max(MaxX, o.MaxX), MathF.Max(MaxY, o.MaxY));
-
-        public bool Holds(ScreenRect o) => !IsEmpty && o.MinX >= MinX && o.MinY >= MinY && o.MaxX <= MaxX && o.MaxY <= MaxY;
     }
 }
