@@ -72,9 +72,10 @@ public sealed class UiRenderer : IDisposable
                     break;
             }
 
-            if (item.Label is { IsActiveAndEnabled: true } label)
+            // Text faded out entirely is not drawn, nor is its font made for it.
+            if (item.Label is { IsActiveAndEnabled: true } label && Colors.ToRaylib(label.Color) is { A: > 0 } ink)
             {
-                TextDrawer.Draw(_fonts.Get(label.FontSize * scale, label.Bold), label.Text, r, label.Alignment, Colors.ToRaylib(label.Color));
+                TextDrawer.Draw(_fonts.Get(label.FontSize * scale, label.Bold), label.Text, r, label.Alignment, ink);
             }
 
             if (_clipped)
