@@ -45,6 +45,7 @@ public static class Program
     /// </summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, CancellationToken cancel = default)
     {
+        DriverWarmUp.Start(args);
         int status = CommandLineParser.Parse(args, output, error, out RunOptions? options);
         if (status != 0 || options is null)
         {
