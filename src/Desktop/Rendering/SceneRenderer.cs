@@ -22,6 +22,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 {
     private static readonly RColor White = new(255, 255, 255, 255);
 
+    /// <summary>Metres from the eye within which figures are drawn with the quality's full roundness.</summary>
+    private const float FineFigureDistance = 9f;
+
     private readonly GameWorld _world;
     private readonly LitShader _shader;
     private readonly MaterialTextures _textures;
@@ -44,6 +47,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private SpriteAtlas? _atlas;
     private Texture2D _white;
     private FigureShapes _figureShapes;
+    private FigureShapes _figureShapesFar;
+    private FigureShapes _drawingShapes;
     private int _figureSlices;
     private RenderTexture2D _target;
     private bool _hasTarget;
@@ -65,6 +70,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _unlit = Raylib.LoadMaterialDefault();
         _spriteMaterial = Raylib.LoadMaterialDefault();
         _figureShapes = new FigureShapes(12);
+        _figureShapesFar = new FigureShapes(FarSlices(12));
+        _drawingShapes = _figureShapes;
         _figureSlices = 12;
     }
 
@@ -76,6 +83,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
     /// <summary>Merged meshes the static level is drawn with.</summary>
     public int StaticBatchCount => _static.BatchCount;
+
+    /// <summary>Vertices of the static level drawn in the last frame.</summary>
+    public int StaticVerticesDrawn => _static.VerticesDrawn;
 
     /// <summary>Shadows on the floor in the last frame.</summary>
     public int ShadowCount => _shadows.Count;
@@ -96,6 +106,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         if (profile.FigureSlices != _figureSlices)
         {
             _figureShapes = new FigureShapes(profile.FigureSlices);
+            _figureShapesFar = new FigureShapes(FarSlices(profile.FigureSlices));
             _figureSlices = profile.FigureSlices;
         }
 
@@ -109,7 +120,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
         if (_contents.StaticSignature != _staticSignature)
         {
-            _static.Rebuild(_contents.Static, _kit);
+            _static.Rebuild(_contents.Static, _kit, _contents.Lamps);
             _staticSignature = _contents.StaticSignature;
         }
 
@@ -162,11 +173,11 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         ShapeMesh mesh = shape switch
         {
             FigurePart.Box => _kit.Box,
-            FigurePart.Sphere => _figureShapes.Sphere,
-            FigurePart.Joint => _figureShapes.Joint,
-            FigurePart.Cylinder => _figureShapes.Cylinder,
-            FigurePart.Torso => _figureShapes.Torso,
-            _ => _figureShapes.Skirt,
+            FigurePart.Sphere => _drawingShapes.Sphere,
+            FigurePart.Joint => _drawingShapes.Joint,
+            FigurePart.Cylinder => _drawingShapes.Cylinder,
+            FigurePart.Torso => _drawingShapes.Torso,
+            _ => _drawingShapes.Skirt,
         };
         _moving.Add(mesh, world, Colors.ToRaylib(color), Vector2.One);
     }
@@ -241,8 +252,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             }
         }
 
-        DrawCalls += _static.Draw(ground: false, _view, ref _lit, _white, _textures);
-        DrawCalls += _static.Draw(ground: true, _view, ref _lit, _white, _textures);
+        DrawCalls += _static.Draw(ground: false, _view, range, ref _lit, _white, _textures);
+        DrawCalls += _static.Draw(ground: true, _view, range, ref _lit, _white, _textures);
         DrawCalls += _shadows.Draw(_unlit);
 
         DrawTransparent();
@@ -298,6 +309,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             }
 
             FigurePose pose = _animator.PoseOf(figure, now, out string skeleton);
+
+            // A figure a few metres off shows its roundness with fewer sides.
+            _drawingShapes = Vector3.Distance(at, _view.Eye) < FineFigureDistance ? _figureShapes : _figureShapesFar;
             FigureBuilder.Build(figure, pose, ft.WorldMatrix, skeleton, this);
             if (profile.BlobShadows)
             {
@@ -508,6 +522,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             list[j + 1] = item;
         }
     }
+
+    /// <summary>Sides of a far figure's round parts for a quality's <paramref name="slices"/>.</summary>
+    private static int FarSlices(int slices) => Math.Max(6, slices * 2 / 3);
 
     private readonly record struct Sorted(float Distance, int Index);
 

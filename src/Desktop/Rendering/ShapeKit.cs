@@ -22,24 +22,59 @@ public sealed class ShapeKit
         _log = log;
     }
 
+    // Round shapes come in three grains, chosen by their size in metres: a thin pole or a cup needs far
+    // fewer sides than a tree's crown to look round, and a software renderer pays for every triangle.
+    private readonly ShapeMesh[] _spheres = [Shapes.Sphere(8, 6), Shapes.Sphere(12, 8), Shapes.Sphere(18, 12)];
+    private readonly ShapeMesh[] _cylinders = [Shapes.Frustum(8), Shapes.Frustum(12), Shapes.Frustum(20)];
+    private readonly ShapeMesh[] _cones = [Shapes.Cone(8), Shapes.Cone(12), Shapes.Cone(20)];
+    private readonly ShapeMesh[] _capsules = [Shapes.Capsule(10, 6, 2f), Shapes.Capsule(12, 8, 2f), Shapes.Capsule(18, 12, 2f)];
+    private readonly ShapeMesh[] _tori = [Shapes.Torus(12, 6), Shapes.Torus(16, 8), Shapes.Torus(24, 12)];
+    private readonly ShapeMesh _roundedBoxCoarse = Shapes.RoundedBox(1);
+
     public ShapeMesh Box { get; } = Shapes.Box();
 
     public ShapeMesh Plane { get; } = Shapes.Plane();
 
-    public ShapeMesh Sphere { get; } = Shapes.Sphere(18, 12);
+    /// <summary>The finest sphere, for round things of 0.7 m across or more.</summary>
+    public ShapeMesh Sphere => _spheres[2];
 
-    public ShapeMesh Cylinder { get; } = Shapes.Frustum(20);
+    public ShapeMesh Cylinder => _cylinders[2];
 
-    public ShapeMesh Capsule { get; } = Shapes.Capsule(18, 12, 2f);
+    public ShapeMesh Capsule => _capsules[2];
 
     public ShapeMesh RoundedBox { get; } = Shapes.RoundedBox(2);
 
     public ShapeMesh Wedge { get; } = Shapes.Wedge();
 
-    public ShapeMesh Cone { get; } = Shapes.Cone(20);
+    public ShapeMesh Cone => _cones[2];
 
-    public ShapeMesh Torus { get; } = Shapes.Torus(24, 12);
+    public ShapeMesh Torus => _tori[2];
 
+    /// <summary>
+    /// Which grain of a round shape suits a part <paramref name="radius"/> metres round: 0 for under
+    /// 0.1 m (handles, cups, thin poles), 1 for under 0.35 m, 2 above.
+    /// </summary>
+    public static int Grain(float radius) => radius < 0.1f ? 0 : radius < 0.35f ? 1 : 2;
+
+    /// <summary>The mesh a shape is drawn with at the size <paramref name="placed"/> gives it.</summary>
+    public ShapeMesh? MeshFor(PrimitiveShape shape, in Matrix4x4 placed, MeshData? custom = null)
+    {
+        Vector3 s = ScaleOf(placed);
+        float round = 0.5f * MathF.Max(s.X, s.Z);
+        return shape switch
+        {
+            PrimitiveShape.Sphere => _spheres[Grain(0.5f * MathF.Max(s.Y, MathF.Max(s.X, s.Z)))],
+            PrimitiveShape.Cylinder => _cylinders[Grain(round)],
+            PrimitiveShape.Cone => _cones[Grain(round)],
+            PrimitiveShape.Capsule => _capsules[Grain(round)],
+            PrimitiveShape.Torus => _tori[Grain(round)],
+            PrimitiveShape.Plane => Plane,
+            PrimitiveShape.RoundedBox => RoundedBox,
+            PrimitiveShape.Wedge => Wedge,
+            PrimitiveShape.Custom => CustomShape(custom),
+            _ => Box,
+        };
+    }
     /// <summary>The unit shape's own size (cylinder 2 high, plane 10 wide) placed by the object's world matrix.</summary>
     public static Matrix4x4 Placement(PrimitiveShape shape, in Matrix4x4 world) => shape switch
     {
@@ -66,12 +101,18 @@ public sealed class ShapeKit
         switch (mesh.Shape)
         {
             case PrimitiveShape.RoundedBox:
-                batch.AddRounded(RoundedBox, world, ScaleOf(world), mesh.Bevel, perMetre, color);
+            {
+                // A small or barely rounded box shows one bevel step as well as two.
+                Vector3 size = ScaleOf(world);
+                bool fine = mesh.Bevel >= 0.035f && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) >= 0.4f;
+                batch.AddRounded(fine ? RoundedBox : _roundedBoxCoarse, world, size, mesh.Bevel, perMetre, color);
                 return;
+            }
+
             case PrimitiveShape.Box or PrimitiveShape.Wedge or PrimitiveShape.Plane:
             {
                 Matrix4x4 placed = Placement(mesh.Shape, world);
-                batch.AddPlanar(ShapeOf(mesh)!, placed, Matrix4x4.CreateScale(ScaleOf(placed)), perMetre, color);
+                batch.AddPlanar(MeshFor(mesh.Shape, placed)!, placed, Matrix4x4.CreateScale(ScaleOf(placed)), perMetre, color);
                 return;
             }
 
@@ -93,10 +134,33 @@ public sealed class ShapeKit
                 Vector3 s = ScaleOf(placed);
                 float round = MathF.PI * MathF.Max(s.X, s.Z);
                 float height = mesh.Shape == PrimitiveShape.Sphere ? round * 0.5f : s.Y;
-                batch.Add(ShapeOf(mesh)!, placed, color, new Vector2(round, height) * perMetre);
+                batch.Add(MeshFor(mesh.Shape, placed)!, placed, color, new Vector2(round, height) * perMetre);
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// How big a shape looks, in metres: half the geometric mean of its two longest sides, so a thin
+    /// picket or pole counts as small and a long kerb or wall as big, as they show at a distance.
+    /// </summary>
+    public float Apparent(MeshRenderer mesh)
+    {
+        Vector3 e;
+        if (mesh.Shape == PrimitiveShape.Custom)
+        {
+            Vector3 s = mesh.Transform.LossyScale;
+            e = new Vector3(2f * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z))) * (CustomShape(mesh.Mesh)?.Reach ?? 0f));
+        }
+        else
+        {
+            e = ScaleOf(Placement(mesh.Shape, mesh.Transform.WorldMatrix));
+        }
+
+        float longest = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
+        float shortest = MathF.Min(e.X, MathF.Min(e.Y, e.Z));
+        float middle = e.X + e.Y + e.Z - longest - shortest;
+        return 0.5f * MathF.Sqrt(longest * middle);
     }
 
     /// <summary>The farthest a mesh renderer's shape reaches from its object's position, at scale <paramref name="scale"/>.</summary>
@@ -111,20 +175,6 @@ public sealed class ShapeKit
             _ => s * 0.87f,
         };
     }
-
-    private ShapeMesh? ShapeOf(MeshRenderer mesh) => mesh.Shape switch
-    {
-        PrimitiveShape.Sphere => Sphere,
-        PrimitiveShape.Cylinder => Cylinder,
-        PrimitiveShape.Capsule => Capsule,
-        PrimitiveShape.Plane => Plane,
-        PrimitiveShape.RoundedBox => RoundedBox,
-        PrimitiveShape.Wedge => Wedge,
-        PrimitiveShape.Cone => Cone,
-        PrimitiveShape.Torus => Torus,
-        PrimitiveShape.Custom => CustomShape(mesh.Mesh),
-        _ => Box,
-    };
 
     /// <summary>A mesh built in code, converted once; a faulty one is logged once and never drawn.</summary>
     private ShapeMesh? CustomShape(MeshData? data)

@@ -11,17 +11,33 @@ namespace SchoolDay.Desktop.Rendering;
 /// The level's static geometry merged into one mesh for each texture in each square of the map, so
 /// that a frame draws only the squares the camera sees, a texture at a time (each material's colour
 /// is in its vertices); wide grounds are batches of their own, drawn last (what stands on them hides
-/// most of their pixels first).
+/// most of their pixels first). Within a batch things lie from the biggest to the smallest, so that
+/// a far batch is drawn only as far into it as its things still show more than a few pixels across.
 /// </summary>
 public sealed unsafe class StaticLevel : IDisposable
 {
     /// <summary>Metres across one square of the map.</summary>
     private const float Square = 24f;
 
+    /// <summary>Size classes, biggest first.</summary>
+    private const int Sizes = 5;
+
+    /// <summary>The draw distance the reaches below are set for (quality "High").</summary>
+    private const float BaseDrawDistance = 250f;
+
+    /// <summary>
+    /// How far each size class is drawn at quality "High", in metres from the eye to its square's near
+    /// side: about where the smallest of the class is four pixels across at 720 lines.
+    /// </summary>
+    private static readonly float[] Reach = [float.MaxValue, 140f, 56f, 22f, 14f];
+
     /// <summary>Metres across one cell of a ground: the lamps light per vertex, so a ground needs vertices every few metres.</summary>
     private const float GroundCell = 4f;
 
     private const int MaxGroundCells = 64;
+
+    /// <summary>Cells along a ground's longer side where no lamp reaches it.</summary>
+    private const float CoarseGroundCells = 8f;
 
     private static readonly RColor White = new(255, 255, 255, 255);
 
@@ -32,8 +48,11 @@ public sealed unsafe class StaticLevel : IDisposable
     /// <summary>Merged meshes the level is drawn with.</summary>
     public int BatchCount => _order.Count;
 
-    /// <summary>Builds the batches again from the static mesh renderers.</summary>
-    public void Rebuild(List<MeshRenderer> list, ShapeKit kit)
+    /// <summary>Vertices of the static level drawn in the last frame.</summary>
+    public int VerticesDrawn { get; private set; }
+
+    /// <summary>Builds the batches again from the static mesh renderers, the lamps saying where a ground needs fine cells.</summary>
+    public void Rebuild(List<MeshRenderer> list, ShapeKit kit, List<Light> lamps)
     {
         foreach (Part part in _parts.Values)
         {
@@ -45,10 +64,9 @@ public sealed unsafe class StaticLevel : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             MeshRenderer mesh = list[i];
-            EngineMaterial m = mesh.Material;
             Vector3 at = mesh.Transform.Position;
             bool ground = mesh.Shape == PrimitiveShape.Plane;
-            string texture = m.MainTexture;
+            string texture = mesh.Material.MainTexture;
             var key = ground ? (texture, 0, 0, true) : (texture, (int)MathF.Floor(at.X / Square), (int)MathF.Floor(at.Z / Square), false);
             if (!_parts.TryGetValue(key, out Part? part))
             {
@@ -57,20 +75,34 @@ public sealed unsafe class StaticLevel : IDisposable
                 _order.Add(part);
             }
 
-            // The material's colour goes into the vertices, so materials that share a texture share a batch.
-            Vector2 perMetre = PerMetre(m);
-            RColor color = Colors.ToRaylib(m.Color);
-            if (ground)
+            int size = ground ? 0 : SizeClass(kit.Apparent(mesh));
+            part.Take(mesh, size, at, kit.Radius(mesh, mesh.Transform.LossyScale));
+        }
+
+        foreach (Part part in _order)
+        {
+            for (int size = 0; size < Sizes; size++)
             {
-                AddGround(part.Batch, kit, mesh.Transform.WorldMatrix, perMetre, color);
-            }
-            else
-            {
-                kit.Add(part.Batch, mesh, color, perMetre);
+                foreach (MeshRenderer mesh in part.Held(size))
+                {
+                    // The material's colour goes into the vertices, so materials that share a texture share a batch.
+                    EngineMaterial m = mesh.Material;
+                    Vector2 perMetre = PerMetre(m);
+                    RColor color = Colors.ToRaylib(m.Color);
+                    if (part.Ground)
+                    {
+                        AddGround(part.Batch, kit, mesh.Transform.WorldMatrix, perMetre, color, lamps);
+                    }
+                    else
+                    {
+                        kit.Add(part.Batch, mesh, color, perMetre);
+                    }
+                }
+
+                part.Ends[size] = part.Batch.Mark;
             }
 
-            float reach = kit.Radius(mesh, mesh.Transform.LossyScale);
-            part.Grow(at, reach);
+            part.Built();
         }
 
         // A texture's squares one after another: the texture changes only between textures.
@@ -78,11 +110,22 @@ public sealed unsafe class StaticLevel : IDisposable
     }
 
     /// <summary>
-    /// Draws the batches the camera sees (the grounds or the rest) with the lit material, nearest
-    /// first, so that what stands behind a near wall fails the depth test before it is shaded; the
-    /// draw calls made.
+    /// The size class of a static thing that looks <paramref name="radius"/> metres big (see
+    /// <see cref="ShapeKit.Apparent"/>): 0 (walls, floors, trees, houses: always drawn) to 4 (knobs,
+    /// cutlery, sweets: only near by).
     /// </summary>
-    public int Draw(bool ground, in ViewVolume view, ref RMaterial lit, Texture2D white, MaterialTextures textures)
+    public static int SizeClass(float radius) => radius >= 1.2f ? 0 : radius >= 0.45f ? 1 : radius >= 0.18f ? 2 : radius >= 0.07f ? 3 : 4;
+
+    /// <summary>How far a size class is drawn at a draw distance of <paramref name="drawDistance"/> metres.</summary>
+    public static float ReachOf(int size, float drawDistance) =>
+        size <= 0 ? float.MaxValue : Reach[Math.Min(size, Reach.Length - 1)] * Math.Clamp(drawDistance / BaseDrawDistance, 0.5f, 2.4f);
+
+    /// <summary>
+    /// Draws the batches the camera sees (the grounds or the rest) with the lit material, nearest
+    /// first, so that what stands behind a near wall fails the depth test before it is shaded; small
+    /// things only within their reach at <paramref name="drawDistance"/>; the draw calls made.
+    /// </summary>
+    public int Draw(bool ground, in ViewVolume view, float drawDistance, ref RMaterial lit, Texture2D white, MaterialTextures textures)
     {
         _seen.Clear();
         for (int i = 0; i < _order.Count; i++)
@@ -95,22 +138,34 @@ public sealed unsafe class StaticLevel : IDisposable
 
             // Distance to the batch's near side, so a wide batch the eye stands in comes first.
             float d = MathF.Max(0f, Vector3.Distance(part.Centre, view.Eye) - part.Radius);
+            int shown = part.SizesShown(view.Eye, drawDistance);
+            if (shown < 0)
+            {
+                continue;
+            }
+
             int at = _seen.Count;
-            _seen.Add(new Seen(d, part));
+            _seen.Add(new Seen(d, part, shown));
             while (at > 0 && _seen[at - 1].Distance > d)
             {
                 _seen[at] = _seen[at - 1];
                 at--;
             }
 
-            _seen[at] = new Seen(d, part);
+            _seen[at] = new Seen(d, part, shown);
         }
 
         int calls = 0;
+        if (!ground)
+        {
+            VerticesDrawn = 0;
+        }
+
         lit.Maps[(int)MaterialMapIndex.Albedo].Color = White;
         for (int i = 0; i < _seen.Count; i++)
         {
             Part part = _seen[i].Part;
+            BatchMark upTo = part.Ends[_seen[i].Shown];
             if (!part.Resolved && part.TextureName.Length > 0)
             {
                 part.Resolved = textures.TryGet(part.TextureName, out Texture2D texture, out _);
@@ -118,8 +173,9 @@ public sealed unsafe class StaticLevel : IDisposable
             }
 
             lit.Maps[(int)MaterialMapIndex.Albedo].Texture = part.TextureName.Length > 0 ? part.Texture : white;
-            part.Batch.Draw(lit);
-            calls += part.Batch.MeshCount;
+            part.Batch.Draw(lit, upTo);
+            calls += upTo.Chunk + 1;
+            VerticesDrawn += upTo.Vertices;
         }
 
         return calls;
@@ -155,31 +211,101 @@ public sealed unsafe class StaticLevel : IDisposable
     }
 
     /// <summary>
-    /// A plane laid as a grid of cells no wider than <see cref="GroundCell"/>, each carrying on the
-    /// texture where its neighbour left it.
+    /// A plane laid as a grid of cells, each carrying on the texture where its neighbour left it: a few
+    /// wide cells where only sun and sky light it (they light a flat ground evenly), cells no wider
+    /// than <see cref="GroundCell"/> where a lamp's light falls (the lamps light per vertex). The fine
+    /// lines run right across the ground, so cells always meet corner to corner and leave no cracks.
     /// </summary>
-    private static void AddGround(VertexBatch batch, ShapeKit kit, in Matrix4x4 world, Vector2 perMetre, RColor color)
+    private static void AddGround(VertexBatch batch, ShapeKit kit, in Matrix4x4 world, Vector2 perMetre, RColor color, List<Light> lamps)
     {
         Matrix4x4 placed = ShapeKit.Placement(PrimitiveShape.Plane, world);
         Vector3 size = ShapeKit.ScaleOf(placed);
-        int nx = Math.Clamp((int)MathF.Ceiling(size.X / GroundCell), 1, MaxGroundCells);
-        int nz = Math.Clamp((int)MathF.Ceiling(size.Z / GroundCell), 1, MaxGroundCells);
+        Matrix4x4.Invert(placed, out Matrix4x4 toLocal);
+        var xs = new List<float>();
+        var zs = new List<float>();
+        Lines(xs, size.X, MathF.Max(size.X, size.Z), toLocal, size, lamps, alongX: true);
+        Lines(zs, size.Z, MathF.Max(size.X, size.Z), toLocal, size, lamps, alongX: false);
         Matrix4x4 metres = Matrix4x4.CreateScale(size);
-        for (int j = 0; j < nz; j++)
+        for (int j = 0; j + 1 < zs.Count; j++)
         {
-            for (int i = 0; i < nx; i++)
+            for (int i = 0; i + 1 < xs.Count; i++)
             {
-                Matrix4x4 cell = Matrix4x4.CreateScale(1f / nx, 1f, 1f / nz) *
-                    Matrix4x4.CreateTranslation(-0.5f + ((i + 0.5f) / nx), 0f, -0.5f + ((j + 0.5f) / nz));
+                Matrix4x4 cell = Matrix4x4.CreateScale(xs[i + 1] - xs[i], 1f, zs[j + 1] - zs[j]) *
+                    Matrix4x4.CreateTranslation(-0.5f + ((xs[i] + xs[i + 1]) * 0.5f), 0f, -0.5f + ((zs[j] + zs[j + 1]) * 0.5f));
                 batch.AddPlanar(kit.Plane, cell * placed, cell * metres, perMetre, color);
             }
         }
     }
 
-    private readonly record struct Seen(float Distance, Part Part);
+    /// <summary>The grid lines across one side of a ground, 0 to 1 along it: evenly few, and close together where a lamp lights it.</summary>
+    private static void Lines(List<float> lines, float length, float longest, in Matrix4x4 toLocal, Vector3 size, List<Light> lamps, bool alongX)
+    {
+        float across = MathF.Max(length, 1e-3f);
+        int coarse = Math.Clamp((int)MathF.Ceiling(length / MathF.Max(GroundCell, longest / CoarseGroundCells)), 1, MaxGroundCells);
+        for (int i = 0; i <= coarse; i++)
+        {
+            lines.Add((float)i / coarse);
+        }
+
+        float fine = GroundCell / across;
+        for (int l = 0; l < lamps.Count; l++)
+        {
+            Light lamp = lamps[l];
+            Vector3 local = Vector3.Transform(lamp.Transform.Position, toLocal);
+            float height = local.Y * size.Y;
+            float range = lamp.Range;
+            if (MathF.Abs(height) >= range)
+            {
+                continue;
+            }
+
+            // The lit stretch of the ground along this side: where the lamp's sphere of light meets it.
+            float half = MathF.Sqrt((range * range) - (height * height)) / across;
+            float at = (alongX ? local.X : local.Z) + 0.5f;
+            float from = MathF.Max(0f, at - half);
+            float to = MathF.Min(1f, at + half);
+            if (from >= to)
+            {
+                continue;
+            }
+
+            for (float x = from; x < to; x += fine)
+            {
+                lines.Add(x);
+            }
+
+            lines.Add(to);
+        }
+
+        lines.Sort();
+        float gap = MathF.Min(0.5f * fine, 0.25f / across);
+        int kept = 1;
+        for (int i = 1; i < lines.Count; i++)
+        {
+            if (lines[i] - lines[kept - 1] > gap)
+            {
+                lines[kept++] = lines[i];
+            }
+        }
+
+        lines.RemoveRange(kept, lines.Count - kept);
+        lines[0] = 0f;
+        if (lines.Count < 2)
+        {
+            lines.Add(1f);
+        }
+
+        lines[^1] = 1f;
+    }
+
+    /// <summary>A batch in view, how far off, and the smallest size class of it shown.</summary>
+    private readonly record struct Seen(float Distance, Part Part, int Shown);
 
     private sealed class Part(string texture, bool ground)
     {
+        private readonly List<MeshRenderer>?[] _held = new List<MeshRenderer>?[Sizes];
+        private readonly Vector3[] _sizeMin = new Vector3[Sizes];
+        private readonly Vector3[] _sizeMax = new Vector3[Sizes];
         private Vector3 _min = new(float.MaxValue);
         private Vector3 _max = new(float.MinValue);
 
@@ -190,6 +316,9 @@ public sealed unsafe class StaticLevel : IDisposable
 
         public VertexBatch Batch { get; } = new(1024, dynamic: false);
 
+        /// <summary>Where each size class ends in the batch.</summary>
+        public BatchMark[] Ends { get; } = new BatchMark[Sizes];
+
         public bool Resolved { get; set; }
 
         public Texture2D Texture { get; set; }
@@ -198,10 +327,57 @@ public sealed unsafe class StaticLevel : IDisposable
 
         public float Radius => Vector3.Distance(_min, _max) * 0.5f;
 
-        public void Grow(Vector3 at, float reach)
+        /// <summary>Keeps a mesh of size class <paramref name="size"/> for building, reaching <paramref name="reach"/> from <paramref name="at"/>.</summary>
+        public void Take(MeshRenderer mesh, int size, Vector3 at, float reach)
         {
+            List<MeshRenderer> held = _held[size] ??= [];
+            if (held.Count == 0)
+            {
+                _sizeMin[size] = new Vector3(float.MaxValue);
+                _sizeMax[size] = new Vector3(float.MinValue);
+            }
+
+            held.Add(mesh);
+            _sizeMin[size] = Vector3.Min(_sizeMin[size], at - new Vector3(reach));
+            _sizeMax[size] = Vector3.Max(_sizeMax[size], at + new Vector3(reach));
             _min = Vector3.Min(_min, at - new Vector3(reach));
             _max = Vector3.Max(_max, at + new Vector3(reach));
+        }
+
+        /// <summary>The meshes of one size class, for building.</summary>
+        public IReadOnlyList<MeshRenderer> Held(int size) => _held[size] ?? (IReadOnlyList<MeshRenderer>)[];
+
+        /// <summary>Lets go of the meshes once the batch is built; the classes' bounds stay.</summary>
+        public void Built()
+        {
+            for (int size = 0; size < Sizes; size++)
+            {
+                _held[size] = _held[size] is { Count: > 0 } ? [] : null;
+            }
+        }
+
+        /// <summary>
+        /// The smallest size class to draw for an eye at <paramref name="eye"/>: the last whose things
+        /// come within its reach (the bigger ones before it are drawn with it); -1 for none.
+        /// </summary>
+        public int SizesShown(Vector3 eye, float drawDistance)
+        {
+            int shown = -1;
+            for (int size = 0; size < Sizes; size++)
+            {
+                if (_held[size] is null)
+                {
+                    continue;
+                }
+
+                Vector3 nearest = Vector3.Clamp(eye, _sizeMin[size], _sizeMax[size]);
+                if (Vector3.Distance(nearest, eye) <= ReachOf(size, drawDistance))
+                {
+                    shown = size;
+                }
+            }
+
+            return shown;
         }
     }
 }

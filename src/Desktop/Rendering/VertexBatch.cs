@@ -170,12 +170,24 @@ public sealed unsafe class VertexBatch : IDisposable
         return a.X >= a.Z ? new Vector2(metres.Z, -metres.Y) : new Vector2(metres.X, -metres.Y);
     }
 
+    /// <summary>Where the batch ends now: drawing up to it later leaves out what is added after.</summary>
+    public BatchMark Mark => new(_current, _chunks[_current].Indices, Count);
+
     /// <summary>Draws what the batch holds with <paramref name="material"/>, uploading first what changed.</summary>
     public void Draw(Raylib_cs.Material material)
     {
         for (int i = 0; i <= _current && i < _chunks.Count; i++)
         {
-            _chunks[i].Draw(material);
+            _chunks[i].Draw(material, int.MaxValue);
+        }
+    }
+
+    /// <summary>Draws what the batch held when <paramref name="upTo"/> was taken.</summary>
+    public void Draw(Raylib_cs.Material material, BatchMark upTo)
+    {
+        for (int i = 0; i <= upTo.Chunk && i < _chunks.Count; i++)
+        {
+            _chunks[i].Draw(material, i == upTo.Chunk ? upTo.Indices : int.MaxValue);
         }
     }
 
@@ -268,9 +280,10 @@ public sealed unsafe class VertexBatch : IDisposable
             _dirty = true;
         }
 
-        public void Draw(Raylib_cs.Material material)
+        public void Draw(Raylib_cs.Material material, int indexLimit)
         {
-            if (Indices == 0)
+            int indices = Math.Min(Indices, indexLimit);
+            if (indices == 0)
             {
                 return;
             }
@@ -293,7 +306,7 @@ public sealed unsafe class VertexBatch : IDisposable
 
             Mesh view = _mesh;
             view.VertexCount = Vertices;
-            view.TriangleCount = Indices / 3;
+            view.TriangleCount = indices / 3;
             Raylib.DrawMesh(view, material, Matrix4x4.Identity);
         }
 

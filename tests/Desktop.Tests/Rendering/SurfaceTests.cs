@@ -134,6 +134,33 @@ public sealed class SurfaceTests
         Assert.Equal(seen, view.Sees(centre, 0.5f));
     }
 
+    [Theory]
+    [InlineData(0.03f)]
+    [InlineData(0.069f)]
+    [InlineData(0.07f)]
+    [InlineData(0.179f)]
+    [InlineData(0.18f)]
+    [InlineData(0.449f)]
+    [InlineData(0.45f)]
+    [InlineData(1.19f)]
+    public void A_small_static_thing_is_left_out_only_once_it_has_shrunk_to_a_few_pixels(float radius)
+    {
+        // Quality "High": 250 m of draw distance, 60 degrees of view over 720 lines. A thing is left out
+        // only beyond its class's reach (from its square's near side, never farther than the thing
+        // itself), so the most a player can see vanish is what is this big at the reach.
+        float reach = StaticLevel.ReachOf(StaticLevel.SizeClass(radius), 250f);
+        float metresPerPixel = 2f * reach * MathF.Tan(MathF.PI / 6f) / 720f;
+        Assert.True(2f * radius / metresPerPixel <= 11f || reach == float.MaxValue, $"{radius} m is {2f * radius / metresPerPixel:0.0} px across where it is left out");
+    }
+
+    [Fact]
+    public void Walls_floors_and_houses_are_drawn_at_any_distance_and_lower_qualities_leave_small_things_out_sooner()
+    {
+        Assert.Equal(float.MaxValue, StaticLevel.ReachOf(StaticLevel.SizeClass(1.2f), 60f));
+        Assert.True(StaticLevel.ReachOf(StaticLevel.SizeClass(0.1f), 60f) < StaticLevel.ReachOf(StaticLevel.SizeClass(0.1f), 250f));
+        Assert.True(StaticLevel.ReachOf(StaticLevel.SizeClass(0.1f), 600f) > StaticLevel.ReachOf(StaticLevel.SizeClass(0.1f), 250f));
+    }
+
     private static double Step(MipChain chain, int size, int x0, int y0, int x1, int y1)
     {
         int a = ((y0 * size) + x0) * 4;
