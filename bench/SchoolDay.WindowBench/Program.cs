@@ -16,7 +16,8 @@ namespace SchoolDay.WindowBench;
 /// through the game's renderer and then drawn by a plain raylib loop, in one window and one run; then
 /// start-up to the first frame, the game's and a bare raylib window's, taken in turns.
 /// `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/SchoolDay.WindowBench`.
-/// With `--bare` it is the bare window itself: open, draw one frame, say when, close.
+/// With `--bare` it is the bare window itself: open, draw one frame, say when, close. With
+/// `--startup N` it measures only start-up, N starts of each in turns.
 /// </summary>
 public static class Program
 {
@@ -29,6 +30,12 @@ public static class Program
         if (args.Length > 0 && args[0] == "--bare")
         {
             return Bare();
+        }
+
+        if (args.Length > 0 && args[0] == "--startup")
+        {
+            StartUp(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5);
+            return 0;
         }
 
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : Measured;

@@ -45,6 +45,7 @@ public static class Program
     /// </summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, CancellationToken cancel = default)
     {
+        DriverWarmUp.Start(args);
         int status = CommandLineParser.Parse(args, output, error, out RunOptions? options);
         if (status != 0 || options is null)
         {
@@ -118,7 +119,7 @@ public static class Program
 
         // Held for the whole run; released after the world has written its last frame.
         using DataFolderLock? folderLock = held;
-        using GameWorld world = SchoolDayGame.Launch(new LaunchOptions
+        var launch = new LaunchOptions
         {
             DataDirectory = dataFolder,
             Scene = options.Scene,
@@ -129,7 +130,13 @@ public static class Program
             // Headless runs record the pages asked for; the window opens them in the player's browser.
             UrlOpener = options.Headless ? null : new SystemUrlOpener(),
             Ads = options.NoAds ? AdSettings.Off : AdSettings.Standard,
-        });
+        };
+
+        // In the window the game is launched while the window opens.
+        string? windowProblem = null;
+        using GameWorld world = options.Headless
+            ? SchoolDayGame.Launch(launch)
+            : WindowStart.Open(launch, new WindowSettings { Width = options.WindowWidth, Height = options.WindowHeight }, dataFolder, out windowProblem);
 
         InputRecorder? recorder = options.RecordPath is null ? null : new InputRecorder();
         int result;
@@ -139,7 +146,7 @@ public static class Program
         }
         else
         {
-            result = WindowRunner.RunInWindow(world, options, script, error, cancel, recorder);
+            result = WindowRunner.RunInWindow(world, windowProblem, options, script, error, cancel, recorder);
         }
 
         if (options.RecordPath is not null && recorder is not null)

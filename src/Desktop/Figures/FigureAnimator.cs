@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SchoolDay.Engine.Animation;
 using SchoolDay.Engine.Rendering;
 
@@ -16,7 +17,8 @@ public sealed class FigureAnimator
     /// <summary>Game time without being drawn after which a figure no longer eases from its last pose.</summary>
     private const float UnseenSeconds = 0.1f;
 
-    private readonly Dictionary<Figure, Memory> _memory = [];
+    // Room for the people of the busiest level from the start: a figure first seen in play costs no allocation.
+    private readonly Dictionary<Figure, Memory> _memory = new(64);
 
     /// <summary>Forgets every figure (a new scene was loaded).</summary>
     public void Reset() => _memory.Clear();
@@ -33,10 +35,10 @@ public sealed class FigureAnimator
         skeleton = controller?.Skeleton ?? "Girl";
         FigurePose target = FigurePoser.Pose(state, since, now, dead, walk, cooking);
 
-        if (!_memory.TryGetValue(figure, out Memory? m))
+        ref Memory m = ref CollectionsMarshal.GetValueRefOrAddDefault(_memory, figure, out bool known);
+        if (!known)
         {
             m = new Memory { State = state, Dead = dead, Walk = walk, Last = target, ChangedAt = double.NegativeInfinity, SeenAt = now };
-            _memory[figure] = m;
         }
 
         bool wasUnseen = now - m.SeenAt > UnseenSeconds;
@@ -58,9 +60,9 @@ public sealed class FigureAnimator
 
     private static float Smooth(float x) => x * x * (3f - (2f * x));
 
-    private sealed class Memory
+    private struct Memory
     {
-        public string State = string.Empty;
+        public string State;
         public bool Dead;
         public bool Walk;
         public double ChangedAt;

@@ -28,10 +28,17 @@ public sealed class FontSet : IDisposable
     /// <summary>True when a TrueType font was found; false means raylib's own bitmap font.</summary>
     public bool HasTrueType => _regularPath is not null;
 
+    /// <summary>True when the font for <paramref name="pixelSize"/> is loaded already (or there is only raylib's own).</summary>
+    public bool IsLoaded(float pixelSize, bool bold)
+    {
+        string? path = bold ? _boldPath : _regularPath;
+        return path is null || (bold ? _bold : _regular).ContainsKey(SizeOf(pixelSize));
+    }
+
     /// <summary>The font for <paramref name="pixelSize"/>, loading it the first time that size is asked for.</summary>
     public LoadedFont Get(float pixelSize, bool bold)
     {
-        int size = Math.Clamp((int)MathF.Round(pixelSize), 6, 200);
+        int size = SizeOf(pixelSize);
         string? path = bold ? _boldPath : _regularPath;
         if (path is null)
         {
@@ -66,6 +73,8 @@ public sealed class FontSet : IDisposable
         _regular.Clear();
         _bold.Clear();
     }
+
+    private static int SizeOf(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 6, 200);
 
     private static int[] MakeCodepoints()
     {

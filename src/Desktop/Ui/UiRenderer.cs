@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using SchoolDay.Desktop.Rendering;
 using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
 using Image = SchoolDay.Engine.UI.Image;
 using RColor = Raylib_cs.Color;
@@ -21,6 +22,11 @@ public sealed class UiRenderer : IDisposable
     private static readonly RColor BoxEdge = new(40, 46, 60, 255);
 
     private readonly FontSet _fonts = new();
+
+    // Every label of the scene in play, hidden ones too, whose font is made ahead: one a frame from the second frame after a load.
+    private readonly List<TextLabel> _labelsAhead = [];
+    private int _loadSeen = -1;
+    private int _drawsSinceLoad;
     private bool _clipped;
     private Rectangle _clip;
 
@@ -31,6 +37,7 @@ public sealed class UiRenderer : IDisposable
     {
         IReadOnlyList<UiDrawItem> items = world.Ui.DrawList;
         float scale = world.Ui.Scale;
+        MakeFontsAhead(world, scale);
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < items.Count; i++)
         {
@@ -72,9 +79,10 @@ public sealed class UiRenderer : IDisposable
                     break;
             }
 
-            if (item.Label is { IsActiveAndEnabled: true } label)
+            // Text faded out entirely is not drawn, nor is its font made for it.
+            if (item.Label is { IsActiveAndEnabled: true } label && Colors.ToRaylib(label.Color) is { A: > 0 } ink)
             {
-                TextDrawer.Draw(_fonts.Get(label.FontSize * scale, label.Bold), label.Text, r, label.Alignment, Colors.ToRaylib(label.Color));
+                TextDrawer.Draw(_fonts.Get(label.FontSize * scale, label.Bold), label.Text, r, label.Alignment, ink);
             }
 
             if (_clipped)
@@ -89,6 +97,51 @@ public sealed class UiRenderer : IDisposable
     }
 
     public void Dispose() => _fonts.Dispose();
+
+    /// <summary>
+    /// Makes the fonts of the labels a scene will show before they show: a panel, a line of dialogue or
+    /// a hint that comes up in play then costs its frame no font loading (a pause and an allocation).
+    /// The first frame after a load waits for none of it, and each later frame makes one font at most.
+    /// </summary>
+    private void MakeFontsAhead(GameWorld world, float scale)
+    {
+        if (world.Scenes.LoadCount != _loadSeen)
+        {
+            _loadSeen = world.Scenes.LoadCount;
+            _drawsSinceLoad = 0;
+            _labelsAhead.Clear();
+        }
+
+        if (_drawsSinceLoad < 2 && ++_drawsSinceLoad == 2)
+        {
+            Gather(world.Scenes.Active);
+            Gather(world.Scenes.Survivors);
+        }
+
+        while (_labelsAhead.Count > 0)
+        {
+            TextLabel label = _labelsAhead[^1];
+            _labelsAhead.RemoveAt(_labelsAhead.Count - 1);
+            if (!_fonts.IsLoaded(label.FontSize * scale, label.Bold))
+            {
+                _fonts.Get(label.FontSize * scale, label.Bold);
+                return;
+            }
+        }
+    }
+
+    private void Gather(Scene? scene)
+    {
+        if (scene is null)
+        {
+            return;
+        }
+
+        foreach (SceneObject root in scene.Roots)
+        {
+            _labelsAhead.AddRange(root.GetComponentsInChildren<TextLabel>(includeInactive: true));
+        }
+    }
 
     private static Rectangle Scaled(Rect r, float scale) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
 

@@ -64,14 +64,16 @@ public sealed class WindowRunner : IDisposable
     /// <summary>Told about every frame, for benchmarks.</summary>
     public Action<FrameSample>? Observer { get; set; }
 
-    /// <summary>The command line's window mode: opens the window, runs the game, closes it; the exit status. Problems go to <paramref name="error"/>.</summary>
-    public static int RunInWindow(GameWorld world, RunOptions options, InputScript? script, TextWriter error, CancellationToken cancel, InputRecorder? recorder = null)
+    /// <summary>
+    /// The command line's window mode, once <see cref="WindowStart"/> has opened the window (or said
+    /// why it could not, <paramref name="windowProblem"/>): runs the game and closes the window; the
+    /// exit status. Problems go to <paramref name="error"/>.
+    /// </summary>
+    public static int RunInWindow(GameWorld world, string? windowProblem, RunOptions options, InputScript? script, TextWriter error, CancellationToken cancel, InputRecorder? recorder = null)
     {
-        var settings = new WindowSettings { Width = options.WindowWidth, Height = options.WindowHeight };
-        bool multisample = QualityProfile.For(world.App.Quality.Level).Multisample;
-        if (!GameWindow.TryOpen(settings, multisample, world.App.PersistentDataPath, out string problem))
+        if (windowProblem is not null)
         {
-            error.WriteLine(problem);
+            error.WriteLine(windowProblem);
             return 1;
         }
 

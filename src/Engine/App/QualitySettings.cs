@@ -6,9 +6,12 @@ public sealed class QualitySettings
     public const int Lowest = 0;
     public const int Highest = 5;
 
+    /// <summary>The level a game starts at.</summary>
+    public const int StartLevel = 3;
+
     private static readonly string[] PresetNames = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
 
-    public int Level { get; private set; } = 3;
+    public int Level { get; private set; } = StartLevel;
 
     public IReadOnlyList<string> Names => PresetNames;
 

@@ -20,7 +20,8 @@ public sealed class GameLog : IDisposable
     private const int MaxKeptFaults = 100;
     private const int MaxTrackedFaults = 1_000;
 
-    private readonly List<string> _lines = [];
+    // Room for every line kept from the start, so that writing a line never grows the list in play.
+    private readonly List<string> _lines = new(MaxKeptLines);
     private readonly List<string> _faults = [];
     private readonly Dictionary<string, long> _faultRepeats = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();

@@ -23,6 +23,7 @@ public sealed class SceneManager
     private readonly List<SceneLoadOperation> _background = [];
     private readonly Scene[] _live = new Scene[2];
     private SceneDefinition? _pending;
+    private Scene? _pendingBuilt;
     private int _pendingIndex;
     private long _pendingSerial;
     private long _requestSerial;
@@ -98,8 +99,22 @@ public sealed class SceneManager
         }
 
         _pending = _list[index];
+        _pendingBuilt = null;
         _pendingIndex = index;
         _pendingSerial = NextRequestSerial();
+    }
+
+    /// <summary>
+    /// Builds the scene of the pending plain load now, outside any frame, so that the next
+    /// scene-switch point only brings it into play; the window's start builds its first scene this
+    /// way while the window opens. Nothing happens when no plain load is pending.
+    /// </summary>
+    public void BuildPending()
+    {
+        if (_pending is not null && _pendingBuilt is null)
+        {
+            _pendingBuilt = Build(_pending, _pendingIndex);
+        }
     }
 
     /// <summary>Starts loading the named scene in the background with its activation held back.</summary>
@@ -176,7 +191,9 @@ public sealed class SceneManager
 
         SceneDefinition? plain = _pending;
         int plainIndex = _pendingIndex;
+        Scene? built = _pendingBuilt;
         _pending = null;
+        _pendingBuilt = null;
         DropOlderThan(winnerSerial, winner);
         if (winner is not null)
         {
@@ -191,7 +208,7 @@ public sealed class SceneManager
             return;
         }
 
-        SwitchTo(Build(plain!, plainIndex));
+        SwitchTo(built ?? Build(plain!, plainIndex));
     }
 
     private void DropOlderThan(long serial, SceneLoadOperation? keep)

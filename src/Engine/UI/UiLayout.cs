@@ -12,9 +12,12 @@ namespace SchoolDay.Engine.UI;
 /// </summary>
 internal sealed class UiLayout
 {
-    private readonly List<UiDrawItem> _items = [];
-    private readonly List<UiHitEntry> _hits = [];
-    private readonly List<Canvas> _canvases = [];
+    // Room for the busiest screens from the start, so that a panel coming up in play grows no list.
+    private const int StartRoom = 256;
+
+    private readonly List<UiDrawItem> _items = new(StartRoom);
+    private readonly List<UiHitEntry> _hits = new(StartRoom);
+    private readonly List<Canvas> _canvases = new(16);
 
     internal List<UiDrawItem> Items => _items;
 

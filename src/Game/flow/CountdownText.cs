@@ -12,6 +12,19 @@ internal static class CountdownText
 
     private static readonly string?[] Cache = new string?[MaxCachedMinutes * SecondsRange];
 
+    /// <summary>Makes every text a countdown from <paramref name="seconds"/> down to zero shows, ahead of its frames.</summary>
+    public static void Prepare(float seconds)
+    {
+        int minutes = Math.Clamp((int)seconds / 60, 0, MaxCachedMinutes - 1);
+        for (int m = 0; m <= minutes; m++)
+        {
+            for (int s = 0; s <= 60; s++)
+            {
+                Of(m, s);
+            }
+        }
+    }
+
     /// <summary>Minutes, then ":0" when the seconds' text is a single character or ":" otherwise, then the seconds.</summary>
     public static string Of(int minutes, int seconds)
     {

@@ -47,6 +47,7 @@ public sealed class Timer : Behaviour
         }
 
         timemanager = this;
+        CountdownText.Prepare(time);
     }
 
     /// <summary>Runs before the countdown's first frame: both sounds off, and it waits for play to start.</summary>

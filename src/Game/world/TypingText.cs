@@ -26,6 +26,9 @@ public sealed class TypingText : Behaviour
     /// <summary>The line of each level, by level number.</summary>
     public List<string> Dialog = [];
 
+    // Every typed-out beginning of the line, made when it starts, so typing builds no string a frame.
+    private string[] _typed = [];
+
     /// <summary>The first time the bar is on: the current level's line, with the OK button now or after the typing.</summary>
     protected override void OnFirstFrame()
     {
@@ -40,6 +43,12 @@ public sealed class TypingText : Behaviour
         World.Clock.TimeScale = 1f;
         CharText = [.. messege];
         Complete_Text = string.Empty;
+        _typed = new string[messege.Length + 1];
+        for (int i = 0; i <= messege.Length; i++)
+        {
+            _typed[i] = messege[..i];
+        }
+
         DlgBar_Text.Text = string.Empty;
         DlgBar_Text.Enabled = true;
         if (istype)
@@ -58,7 +67,7 @@ public sealed class TypingText : Behaviour
         {
             if (i < CharText.Count)
             {
-                Complete_Text += CharText[i];
+                Complete_Text = _typed.Length == CharText.Count + 1 ? _typed[i + 1] : Complete_Text + CharText[i];
                 DlgBar_Text.Text = Complete_Text;
                 typeSound?.Play();
             }

@@ -89,6 +89,43 @@ public class SceneManagerTests
         Assert.True(w.World.Log.Contains("Scene 'GamePlay' loaded."));
     }
 
+    [Theory]
+    [InlineData("build ahead", null, 0)]
+    [InlineData("load GamePlay, build ahead", "GamePlay", 1)]
+    [InlineData("load GamePlay, build ahead, build ahead", "GamePlay", 1)]
+    [InlineData("load GamePlay, build ahead, load MainMenu", "MainMenu", 2)]
+    [InlineData("load GamePlay, build ahead, load MainMenu, build ahead", "MainMenu", 2)]
+    public void A_scene_built_ahead_comes_into_play_at_the_switch_point_and_a_later_load_takes_its_place(string steps, string? active, int builds)
+    {
+        using var w = new ThreeScenes();
+        foreach (string step in steps.Split(", "))
+        {
+            if (step == "build ahead")
+            {
+                w.World.Scenes.BuildPending();
+            }
+            else
+            {
+                w.World.Scenes.Load(step["load ".Length..]);
+            }
+        }
+
+        // Built, but nothing in it has had a moment yet, and nothing of it can be found.
+        Assert.Empty(w.Journal.Changes());
+        Assert.Null(w.World.Find("GamePlayRoot"));
+
+        w.Host.Step();
+        Assert.Equal(active, w.World.Scenes.Active?.Name);
+        Assert.Equal(builds, w.Builds);
+        if (active is not null)
+        {
+            Assert.Equal([active + ".Created", active + ".BecameActive", active + ".FirstFrame"], w.Journal.Changes());
+            Assert.NotNull(w.World.Find(active + "Root"));
+        }
+
+        Assert.Null(active == "MainMenu" ? w.World.Find("GamePlayRoot") : null);
+    }
+
     [Fact]
     public void Loading_the_active_scene_again_builds_it_anew()
     {

@@ -90,6 +90,32 @@ public class LayoutTests
         Assert.Null(f.Ui.DrawList[2].Image);
     }
 
+    [Fact]
+    public void A_panel_of_many_boxes_coming_up_in_play_is_laid_out_without_allocating()
+    {
+        using var f = new UiFixture();
+        SceneObject canvas = f.Canvas("Hud");
+        f.Box(canvas, "Timer", Vector2.Zero, Vector2.One);
+        SceneObject panel = f.Box(canvas, "Panel", Vector2.Zero, new Vector2(400, 400));
+        for (int i = 0; i < 150; i++)
+        {
+            f.Box(panel, "Row", new Vector2(0, i), Vector2.One);
+        }
+
+        panel.SetActive(false);
+        f.Host.Step();
+        Assert.Equal(2, f.Ui.DrawList.Count);
+
+        // The frame the panel comes up in lays out 153 items (the canvas, the timer, the panel and its rows) where the last laid out two.
+        panel.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step();
+        int count = f.Ui.DrawList.Count;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(153, count);
+        Assert.Equal(0, allocated);
+    }
+
     private static Rect RectOf(UiFixture f, SceneObject o)
     {
         Assert.True(f.Ui.TryGetRect(o, out Rect r), $"{o.Path} is not drawn");
