@@ -19,7 +19,7 @@ internal sealed class BroadPhase
     private readonly Dictionary<long, List<Collider>> _cells = [];
     private readonly List<Collider> _large = [];
     private readonly List<Collider> _moving = [];
-    private readonly List<Collider> _changed = [];
+    private readonly List<Collider> _changed = new(256);
     private int _epoch;
     private int _stamp;
     private int _nextId;

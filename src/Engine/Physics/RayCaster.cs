@@ -15,8 +15,10 @@ internal sealed class RayCaster
     private const float Pad = 0.01f;
 
     private readonly BroadPhase _broad;
-    private readonly List<Collider> _near = [];
-    private readonly List<RaycastHit> _hits = [];
+
+    // Room made up front, so that a ray meeting more than any before does not allocate in play.
+    private readonly List<Collider> _near = new(256);
+    private readonly List<RaycastHit> _hits = new(64);
 
     public RayCaster(BroadPhase broad)
     {
