@@ -82,10 +82,15 @@ public sealed class AutoPlayer
             return;
         }
 
-        if (world.Scenes.Active != _buttonsOf || world.Scenes.Survivors.Roots.Count != _survivorRoots || (_card is null && now >= _lookedAt + 0.1))
+        if (world.Scenes.Active != _buttonsOf || world.Scenes.Survivors.Roots.Count != _survivorRoots)
         {
             _buttonsOf = world.Scenes.Active;
             FindButtons(world.Scenes);
+        }
+        else if (_card is null && now >= _lookedAt + 0.1)
+        {
+            // The ads' objects, kept across scenes, may make their card after the scene came.
+            CollectAll(world.Scenes.Survivors);
         }
 
         SceneObject? card = (now >= _lookedAt + 0.1 || _buttonShows) && _card is { ActiveInHierarchy: true, IsDestroyed: false } ? _card : null;
@@ -204,7 +209,10 @@ public sealed class AutoPlayer
                 _buttons[o.Name] = list = [];
             }
 
-            list.Add(o);
+            if (!list.Contains(o))
+            {
+                list.Add(o);
+            }
         }
 
         IReadOnlyList<SceneObject> children = o.Children;
