@@ -24,6 +24,11 @@ public sealed class SceneContents
     /// <summary>The active point lights.</summary>
     public List<Light> Lamps { get; } = [];
 
+    /// <summary>The active zones (rooms the window may leave out) and the portals between them.</summary>
+    public List<Zone> Zones { get; } = [];
+
+    public List<Portal> Portals { get; } = [];
+
     /// <summary>Moving meshes that sit on a figure's object or under it (carried things), which the figure's shadow covers.</summary>
     private readonly HashSet<MeshRenderer> _carried = [];
 
@@ -41,6 +46,8 @@ public sealed class SceneContents
         Figures.Clear();
         Sprites.Clear();
         Lamps.Clear();
+        Zones.Clear();
+        Portals.Clear();
         _carried.Clear();
         Sun = null;
         StaticSignature = 17;
@@ -119,6 +126,14 @@ public sealed class SceneContents
                     break;
                 case Light { Enabled: true, Kind: LightKind.Point } lamp:
                     Lamps.Add(lamp);
+                    break;
+                case Zone zone:
+                    Zones.Add(zone);
+                    StaticSignature = (StaticSignature * 1000003L) + RuntimeHelpers.GetHashCode(zone);
+                    break;
+                case Portal portal:
+                    Portals.Add(portal);
+                    StaticSignature = (StaticSignature * 1000003L) + RuntimeHelpers.GetHashCode(portal);
                     break;
             }
         }

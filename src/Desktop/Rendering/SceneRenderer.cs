@@ -30,6 +30,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private readonly MaterialTextures _textures;
     private readonly ShapeKit _kit;
     private readonly StaticLevel _static = new();
+    private readonly ZoneCulling _zones = new();
     private readonly ShadowPass _shadows = new();
     private readonly SceneContents _contents = new();
     private readonly FigureAnimator _animator = new();
@@ -87,6 +88,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     /// <summary>Vertices of the static level drawn in the last frame.</summary>
     public int StaticVerticesDrawn => _static.VerticesDrawn;
 
+    /// <summary>Which rooms the camera sees into; switched off, every room is drawn.</summary>
+    public ZoneCulling Zones => _zones;
+
     /// <summary>Shadows on the floor in the last frame.</summary>
     public int ShadowCount => _shadows.Count;
 
@@ -120,7 +124,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
         if (_contents.StaticSignature != _staticSignature)
         {
-            _static.Rebuild(_contents.Static, _kit, _contents.Lamps);
+            _zones.Rebuild(_contents.Zones, _contents.Portals);
+            _static.Rebuild(_contents.Static, _kit, _contents.Lamps, _zones);
             _staticSignature = _contents.StaticSignature;
         }
 
@@ -221,6 +226,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         float fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
         float range = profile.DrawDistance;
         _view = ViewVolume.Of(eyeAt, t.Forward, t.Up, fov, aspect, range);
+        _zones.Update(eyeAt, t.Forward, t.Up, fov, aspect);
         Vector3 eye = RaylibSpace.Point(eyeAt);
         var view = new Camera3D(eye, eye + RaylibSpace.Direction(t.Forward), RaylibSpace.Direction(t.Up), fov, CameraProjection.Perspective);
         float far = MathF.Min(MathF.Max(camera.FarClip, camera.NearClip + 1f), range * 1.2f);
@@ -303,7 +309,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             Figure figure = figures[i];
             Transform ft = figure.Transform;
             Vector3 at = ft.Position;
-            if (!_view.Sees(at + new Vector3(0, figure.Height * 0.5f, 0), figure.Height))
+            if (!_view.Sees(at + new Vector3(0, figure.Height * 0.5f, 0), figure.Height) || _zones.HidesBox(at - new Vector3(0.6f, 0f, 0.6f), at + new Vector3(0.6f, figure.Height, 0.6f)))
             {
                 continue;
             }

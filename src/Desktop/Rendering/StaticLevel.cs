@@ -41,9 +41,10 @@ public sealed unsafe class StaticLevel : IDisposable
 
     private static readonly RColor White = new(255, 255, 255, 255);
 
-    private readonly Dictionary<(string Texture, int X, int Z, bool Ground), Part> _parts = [];
+    private readonly Dictionary<(string Texture, int X, int Z, bool Ground, int Zone), Part> _parts = [];
     private readonly List<Part> _order = [];
     private readonly List<Seen> _seen = [];
+    private ZoneCulling _zones = new();
 
     /// <summary>Merged meshes the level is drawn with.</summary>
     public int BatchCount => _order.Count;
@@ -52,8 +53,10 @@ public sealed unsafe class StaticLevel : IDisposable
     public int VerticesDrawn { get; private set; }
 
     /// <summary>Builds the batches again from the static mesh renderers, the lamps saying where a ground needs fine cells.</summary>
-    public void Rebuild(List<MeshRenderer> list, ShapeKit kit, List<Light> lamps)
+    /// <remarks>A zone's meshes go into batches of their own, which <paramref name="zones"/> leaves out while it cannot see into the zone.</remarks>
+    public void Rebuild(List<MeshRenderer> list, ShapeKit kit, List<Light> lamps, ZoneCulling zones)
     {
+        _zones = zones;
         foreach (Part part in _parts.Values)
         {
             part.Batch.Dispose();
@@ -67,10 +70,11 @@ public sealed unsafe class StaticLevel : IDisposable
             Vector3 at = mesh.Transform.Position;
             bool ground = mesh.Shape == PrimitiveShape.Plane;
             string texture = mesh.Material.MainTexture;
-            var key = ground ? (texture, 0, 0, true) : (texture, (int)MathF.Floor(at.X / Square), (int)MathF.Floor(at.Z / Square), false);
+            int zone = zones.PlaceOf(mesh);
+            var key = ground ? (texture, 0, 0, true, zone) : (texture, (int)MathF.Floor(at.X / Square), (int)MathF.Floor(at.Z / Square), false, zone);
             if (!_parts.TryGetValue(key, out Part? part))
             {
-                part = new Part(texture, ground);
+                part = new Part(texture, ground, zone);
                 _parts[key] = part;
                 _order.Add(part);
             }
@@ -131,7 +135,7 @@ public sealed unsafe class StaticLevel : IDisposable
         for (int i = 0; i < _order.Count; i++)
         {
             Part part = _order[i];
-            if (part.Ground != ground || !view.Sees(part.Centre, part.Radius))
+            if (part.Ground != ground || !_zones.Sees(part.Zone) || !view.Sees(part.Centre, part.Radius))
             {
                 continue;
             }
@@ -301,7 +305,7 @@ public sealed unsafe class StaticLevel : IDisposable
     /// <summary>A batch in view, how far off, and the smallest size class of it shown.</summary>
     private readonly record struct Seen(float Distance, Part Part, int Shown);
 
-    private sealed class Part(string texture, bool ground)
+    private sealed class Part(string texture, bool ground, int zone)
     {
         private readonly List<MeshRenderer>?[] _held = new List<MeshRenderer>?[Sizes];
         private readonly Vector3[] _sizeMin = new Vector3[Sizes];
@@ -313,6 +317,9 @@ public sealed unsafe class StaticLevel : IDisposable
         public string TextureName { get; } = texture;
 
         public bool Ground { get; } = ground;
+
+        /// <summary>The zone all its meshes lie in, outdoors, or -1 (see <see cref="ZoneCulling.PlaceOf(MeshRenderer)"/>).</summary>
+        public int Zone { get; } = zone;
 
         public VertexBatch Batch { get; } = new(1024, dynamic: false);
 

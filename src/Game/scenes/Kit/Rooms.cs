@@ -86,6 +86,9 @@ public static class Rooms
 
             Piece(wall, hole.Start, hole.End, hole.Top, height, inside, outside, length, cornerAtStart, cornerAtEnd);
             Fill(wall, hole);
+
+            // Every hole is one to see through, a closed door too: its leaf leaves slits, and the story may open it.
+            Opening(wall, "Opening", new Vector3(hole.At, (hole.Bottom + hole.Top) / 2f, 0f), new Vector3(hole.Width, hole.Top - hole.Bottom, WallThickness));
             cursor = hole.End;
         }
 
@@ -104,6 +107,33 @@ public static class Rooms
         Wall(parent, room.Name + "RightWall", b, c, room.Height, inside, outside, right);
         Wall(parent, room.Name + "BackWall", c, d, room.Height, inside, outside, back);
         Wall(parent, room.Name + "LeftWall", d, a, room.Height, inside, outside, left);
+    }
+
+    /// <summary>
+    /// Marks <paramref name="room"/> as a zone: what stands wholly inside it is drawn only while the eye
+    /// is in it or sees one of its openings. The room's walls must leave no hole that is not a portal.
+    /// </summary>
+    public static Zone Zone(SceneObject parent, Room room)
+    {
+        SceneObject o = parent.Scene.CreateObject(room.Name, parent);
+        o.Transform.Position = room.Centre;
+        Zone zone = o.AddComponent<Zone>();
+        zone.Size = new Vector3(room.Width, room.Height, room.Depth);
+        return zone;
+    }
+
+    /// <summary>
+    /// An opening to see through from one zone to the next or to the outside, <paramref name="size"/>
+    /// across at <paramref name="centre"/> in <paramref name="parent"/>'s frame, its thinnest side the way through.
+    /// Walls make their holes' openings themselves; this is for the others, such as a stair well in a floor.
+    /// </summary>
+    public static Portal Opening(SceneObject parent, string name, Vector3 centre, Vector3 size)
+    {
+        SceneObject o = parent.Scene.CreateObject(name, parent);
+        o.Transform.LocalPosition = centre;
+        Portal portal = o.AddComponent<Portal>();
+        portal.Size = size;
+        return portal;
     }
 
     /// <summary>A lamp hanging from the ceiling at <paramref name="ceiling"/>: a rod, a shade and a glowing bowl.</summary>

@@ -37,6 +37,7 @@ public static class CanteenPlace
         Rooms.CeilingLamp(g, new Vector3(2.5f, Height, 4.6f), 0.4f);
         Part.Box(g, "Roof", new Vector3(0f, Height + 0.35f, 0f), new Vector3(18.6f, 0.4f, 14.6f), Palette.Kerb);
         Outside(g);
+        Rooms.Zone(g, CanteenPlan.Canteen);
 
         SceneObject p = level.Props;
         Servery(p);

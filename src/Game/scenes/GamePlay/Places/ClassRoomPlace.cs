@@ -17,6 +17,9 @@ public static class ClassRoomPlace
         Shapes.Land(g, Vector3.Zero, Palette.Grass);
         Shell(g);
         Outside(g);
+        Rooms.Zone(g, ClassRoom);
+        Rooms.Zone(g, Lab);
+        Rooms.Zone(g, Corridor);
 
         SceneObject p = level.Props;
         ClassFurniture(p);

@@ -26,6 +26,19 @@ public static class HomePlace
         KitchenFurniture(p);
         BedroomFurniture(p);
         FrontGarden(g, p);
+        Zones(g);
+    }
+
+    /// <summary>Every room of the house, so the eye indoors is always in one; the windows and the front door lead out, the stair well joins the storeys.</summary>
+    private static void Zones(SceneObject g)
+    {
+        foreach (Room room in (Room[])[LivingRoom, KitchenDiner, Landing, Bedroom, ParentsRoom, Bathroom])
+        {
+            Rooms.Zone(g, room);
+        }
+
+        var well = new Vector3((StairWell.MinX + StairWell.MaxX) / 2f, GroundHeight + (Slab / 2f), (StairWell.MinZ + StairWell.MaxZ) / 2f);
+        Rooms.Opening(g, "StairWellOpening", well, new Vector3(StairWell.Width, Slab, StairWell.Depth));
     }
 
     private static void GroundFloor(SceneObject g)

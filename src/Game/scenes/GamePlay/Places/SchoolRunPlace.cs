@@ -125,6 +125,8 @@ public static class SchoolRunPlace
         Rooms.PanelLight(g, new Vector3(-10f, Storey, 190f));
         Rooms.PanelLight(g, new Vector3(-10f, Storey, 192.5f));
         Rooms.CeilingLamp(g, new Vector3(0f, Storey, 190f));
+        Rooms.Zone(g, EntranceHall);
+        Rooms.Zone(g, AdminOffice);
         Buildings.Canopy(g, new Pose(SchoolDoor.Centre.X, 2.8f, SchoolBuilding.MinZ, 180f), 5.4f, Palette.Blue);
     }
 
