@@ -283,7 +283,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             MeshRenderer mesh = moving[i];
             Transform mt = mesh.Transform;
             float radius = _kit.Radius(mesh, mt.LossyScale);
-            if (!_view.Sees(mt.Position, radius + 1f))
+            Vector3 reach = new(radius);
+            if (!_view.Sees(mt.Position, radius + 1f) || _zones.HidesBox(mt.Position - reach, mt.Position + reach))
             {
                 continue;
             }
@@ -321,7 +322,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             FigureBuilder.Build(figure, pose, ft.WorldMatrix, skeleton, this);
             if (profile.BlobShadows)
             {
-                _shadows.Figure(at, figure.Height, pose.Lie > 0.5f);
+                _shadows.Figure(at, figure.Height, pose.Lie > 0.5f, figure);
             }
         }
     }
@@ -393,7 +394,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         {
             Transform mt = list[i].Transform;
             Vector3 p = mt.Position;
-            if (_view.Sees(p, _kit.Radius(list[i], mt.LossyScale)))
+            float radius = _kit.Radius(list[i], mt.LossyScale);
+            if (_view.Sees(p, radius) && !_zones.HidesBox(p - new Vector3(radius), p + new Vector3(radius)))
             {
                 _sorted.Add(new Sorted(Vector3.DistanceSquared(p, _view.Eye), i));
             }

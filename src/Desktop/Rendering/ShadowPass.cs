@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Rendering;
@@ -10,8 +11,9 @@ namespace SchoolDay.Desktop.Rendering;
 /// <summary>
 /// Soft dark shapes on the floor under every figure and every moving thing, a little towards where
 /// the sun throws its shadow. They need no light from the sun, so a ceiling or a wall in the sun's
-/// way never takes them away indoors. Each lies a hair lower than the one before and writes depth,
-/// so where two overlap the floor is darkened once, not twice.
+/// way never takes them away indoors. Each writes depth, so where two overlap the floor is darkened
+/// once, not twice; each lies at a height of its own caster's, a hair from the others', which stays
+/// the same whatever else is in view, so no shadow's rim shifts when another comes or goes.
 /// </summary>
 public sealed class ShadowPass : IDisposable
 {
@@ -43,12 +45,12 @@ public sealed class ShadowPass : IDisposable
         _lean = new Vector3(Math.Clamp(d.X, -1.5f, 1.5f), 0f, Math.Clamp(d.Z, -1.5f, 1.5f));
     }
 
-    /// <summary>The round shadow of a figure standing (or lying) on <paramref name="feet"/>.</summary>
-    public void Figure(Vector3 feet, float height, bool lying)
+    /// <summary>The round shadow of a figure standing (or lying) on <paramref name="feet"/>; <paramref name="caster"/> is the figure.</summary>
+    public void Figure(Vector3 feet, float height, bool lying, object caster)
     {
         float r = height * (lying ? 0.55f : 0.3f);
         Vector3 centre = feet + (_lean * (height * (lying ? 0.05f : 0.25f)));
-        Matrix4x4 disc = Matrix4x4.CreateScale(r * 2f, 0.002f, r * 2f) * Matrix4x4.CreateTranslation(centre + new Vector3(0, Height(), 0));
+        Matrix4x4 disc = Matrix4x4.CreateScale(r * 2f, 0.002f, r * 2f) * Matrix4x4.CreateTranslation(centre + new Vector3(0, Height(caster), 0));
         _batch.Add(_disc, disc, Shade, Vector2.One);
         _count++;
     }
@@ -83,7 +85,7 @@ public sealed class ShadowPass : IDisposable
         Matrix4x4 w = t.WorldMatrix;
         Vector3 side = Flat(new Vector3(w.M11, 0f, w.M13), Vector3.UnitX);
         Vector3 ahead = Flat(new Vector3(w.M31, 0f, w.M33), Vector3.Cross(side, Vector3.UnitY));
-        Vector3 centre = new Vector3(at.X, floor + Height(), at.Z) + (_lean * (above + halfHeight));
+        Vector3 centre = new Vector3(at.X, floor + Height(mesh), at.Z) + (_lean * (above + halfHeight));
         // An oval under a square thing is drawn a little wider, so that it reaches out under the corners.
         bool square = mesh.Shape is PrimitiveShape.Box or PrimitiveShape.RoundedBox or PrimitiveShape.Wedge or PrimitiveShape.Custom;
         bool round = mesh.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Capsule or PrimitiveShape.Sphere or PrimitiveShape.Cone or PrimitiveShape.Torus;
@@ -120,5 +122,5 @@ public sealed class ShadowPass : IDisposable
 
     private static Vector3 Flat(Vector3 v, Vector3 otherwise) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : otherwise;
 
-    private float Height() => Lift - (Math.Min(_count, MaxSteps) * Step);
+    private static float Height(object caster) => Lift - ((RuntimeHelpers.GetHashCode(caster) & 0x7fffffff) % MaxSteps * Step);
 }

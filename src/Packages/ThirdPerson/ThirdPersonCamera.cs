@@ -1,6 +1,7 @@
 using System.Numerics;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Physics;
+using SchoolDay.Engine.Rendering;
 
 namespace SchoolDay.Packages.ThirdPerson;
 
@@ -9,7 +10,9 @@ namespace SchoolDay.Packages.ThirdPerson;
 /// shared <see cref="VerticalLookOffset"/> (degrees above the target's shoulders); a look script
 /// turns the camera's object about the vertical to orbit it round the target. A solid collider between
 /// the target and that place (a wall, a ceiling, a cupboard) pulls the camera in front of it, so the
-/// view stays inside the room; the target's own colliders do not count.
+/// view stays inside the room; the target's own colliders do not count. Where the level marks its
+/// rooms (<see cref="Zone"/>), the camera also keeps inside the target's room when the way back runs
+/// out through a doorway or a window, so it never looks in from the next room over a wall.
 /// </summary>
 public sealed class ThirdPersonCamera : Behaviour
 {
@@ -22,9 +25,14 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>The closest the camera comes to the point it looks at, however near a wall stands.</summary>
     private const float MinDistance = 0.25f;
 
+    /// <summary>The closest keeping inside her room brings the camera; a wall still may bring it nearer.</summary>
+    private const float MinRoomDistance = 1.6f;
+
     private float _yaw;
     private float _lastYaw;
     private bool _snap = true;
+    private List<Zone> _rooms = [];
+    private int _roomsLoad = -1;
 
     /// <summary>The vertical look offset every camera of this kind shares: how many degrees it looks down on its target.</summary>
     public static float VerticalLookOffset { get; set; } = DefaultLookOffset;
@@ -79,7 +87,7 @@ public sealed class ThirdPersonCamera : Behaviour
         float up = Math.Clamp(VerticalLookOffset, -80f, 80f) * (MathF.PI / 180f);
         Vector3 back = new(-MathF.Sin(yaw) * MathF.Cos(up), MathF.Sin(up), -MathF.Cos(yaw) * MathF.Cos(up));
         Vector3 look = Target!.Position + new Vector3(0f, LookHeight, 0f);
-        Vector3 wanted = look + (back * Distance);
+        Vector3 wanted = InsideRoom(look, look + (back * Distance));
         Transform.Position = InFrontOfWalls(look, Vector3.Lerp(Transform.Position, wanted, blend));
         Transform.LookAt(look);
         _lastYaw = YawOf(Transform.Forward);
@@ -118,6 +126,61 @@ public sealed class ThirdPersonCamera : Behaviour
         }
 
         return place;
+    }
+
+    /// <summary>
+    /// Where the camera may stand on the way from <paramref name="look"/> to <paramref name="place"/>
+    /// without leaving the room <paramref name="look"/> is in: the margin short of the room's side.
+    /// </summary>
+    private Vector3 InsideRoom(Vector3 look, Vector3 place)
+    {
+        if (_roomsLoad != World.Scenes.LoadCount)
+        {
+            _roomsLoad = World.Scenes.LoadCount;
+            _rooms = World.Queries.FindAllOfType<Zone>();
+        }
+
+        for (int i = 0; i < _rooms.Count; i++)
+        {
+            _rooms[i].Bounds(out Vector3 min, out Vector3 max);
+            if (look.X < min.X || look.X > max.X || look.Y < min.Y || look.Y > max.Y || look.Z < min.Z || look.Z > max.Z)
+            {
+                continue;
+            }
+
+            // The first wall side of the room's box the way back crosses (floor and ceiling are solid
+            // and met by the wall ray; a stair well may open them).
+            Vector3 ray = place - look;
+            float length = ray.Length();
+            if (length < 1e-4f)
+            {
+                return place;
+            }
+
+            Vector3 direction = ray / length;
+            float exit = MathF.Min(Exit(look.X, direction.X, min.X, max.X), Exit(look.Z, direction.Z, min.Z, max.Z)) - WallMargin;
+            if (exit >= length)
+            {
+                return place;
+            }
+
+            // Just through a doorway the room's side is right behind her: the camera keeps its
+            // distance from her until she is a few steps in, rather than looking out of her head.
+            return look + (direction * MathF.Max(exit, MathF.Min(MinRoomDistance, length)));
+        }
+
+        return place;
+    }
+
+    /// <summary>How far along a direction whose share on one axis is <paramref name="d"/> a point at <paramref name="p"/> leaves the span from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    private static float Exit(float p, float d, float min, float max)
+    {
+        if (MathF.Abs(d) < 1e-6f)
+        {
+            return float.PositiveInfinity;
+        }
+
+        return d > 0f ? (max - p) / d : (min - p) / d;
     }
 
     private bool IsTargets(Collider collider)

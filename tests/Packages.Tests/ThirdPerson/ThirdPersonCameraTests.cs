@@ -87,6 +87,47 @@ public class ThirdPersonCameraTests
         Assert.True(Vector3.Dot(follow.Transform.Forward, Vector3.Normalize(look - at)) > 0.999f);
     }
 
+    /// <summary>
+    /// A room from Z -3 to +5 (a zone, with no wall colliders: only its open doorway behind her
+    /// matters) and the target standing <paramref name="targetZ"/> on the way in, facing +Z; the
+    /// camera (4.2 m back) keeps inside the room, but never closer than 1.6 m for it.
+    /// </summary>
+    [Theory]
+    [InlineData(4f, false, 0f)]
+    [InlineData(0f, true, 2.85f)]
+    [InlineData(-2.5f, true, 1.6f)]
+    [InlineData(-6f, false, 0f)]
+    public void The_camera_keeps_inside_her_room_when_the_way_back_runs_out_of_a_doorway(float targetZ, bool keptIn, float expected)
+    {
+        using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
+        ThirdPersonCamera? follow = null;
+        world.Scenes.Add(new SceneDefinition("Room", scene =>
+        {
+            SceneObject room = scene.CreateObject("ClassRoom");
+            room.Transform.Position = new Vector3(0f, 0f, 1f);
+            room.AddComponent<SchoolDay.Engine.Rendering.Zone>().Size = new Vector3(6f, 3.2f, 8f);
+            SceneObject target = scene.CreateObject("Girl");
+            target.Transform.Position = new Vector3(0f, 0f, targetZ);
+            follow = scene.CreateObject("Camera").AddComponent<ThirdPersonCamera>();
+            follow.Target = target.Transform;
+        }));
+        world.Scenes.Load(0);
+        var host = new GameHost(world);
+        host.Advance(1);
+
+        Vector3 look = new(0f, follow!.LookHeight, targetZ);
+        float distance = Vector3.Distance(follow.Transform.Position, look);
+        if (keptIn)
+        {
+            Assert.Equal(expected, distance, 0.1f);
+        }
+        else
+        {
+            Assert.Equal(follow.Distance, distance, 0.01f);
+        }
+    }
+
     [Fact]
     public void Turned_about_the_vertical_it_orbits_the_target_and_its_look_offset_raises_it()
     {

@@ -22,8 +22,8 @@ public static class CanteenPlan
     /// <summary>From the canteen (inside) out to the school's yard.</summary>
     public static readonly Opening Entrance = new(new Vector3(0f, 0f, -7f), 180f, 2.4f, 2.4f);
 
-    /// <summary>The player's start, inside the entrance, facing the counter.</summary>
-    public static readonly Pose PlayerStart = new(0f, 0f, -6f, 0f);
+    /// <summary>The player's start, three steps inside the entrance (so her camera stands in the canteen, not out in the yard), facing the counter.</summary>
+    public static readonly Pose PlayerStart = new(0f, 0f, -4.2f, 0f);
 
     /// <summary>The counter's middle on the floor, its customers' side facing -Z.</summary>
     public static readonly Pose Counter = new(0f, 0f, 4.6f, 180f);

@@ -26,8 +26,8 @@ public static class ClassRoomPlan
     /// <summary>From the class room (inside) into the lab.</summary>
     public static readonly Opening LabDoor = new(new Vector3(-7f, 0f, -3f), 270f, 1.6f, 2.2f);
 
-    /// <summary>The player's start, just inside the door, facing the blackboard.</summary>
-    public static readonly Pose PlayerStart = new(2.5f, 0f, -5f, 0f);
+    /// <summary>The player's start, a few steps inside the door (so her camera stands in the class room, not out in the corridor), facing the blackboard.</summary>
+    public static readonly Pose PlayerStart = new(2.5f, 0f, -3.2f, 0f);
 
     /// <summary>The blackboard's middle on the front wall, facing the class.</summary>
     public static readonly Pose Blackboard = new(0f, 1.55f, 5.9f, 180f);
