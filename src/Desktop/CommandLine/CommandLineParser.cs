@@ -17,7 +17,10 @@ public static class CommandLineParser
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", HelpName = "N" };
         var seconds = new Option<double?>("--seconds") { Description = "Stop after this many seconds of real time.", HelpName = "S" };
         var scene = new Option<string?>("--scene") { Description = $"Start in this scene ({string.Join(", ", SchoolDayGame.SceneNames)}); by default the first.", HelpName = "NAME" };
-        var level = new Option<int?>("--level") { Description = $"Choose level N (0 to {SchoolDayGame.LevelCount - 1}) before the first scene, as the level selection would.", HelpName = "N" };
+
+        // In the invariant culture: the first number formatted in the current culture sets that culture up, a pause the start would wait for.
+        string lastLevel = (SchoolDayGame.LevelCount - 1).ToString(CultureInfo.InvariantCulture);
+        var level = new Option<int?>("--level") { Description = "Choose level N (0 to " + lastLevel + ") before the first scene, as the level selection would.", HelpName = "N" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save file and the log in this folder (default $XDG_DATA_HOME/SchoolDay, or ~/.local/share/SchoolDay). One running game per folder.", HelpName = "DIR" };
         var script = new Option<string?>("--script") { Description = "Timed input, one command a line: 'at SECONDS click NAME', 'at SECONDS key down|up KEY', 'at SECONDS axis NAME VALUE', 'at SECONDS place NAME X Y Z', 'at SECONDS pointer X Y [down|up]' (window pixels).", HelpName = "FILE" };
         var dump = new Option<string?>("--dump") { Description = "At exit, write the scene, clock, objects, store and log as JSON to this file.", HelpName = "FILE" };
