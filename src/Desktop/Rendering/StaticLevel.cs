@@ -27,9 +27,11 @@ public sealed unsafe class StaticLevel : IDisposable
 
     /// <summary>
     /// How far each size class is drawn at quality "High", in metres from the eye to its square's near
-    /// side: about where the smallest of the class is four pixels across at 720 lines.
+    /// side: about where the smallest of the class is four pixels across at 720 lines; the smallest
+    /// things further, down to two or three pixels, since a bed of flowers or a shelf of books reads
+    /// by its dots of colour.
     /// </summary>
-    private static readonly float[] Reach = [float.MaxValue, 140f, 56f, 22f, 14f];
+    private static readonly float[] Reach = [float.MaxValue, 140f, 56f, 30f, 24f];
 
     /// <summary>Metres across one cell of a ground: the lamps light per vertex, so a ground needs vertices every few metres.</summary>
     private const float GroundCell = 4f;

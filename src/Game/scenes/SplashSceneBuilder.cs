@@ -20,10 +20,24 @@ public static class SplashSceneBuilder
         // The camera looks a little up at the girl, who stands in the lower half: the title and its line sit on the sky above her.
         Scenery.CameraAndSun(scene, new Vector3(0, 1.1f, -4.0f), new Vector3(0, 1.35f, 0.4f), 45f, new Vector3(45, 20, 0)).Background = new Color(0.99f, 0.84f, 0.55f);
 
-        Scenery.Lawn(scene, new Vector3(0, 0, 6), 60f, 40f, new Color(0.45f, 0.72f, 0.35f)).Name = "Ground";
-        Scenery.SchoolHouse(scene, new Vector3(0, 0, 9), 9f, 2.6f);
-        Scenery.Tree(scene, new Vector3(-4f, 0, 5));
-        Scenery.Tree(scene, new Vector3(4.3f, 0, 6.5f), 0.85f);
+        // The school's lawn in the morning, built from the same kit as the levels: the path up to the
+        // school house, trees and bushes either side.
+        SceneObject root = scene.CreateObject("Ground");
+        GamePlay.Shapes.Land(root, new Vector3(0f, 0f, 30f), Palette.Grass);
+        Nature.Patch(root, "Path", new Vector3(0f, 0f, 20f), 3f, 44f, Palette.Paving);
+        Nature.Patch(root, "Forecourt", new Vector3(0f, 0f, 41f), 34f, 6f, Palette.Paving);
+        Buildings.Block(root, "SchoolHouse", new Vector3(0f, 0f, 48f), new Vector3(32f, 7.6f, 10f), Palette.SchoolRender, 2, 8);
+        Buildings.Roof(root, "SchoolRoof", new Vector3(0f, 7.6f, 48f), 33f, 11f, 2.6f, Palette.RoofTiles);
+        Buildings.Canopy(root, new GamePlay.Plans.Pose(0f, 2.8f, 43f, 180f), 4f, Palette.Blue);
+        Part.Box(root, "SchoolDoor", new Vector3(0f, 1.2f, 42.98f), new Vector3(2f, 2.4f, 0.05f), Palette.Blue);
+        Nature.Tree(root, new Vector3(-5.5f, 0f, 9f), 0.8f, 1);
+        Nature.Tree(root, new Vector3(6f, 0f, 11f), 0.7f, 2);
+        Nature.Tree(root, new Vector3(-13f, 0f, 26f), 1.2f, 3);
+        Nature.Tree(root, new Vector3(14f, 0f, 27f), 1.3f, 4);
+        Nature.Bush(root, new Vector3(-2.4f, 0f, 5f), 0.7f);
+        Nature.Bush(root, new Vector3(2.8f, 0f, 6f), 0.6f);
+        Nature.Flowers(root, new GamePlay.Plans.Pose(-3f, 0f, 12f, 0f), new Vector2(2.4f, 1f));
+        Nature.Flowers(root, new GamePlay.Plans.Pose(3.2f, 0f, 13f, 0f), new Vector2(2.4f, 1f));
 
         SceneObject girl = Characters.Person(scene, "SplashGirl", new Vector3(0, 0, 0.4f), 180f, f => Characters.SchoolGirl(f));
 
