@@ -22,6 +22,9 @@ public static class WindowStart
         {
             GameWorld made = SchoolDayGame.Launch(launch);
             made.Scenes.BuildPending();
+
+            // While the window opens: the renderer's code gets compiled before its first frame needs it.
+            RendererWarmUp.Run();
             return made;
         });
 
