@@ -26,10 +26,7 @@ public static class SplashSceneBuilder
         GamePlay.Shapes.Land(root, new Vector3(0f, 0f, 30f), Palette.Grass);
         Nature.Patch(root, "Path", new Vector3(0f, 0f, 20f), 3f, 44f, Palette.Paving);
         Nature.Patch(root, "Forecourt", new Vector3(0f, 0f, 41f), 34f, 6f, Palette.Paving);
-        Buildings.Block(root, "SchoolHouse", new Vector3(0f, 0f, 48f), new Vector3(32f, 7.6f, 10f), Palette.SchoolRender, 2, 8);
-        Buildings.Roof(root, "SchoolRoof", new Vector3(0f, 7.6f, 48f), 33f, 11f, 2.6f, Palette.RoofTiles);
-        Buildings.Canopy(root, new GamePlay.Plans.Pose(0f, 2.8f, 43f, 180f), 4f, Palette.Blue);
-        Part.Box(root, "SchoolDoor", new Vector3(0f, 1.2f, 42.98f), new Vector3(2f, 2.4f, 0.05f), Palette.Blue);
+        Buildings.SchoolHouse(root, new Vector3(0f, 0f, 48f));
         Nature.Tree(root, new Vector3(-5.5f, 0f, 9f), 0.8f, 1);
         Nature.Tree(root, new Vector3(6f, 0f, 11f), 0.7f, 2);
         Nature.Tree(root, new Vector3(-13f, 0f, 26f), 1.2f, 3);

@@ -134,6 +134,20 @@ public static class Buildings
         return g;
     }
 
+    /// <summary>
+    /// The school house the front end shows behind its lawn: two storeys of eight windows, 32 m wide,
+    /// its tiled roof, and the blue door under a canopy in the middle of its front, which faces -Z
+    /// 5 m before <paramref name="middle"/>.
+    /// </summary>
+    public static SceneObject SchoolHouse(SceneObject parent, Vector3 middle)
+    {
+        SceneObject house = Block(parent, "SchoolHouse", middle, new Vector3(32f, 7.6f, 10f), Palette.SchoolRender, 2, 8);
+        Roof(parent, "SchoolRoof", middle + new Vector3(0f, 7.6f, 0f), 33f, 11f, 2.6f, Palette.RoofTiles);
+        Canopy(parent, new Pose(middle.X, 2.8f, middle.Z - 5f, 180f), 4f, Palette.Blue);
+        Part.Box(parent, "SchoolDoor", new Vector3(middle.X, 1.2f, middle.Z - 5.02f), new Vector3(2f, 2.4f, 0.05f), Palette.Blue);
+        return house;
+    }
+
     /// <summary>A flat canopy over a doorway, on two posts; the pose is the door's middle on the wall at the canopy's height, facing out.</summary>
     public static SceneObject Canopy(SceneObject parent, Pose pose, float width, Material roof)
     {

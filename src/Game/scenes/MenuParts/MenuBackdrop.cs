@@ -24,10 +24,7 @@ public static class MenuBackdrop
         Nature.Patch(root, "Path", new Vector3(0f, 0f, 17f), 3f, 54f, Palette.Paving);
         Nature.Patch(root, "Forecourt", new Vector3(0f, 0f, 41f), 34f, 6f, Palette.Paving);
 
-        Buildings.Block(root, "SchoolHouse", new Vector3(0f, 0f, 50f), new Vector3(32f, 7.6f, 10f), Palette.SchoolRender, 2, 8);
-        Buildings.Roof(root, "SchoolRoof", new Vector3(0f, 7.6f, 50f), 33f, 11f, 2.6f, Palette.RoofTiles);
-        Buildings.Canopy(root, new Pose(0f, 2.8f, 45f, 180f), 4f, Palette.Blue);
-        Part.Box(root, "SchoolDoor", new Vector3(0f, 1.2f, 44.98f), new Vector3(2f, 2.4f, 0.05f), Palette.Blue);
+        Buildings.SchoolHouse(root, new Vector3(0f, 0f, 50f));
         Outdoors.MeshFence(root, new Vector3(-30f, 0f, 36f), new Vector3(-2.5f, 0f, 36f), 1.4f);
         Outdoors.MeshFence(root, new Vector3(2.5f, 0f, 36f), new Vector3(30f, 0f, 36f), 1.4f);
         Buildings.GatePillars(root, new Pose(0f, 0f, 36f, 0f), 4f, Palette.Brick, Palette.Blue);
