@@ -35,6 +35,34 @@ public sealed class FontSet : IDisposable
         return path is null || (bold ? _bold : _regular).ContainsKey(SizeOf(pixelSize));
     }
 
+    /// <summary>Fonts made so far, of every size and weight.</summary>
+    public int LoadedCount => _regular.Count + _bold.Count;
+
+    /// <summary>
+    /// A font made already that suits drawing scaled to <paramref name="pixelSize"/>: the smallest one at
+    /// least that big (scaled down it stays sharp), else the biggest; null when none of that weight is made.
+    /// </summary>
+    public LoadedFont? Nearest(float pixelSize, bool bold)
+    {
+        int size = SizeOf(pixelSize);
+        LoadedFont? above = null;
+        LoadedFont? biggest = null;
+        foreach (KeyValuePair<int, LoadedFont> pair in bold ? _bold : _regular)
+        {
+            if (pair.Key >= size && (above is null || pair.Key < above.BaseSize))
+            {
+                above = pair.Value;
+            }
+
+            if (biggest is null || pair.Key > biggest.BaseSize)
+            {
+                biggest = pair.Value;
+            }
+        }
+
+        return above ?? biggest;
+    }
+
     /// <summary>The font for <paramref name="pixelSize"/>, loading it the first time that size is asked for.</summary>
     public LoadedFont Get(float pixelSize, bool bold)
     {

@@ -9,16 +9,21 @@ public static class TextDrawer
 {
     private const float LineSpacing = 1.15f;
 
-    /// <summary>Draws <paramref name="text"/> in <paramref name="r"/> (window pixels) with <paramref name="font"/> at its own size.</summary>
-    public static void Draw(LoadedFont font, string text, Rectangle r, TextAlign align, Raylib_cs.Color color)
+    /// <summary>
+    /// Draws <paramref name="text"/> in <paramref name="r"/> (window pixels) with <paramref name="font"/>
+    /// at its own size, or scaled to <paramref name="size"/> pixels (a size on its way somewhere, drawn
+    /// with a font made at another).
+    /// </summary>
+    public static void Draw(LoadedFont font, string text, Rectangle r, TextAlign align, Raylib_cs.Color color, float size = 0f)
     {
         if (text.Length == 0 || color.A == 0)
         {
             return;
         }
 
-        float maxWidth = MathF.Max(r.Width, font.BaseSize);
-        float lineHeight = font.LineHeight * LineSpacing;
+        float s = size > 0f && font.BaseSize > 0 ? size / font.BaseSize : 1f;
+        float maxWidth = MathF.Max(r.Width / s, font.BaseSize);
+        float lineHeight = font.LineHeight * LineSpacing * s;
         int lines = 0;
         for (int start = 0; start < text.Length;)
         {
@@ -32,11 +37,12 @@ public static class TextDrawer
             start = next;
         }
 
-        float total = (lines * lineHeight) - (lineHeight - font.LineHeight);
+        float total = (lines * lineHeight) - (lineHeight - (font.LineHeight * s));
         float y = MathF.Round(r.Y + ((r.Height - total) * 0.5f));
         for (int start = 0; start < text.Length;)
         {
             NextLine(font, text, start, maxWidth, out int end, out int next, out float width);
+            width *= s;
             float x = align switch
             {
                 TextAlign.Left => r.X,
@@ -49,10 +55,10 @@ public static class TextDrawer
                 int cp = text[i];
                 if (cp != ' ')
                 {
-                    Raylib.DrawTextCodepoint(font.Font, font.Drawn(cp), new Vector2(x, y), font.BaseSize, color);
+                    Raylib.DrawTextCodepoint(font.Font, font.Drawn(cp), new Vector2(x, y), font.BaseSize * s, color);
                 }
 
-                x += font.Advance(cp);
+                x += font.Advance(cp) * s;
             }
 
             y += lineHeight;

@@ -21,7 +21,13 @@ public sealed class UiRenderer : IDisposable
     private static readonly RColor Knob = new(255, 255, 255, 255);
     private static readonly RColor BoxEdge = new(40, 46, 60, 255);
 
+    /// <summary>Labels kept in mind with their size last drawn, at most.</summary>
+    private const int MaxSizesKept = 512;
+
     private readonly FontSet _fonts = new();
+
+    // Each label's size when it was last drawn, to tell a size that is moving from one that stays.
+    private readonly Dictionary<TextLabel, float> _lastSizes = new(MaxSizesKept);
 
     // Every label of the scene in play, hidden ones too, whose font is made ahead: one a frame from the second frame after a load.
     private readonly List<TextLabel> _labelsAhead = [];
@@ -82,7 +88,7 @@ public sealed class UiRenderer : IDisposable
             // Text faded out entirely is not drawn, nor is its font made for it.
             if (item.Label is { IsActiveAndEnabled: true } label && Colors.ToRaylib(label.Color) is { A: > 0 } ink)
             {
-                TextDrawer.Draw(_fonts.Get(label.FontSize * scale, label.Bold), label.Text, r, label.Alignment, ink);
+                DrawLabel(label, label.FontSize * scale, r, ink);
             }
 
             if (_clipped)
@@ -110,6 +116,7 @@ public sealed class UiRenderer : IDisposable
             _loadSeen = world.Scenes.LoadCount;
             _drawsSinceLoad = 0;
             _labelsAhead.Clear();
+            _lastSizes.Clear();
         }
 
         if (_drawsSinceLoad < 2 && ++_drawsSinceLoad == 2)
@@ -128,6 +135,27 @@ public sealed class UiRenderer : IDisposable
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// Draws a label with the font of its size; while its size keeps changing (a title popping in), with
+    /// a font made already, scaled, so that no frame stops to make a font for a size it shows only once.
+    /// </summary>
+    private void DrawLabel(TextLabel label, float size, Rectangle r, RColor ink)
+    {
+        bool moving = _lastSizes.TryGetValue(label, out float last) && MathF.Abs(last - size) > 0.01f;
+        if (_lastSizes.Count < MaxSizesKept || _lastSizes.ContainsKey(label))
+        {
+            _lastSizes[label] = size;
+        }
+
+        if (moving && !_fonts.IsLoaded(size, label.Bold) && _fonts.Nearest(size, label.Bold) is { } near)
+        {
+            TextDrawer.Draw(near, label.Text, r, label.Alignment, ink, size);
+            return;
+        }
+
+        TextDrawer.Draw(_fonts.Get(size, label.Bold), label.Text, r, label.Alignment, ink);
     }
 
     private void Gather(Scene? scene)
