@@ -57,7 +57,7 @@ public static class GamePlayActors
         SceneObject girl = Characters.Person(scene, "DummySchoolGirl", Vector3.Zero, 0f, f => ChosenLook.Apply(f));
         girl.SetActive(false);
         gc.DummySchoolGirl = girl;
-        SceneObject bus = Van.Build(scene, "Dummy_Bus", new Vector3(2f, 0f, 2f), 0f);
+        SceneObject bus = Van.Build(scene, "Dummy_Bus", new Vector3(2f, 0f, 2f), 0f, parked: true);
         bus.SetActive(false);
         gc.DummyVehicle = bus;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SchoolDay.Engine.Core;
+using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.Kit;
@@ -9,8 +10,12 @@ namespace SchoolDay.Game.Scenes.GamePlay;
 /// <summary>The family's small yellow van, as the drivable vehicle and as its parked copy.</summary>
 public static class Van
 {
-    /// <summary>A van at <paramref name="position"/> facing <paramref name="yaw"/> degrees; its front is +Z.</summary>
-    public static SceneObject Build(Scene scene, string name, Vector3 position, float yaw, SceneObject? parent = null)
+    /// <summary>
+    /// A van at <paramref name="position"/> facing <paramref name="yaw"/> degrees; its front is +Z. A
+    /// <paramref name="parked"/> one is solid as it is drawn (the drivable one gets its body from the
+    /// vehicle rig), so nobody walks through it and the girl's camera does not look at her through it.
+    /// </summary>
+    public static SceneObject Build(Scene scene, string name, Vector3 position, float yaw, SceneObject? parent = null, bool parked = false)
     {
         SceneObject van = scene.CreateObject(name, parent);
         van.Transform.Position = position;
@@ -19,6 +24,13 @@ public static class Van
 
         // A moving van is not static geometry: none of its parts may be merged into the level.
         Part.Moving(van);
+        if (parked)
+        {
+            var body = van.AddComponent<BoxCollider>();
+            body.Size = new Vector3(1.9f, 1.75f - VehicleRig.GroundClearance, 4.3f);
+            body.Center = new Vector3(0f, VehicleRig.GroundClearance + ((1.75f - VehicleRig.GroundClearance) / 2f), 0f);
+        }
+
         return van;
     }
 }

@@ -35,7 +35,7 @@ public static class SchoolRunDrive
 
         // The parked van outside the house, in the northbound lane; play swaps it for the drivable one.
         Pose start = StreetPlan.VanStart;
-        Van.Build(scene, "Dummy_Bus", start.Position, start.Yaw, level.Characters);
+        Van.Build(scene, "Dummy_Bus", start.Position, start.Yaw, level.Characters, parked: true);
         level.VehicleStart = Shapes.Marker(level.Markers, "VehicleStart", start.Position, start.Yaw);
 
         Road(drive, "MainRoad", StreetPlan.CentreStart, StreetPlan.CentreEnd);

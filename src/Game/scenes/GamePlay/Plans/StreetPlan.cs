@@ -98,8 +98,11 @@ public static class StreetPlan
     /// <summary>The bay the van must park in: its centre and the heading a parked car has.</summary>
     public static readonly Pose ParkingBay = new(14.8f, 0f, 178.5f, 0f);
 
-    /// <summary>Where the girl stands after getting out: on the driver's side of the bay, facing the school door.</summary>
-    public static readonly Pose GetOutSpot = new(12.9f, 0f, 177.5f, 300f);
+    /// <summary>
+    /// Where the girl stands after getting out: a step off the driver's side of the bay, facing the
+    /// school, so that her camera behind her looks past the van's tail, not at her through the van.
+    /// </summary>
+    public static readonly Pose GetOutSpot = new(11.8f, 0f, 177.2f, 330f);
 
     // ---- School house -------------------------------------------------------------------------
 
