@@ -54,27 +54,8 @@ public sealed class ShapeKit
     /// Which grain of a round shape suits a part <paramref name="radius"/> metres round: 0 for under
     /// 0.1 m (handles, cups, thin poles), 1 for under 0.35 m, 2 above.
     /// </summary>
-    public static int Grain(float radius) => radius < 0.1f ? 0 : radius < 0.35f ? 1 : 2;
+    private static int Grain(float radius) => radius < 0.1f ? 0 : radius < 0.35f ? 1 : 2;
 
-    /// <summary>The mesh a shape is drawn with at the size <paramref name="placed"/> gives it.</summary>
-    public ShapeMesh? MeshFor(PrimitiveShape shape, in Matrix4x4 placed, MeshData? custom = null)
-    {
-        Vector3 s = ScaleOf(placed);
-        float round = 0.5f * MathF.Max(s.X, s.Z);
-        return shape switch
-        {
-            PrimitiveShape.Sphere => _spheres[Grain(0.5f * MathF.Max(s.Y, MathF.Max(s.X, s.Z)))],
-            PrimitiveShape.Cylinder => _cylinders[Grain(round)],
-            PrimitiveShape.Cone => _cones[Grain(round)],
-            PrimitiveShape.Capsule => _capsules[Grain(round)],
-            PrimitiveShape.Torus => _tori[Grain(round)],
-            PrimitiveShape.Plane => Plane,
-            PrimitiveShape.RoundedBox => RoundedBox,
-            PrimitiveShape.Wedge => Wedge,
-            PrimitiveShape.Custom => CustomShape(custom),
-            _ => Box,
-        };
-    }
     /// <summary>The unit shape's own size (cylinder 2 high, plane 10 wide) placed by the object's world matrix.</summary>
     public static Matrix4x4 Placement(PrimitiveShape shape, in Matrix4x4 world) => shape switch
     {
@@ -112,7 +93,8 @@ public sealed class ShapeKit
             case PrimitiveShape.Box or PrimitiveShape.Wedge or PrimitiveShape.Plane:
             {
                 Matrix4x4 placed = Placement(mesh.Shape, world);
-                batch.AddPlanar(MeshFor(mesh.Shape, placed)!, placed, Matrix4x4.CreateScale(ScaleOf(placed)), perMetre, color);
+                Vector3 size = ScaleOf(placed);
+                batch.AddPlanar(MeshFor(mesh.Shape, size), placed, Matrix4x4.CreateScale(size), perMetre, color);
                 return;
             }
 
@@ -134,7 +116,7 @@ public sealed class ShapeKit
                 Vector3 s = ScaleOf(placed);
                 float round = MathF.PI * MathF.Max(s.X, s.Z);
                 float height = mesh.Shape == PrimitiveShape.Sphere ? round * 0.5f : s.Y;
-                batch.Add(MeshFor(mesh.Shape, placed)!, placed, color, new Vector2(round, height) * perMetre);
+                batch.Add(MeshFor(mesh.Shape, s), placed, color, new Vector2(round, height) * perMetre);
                 return;
             }
         }
@@ -146,16 +128,9 @@ public sealed class ShapeKit
     /// </summary>
     public float Apparent(MeshRenderer mesh)
     {
-        Vector3 e;
-        if (mesh.Shape == PrimitiveShape.Custom)
-        {
-            Vector3 s = mesh.Transform.LossyScale;
-            e = new Vector3(2f * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z))) * (CustomShape(mesh.Mesh)?.Reach ?? 0f));
-        }
-        else
-        {
-            e = ScaleOf(Placement(mesh.Shape, mesh.Transform.WorldMatrix));
-        }
+        Vector3 e = mesh.Shape == PrimitiveShape.Custom
+            ? new Vector3(2f * Radius(mesh, mesh.Transform.LossyScale))
+            : ScaleOf(Placement(mesh.Shape, mesh.Transform.WorldMatrix));
 
         float longest = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
         float shortest = MathF.Min(e.X, MathF.Min(e.Y, e.Z));
@@ -173,6 +148,23 @@ public sealed class ShapeKit
             PrimitiveShape.Cylinder or PrimitiveShape.Capsule => s,
             PrimitiveShape.Custom => s * (CustomShape(mesh.Mesh)?.Reach ?? 0f),
             _ => s * 0.87f,
+        };
+    }
+
+    /// <summary>The mesh a box, wedge, plane or round shape is drawn with at its placed size <paramref name="size"/>.</summary>
+    private ShapeMesh MeshFor(PrimitiveShape shape, Vector3 size)
+    {
+        float round = 0.5f * MathF.Max(size.X, size.Z);
+        return shape switch
+        {
+            PrimitiveShape.Sphere => _spheres[Grain(0.5f * MathF.Max(size.Y, MathF.Max(size.X, size.Z)))],
+            PrimitiveShape.Cylinder => _cylinders[Grain(round)],
+            PrimitiveShape.Cone => _cones[Grain(round)],
+            PrimitiveShape.Capsule => _capsules[Grain(round)],
+            PrimitiveShape.Torus => _tori[Grain(round)],
+            PrimitiveShape.Plane => Plane,
+            PrimitiveShape.Wedge => Wedge,
+            _ => Box,
         };
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SchoolDay.Desktop.Rendering;
 using SchoolDay.Engine.Core;
@@ -143,8 +145,14 @@ public sealed class UiRenderer : IDisposable
     /// </summary>
     private void DrawLabel(TextLabel label, float size, Rectangle r, RColor ink)
     {
-        bool moving = _lastSizes.TryGetValue(label, out float last) && MathF.Abs(last - size) > 0.01f;
-        if (_lastSizes.Count < MaxSizesKept || _lastSizes.ContainsKey(label))
+        bool moving = false;
+        ref float last = ref CollectionsMarshal.GetValueRefOrNullRef(_lastSizes, label);
+        if (!Unsafe.IsNullRef(ref last))
+        {
+            moving = MathF.Abs(last - size) > 0.01f;
+            last = size;
+        }
+        else if (_lastSizes.Count < MaxSizesKept)
         {
             _lastSizes[label] = size;
         }

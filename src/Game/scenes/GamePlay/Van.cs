@@ -26,11 +26,18 @@ public static class Van
         Part.Moving(van);
         if (parked)
         {
-            var body = van.AddComponent<BoxCollider>();
-            body.Size = new Vector3(1.9f, 1.75f - VehicleRig.GroundClearance, 4.3f);
-            body.Center = new Vector3(0f, VehicleRig.GroundClearance + ((1.75f - VehicleRig.GroundClearance) / 2f), 0f);
+            Solid(van);
         }
 
         return van;
+    }
+
+    /// <summary>The van's body as a collider: its box from just over the ground clearance to its roof.</summary>
+    public static BoxCollider Solid(SceneObject van)
+    {
+        var body = van.AddComponent<BoxCollider>();
+        body.Size = new Vector3(1.9f, 1.75f - VehicleRig.GroundClearance, 4.3f);
+        body.Center = new Vector3(0f, VehicleRig.GroundClearance + ((1.75f - VehicleRig.GroundClearance) / 2f), 0f);
+        return body;
     }
 }

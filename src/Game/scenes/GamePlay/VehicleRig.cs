@@ -25,9 +25,7 @@ public static class VehicleRig
         SceneObject vehicle = Van.Build(scene, "Vehicle", start.Position, start.Yaw);
         var body = vehicle.AddComponent<Rigidbody>();
         body.Mass = 1200f;
-        var vehicleBox = vehicle.AddComponent<BoxCollider>();
-        vehicleBox.Size = new Vector3(1.9f, 1.75f - GroundClearance, 4.3f);
-        vehicleBox.Center = new Vector3(0f, GroundClearance + ((1.75f - GroundClearance) / 2f), 0f);
+        Van.Solid(vehicle);
 
         var car = vehicle.AddComponent<ArcadeCar>();
         car.Body = body;
