@@ -42,7 +42,10 @@ public sealed class ThirdPersonCamera : Behaviour
     private const float ShoulderOffset = 0.45f;
 
     /// <summary>Degrees the camera looks down on her when the way back is shortest: steep, so a wall right behind her still leaves it room above her.</summary>
-    private const float TightPitch = 76f;
+    private const float TightPitch = 85f;
+
+    /// <summary>Steeper angles tried, up to <see cref="TightPitch"/>, when the way back is short.</summary>
+    private const int RiseSteps = 6;
 
     /// <summary>How far from her the camera stands when it is all the way over her shoulder, room allowing.</summary>
     private const float TightDistance = 1.6f;
@@ -54,7 +57,7 @@ public sealed class ThirdPersonCamera : Behaviour
     private const float HeadClearance = 0.4f;
 
     /// <summary>Metres over which she fades from solid to <see cref="FadedOpacity"/> as the lens nears her.</summary>
-    private const float FadeBand = 0.35f;
+    private const float FadeBand = 0.3f;
 
     /// <summary>How solid she is drawn when the lens is as close to her as it ever comes.</summary>
     public const float FadedOpacity = 0.25f;
@@ -69,6 +72,7 @@ public sealed class ThirdPersonCamera : Behaviour
     private Figure? _figure;
     private Transform? _figureOf;
     private float _tight;
+    private Vector3 _follow;
     private float _side = 1f;
 
     /// <summary>The vertical look offset every camera of this kind shares: how many degrees it looks down on its target.</summary>
@@ -137,10 +141,16 @@ public sealed class ThirdPersonCamera : Behaviour
         Vector3 look = Target!.Position + new Vector3(0f, LookHeight, 0f);
         Vector3 right = new(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
 
-        // How much room there is behind her at the player's own angle decides how far the camera closes in;
-        // it closes in quickly and opens out again gently, so a post passing behind her does not kick the view.
-        float free = Vector3.Distance(look, Clear(look, look + (Back(yaw, pitch) * Distance)));
-        float tight = Math.Clamp((CloseInLength - free) / (CloseInLength - TightLength), 0f, 1f);
+        // The plain follow: behind her, kept from walls and in her room, catching up as she moves. Which
+        // way it faces along the ground is the way she walks (the stick is read from the camera), so the
+        // close-in below never changes that, wherever it puts the lens.
+        _follow = InFrontOfWalls(look, Vector3.Lerp(_follow, InsideRoom(look, look + (Back(yaw, pitch) * Distance)), blend));
+        float walkYaw = YawOf(look - _follow);
+
+        // How far it closes in over her shoulder and rises, as much as the way back is short and no more
+        // than it must to see past what is behind her. It closes in quickly and opens out again gently,
+        // so a post passing behind her does not kick the view.
+        float tight = TightnessNeeded(look, yaw, pitch);
         if (snap)
         {
             _tight = tight;
@@ -161,10 +171,41 @@ public sealed class ThirdPersonCamera : Behaviour
         Vector3 pivot = look + (right * (_side * MathF.Min(ShoulderOffset * _tight, RoomAside(look, right * _side))));
         Vector3 back = Back(yaw, pitch + ((MathF.Max(pitch, TightPitch) - pitch) * _tight));
         Vector3 wanted = Clear(pivot, pivot + (back * (Distance + ((TightDistance - Distance) * _tight))));
-        Transform.Position = Clear(pivot, Vector3.Lerp(Transform.Position, wanted, blend));
-        Transform.LookAt(pivot);
-        _lastYaw = YawOf(Transform.Forward);
+        Vector3 at = Clear(pivot, Vector3.Lerp(Transform.Position, wanted, blend));
+        Transform.Position = at;
+
+        // Down at the point beside her head, turned along the ground as the plain follow faces.
+        Vector3 to = pivot - at;
+        float down = MathF.Atan2(-to.Y, MathF.Max(new Vector2(to.X, to.Z).Length(), 1e-3f));
+        float w = walkYaw * (MathF.PI / 180f);
+        Transform.LookAt(at + new Vector3(MathF.Sin(w) * MathF.Cos(down), -MathF.Sin(down), MathF.Cos(w) * MathF.Cos(down)));
+        _lastYaw = walkYaw;
         FadeTarget();
+    }
+
+    /// <summary>How far (0 to 1) the camera has to close in over her for a long enough way back from <paramref name="look"/>.</summary>
+    private float TightnessNeeded(Vector3 look, float yaw, float pitch)
+    {
+        // The shorter the way back at the player's own angle, the tighter...
+        float free = Vector3.Distance(look, Clear(look, look + (Back(yaw, pitch) * Distance)));
+        float shortness = Math.Clamp((CloseInLength - free) / (CloseInLength - TightLength), 0f, 1f);
+        if (shortness <= 0f)
+        {
+            return 0f;
+        }
+
+        // ...unless a little higher up there is room enough (over a person behind her, a low wall).
+        float steepest = MathF.Max(pitch, TightPitch);
+        for (int i = 1; i < RiseSteps; i++)
+        {
+            float p = pitch + ((steepest - pitch) * i / RiseSteps);
+            if (Vector3.Distance(look, Clear(look, look + (Back(yaw, p) * Distance))) >= CloseInLength)
+            {
+                return MathF.Min(shortness, i / (float)RiseSteps);
+            }
+        }
+
+        return shortness;
     }
 
     private static Vector3 Back(float yaw, float pitchDegrees)

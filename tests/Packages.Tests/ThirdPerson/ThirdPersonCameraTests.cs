@@ -99,9 +99,10 @@ public class ThirdPersonCameraTests
     }
 
     /// <summary>
-    /// A wall right behind her (its face 0.5 m back) leaves no room for the camera: it rises over her
-    /// shoulder, looking down the way she faces, and where it still comes near her head she is drawn
-    /// see-through; another person standing behind her stops it as a wall does.
+    /// A wall right behind her (its face 0.5 m back) leaves no room for the camera: it rises all the way
+    /// over her shoulder, looking down the way she faces, and where it still comes near her head she is
+    /// drawn see-through. Another person standing behind her stops it as a wall does, but over a person
+    /// it need only rise a little to see past.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -139,9 +140,17 @@ public class ThirdPersonCameraTests
 
         Vector3 at = follow!.Transform.Position;
         Vector3 head = PersonBody.HeadOf(Vector3.Zero, 1.45f);
-        Assert.True(follow.Tightness > 0.9f);
-        Assert.True(at.Y > 2f && Math.Abs(at.X) > 0.2f, $"not up over her shoulder: {at}");
-        Assert.True(personBehind ? PersonBody.Outside(at, new Vector3(0f, 0f, -1.1f), 1.7f) > 0.2f : at.Z > -0.5f, $"in the wall or in the person behind her: {at}");
+        if (personBehind)
+        {
+            Assert.True(follow.Tightness is > 0.1f and < 0.85f, $"tightness {follow.Tightness}");
+            Assert.True(PersonBody.Outside(at, new Vector3(0f, 0f, -1.1f), 1.7f) > 0.2f && at.Y > 1.7f, $"in the person behind her, or not over her: {at}");
+        }
+        else
+        {
+            Assert.True(follow.Tightness > 0.9f);
+            Assert.True(at.Y > 2f && Math.Abs(at.X) > 0.2f && at.Z > -0.5f, $"not up over her shoulder, or in the wall: {at}");
+        }
+
         Vector3 forward = follow.Transform.Forward;
         Assert.True(Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z)).Z > 0.999f);
         bool near = Vector3.Distance(at, head) < 0.8f;

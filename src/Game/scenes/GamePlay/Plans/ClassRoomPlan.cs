@@ -95,16 +95,16 @@ public static class ClassRoomPlan
     // ---- Camera shots ---------------------------------------------------------------------------
 
     /// <summary>
-    /// The opening: along the back wall from its left corner, the teacher at the blackboard over the
-    /// desks, to where the girl comes in (her camera's place when play starts, looking to the front).
+    /// The opening: along the back wall, the teacher at the blackboard over the desks, to where the girl
+    /// comes in (her camera's place when play starts, looking to the front).
     /// </summary>
     public static readonly Glide OpeningClass = new(
-        new Shot(new Vector3(-6.2f, 2.7f, -5.4f), new Vector3(0f, 1.3f, 4.8f)),
+        new Shot(new Vector3(-2.5f, 2.7f, -5.6f), new Vector3(0f, 1.3f, 4.8f)),
         new Shot(PlayerStart.At(0.3f, 2.2f, -2.3f), PlayerStart.At(-1.2f, 1.2f, 6f)),
         5f);
 
     /// <summary>She takes her laptop: from beyond her desk, the girl in the aisle and the desk top before her.</summary>
-    public static readonly Shot TakingBooks = new(BooksSpot.At(-1.6f, 1.75f, 2f), BooksSpot.At(-0.3f, 1.05f, 0.55f));
+    public static readonly Shot TakingBooks = new(BooksSpot.At(-1.6f, 1.75f, 2f), BooksSpot.At(-0.3f, 1.2f, 0.5f));
 
     /// <summary>She types: from in front of her and to her right, past the end of the lab's desk, her face and her screen.</summary>
     public static readonly Shot Typing = new(GirlLabSeat.At(1.75f, 1.45f, 1f), GirlLabSeat.At(0.05f, 1f, 0.1f));
