@@ -59,6 +59,9 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>Metres over which she fades from solid to <see cref="FadedOpacity"/> as the lens nears her.</summary>
     private const float FadeBand = 0.3f;
 
+    /// <summary>Seconds she takes to become solid again once the lens has room.</summary>
+    private const float FadeInTime = 0.4f;
+
     /// <summary>How solid she is drawn when the lens is as close to her as it ever comes.</summary>
     public const float FadedOpacity = 0.25f;
 
@@ -251,7 +254,11 @@ public sealed class ThirdPersonCamera : Behaviour
         float height = _figure.Height;
         float clear = Vector3.Distance(eye, PersonBody.HeadOf(feet, height)) - HeadClearance - NearReach;
         clear = MathF.Min(clear, PersonBody.Outside(eye, feet, height) - NearReach);
-        _figure.Opacity = clear >= FadeBand ? 1f : FadedOpacity + ((1f - FadedOpacity) * MathF.Max(clear, 0f) / FadeBand);
+        float wanted = clear >= FadeBand ? 1f : FadedOpacity + ((1f - FadedOpacity) * MathF.Max(clear, 0f) / FadeBand);
+
+        // At once as see-through as the lens needs, but solid again only gradually, so brushing past a
+        // door frame does not make her blink.
+        _figure.Opacity = MathF.Min(wanted, _figure.Opacity + (World.Clock.RealDeltaTime / FadeInTime));
     }
 
     /// <summary>
