@@ -81,8 +81,8 @@ public sealed class GameLog : IDisposable
         Stream stream;
         try
         {
-            // A link in the log's place (even one leading nowhere) is moved aside with the old log, not followed.
-            if (File.Exists(path) || new FileInfo(path).LinkTarget is not null)
+            // A link in the log's place (File.Exists counts one leading nowhere too) is moved aside with the old log, not followed.
+            if (File.Exists(path))
             {
                 File.Move(path, path + ".previous", overwrite: true);
             }

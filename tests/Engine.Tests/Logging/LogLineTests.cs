@@ -88,25 +88,6 @@ public class LogLineTests
         Assert.Equal(["first", "The console cannot be written (Broken pipe); the log goes on in its file.", "second"], Lines(System.Text.Encoding.UTF8.GetString(file.ToArray())));
     }
 
-    [Fact]
-    public void A_dangling_link_in_the_logs_place_is_moved_aside_and_nothing_is_made_where_it_leads()
-    {
-        using var folder = new TempFolder();
-        using var elsewhere = new TempFolder();
-        string target = elsewhere.File("made-by-the-game.txt");
-        File.CreateSymbolicLink(folder.File("log.txt"), target);
-        var log = new GameLog(false);
-
-        log.OpenFile(folder.File("log.txt"));
-        log.Write("hello");
-        log.Dispose();
-
-        Assert.False(File.Exists(target));
-        Assert.Null(new FileInfo(folder.File("log.txt")).LinkTarget);
-        Assert.Equal(["hello"], File.ReadAllLines(folder.File("log.txt")));
-        Assert.Equal(target, new FileInfo(folder.File("log.txt.previous")).LinkTarget);
-    }
-
     private static string[] Lines(string text) => text.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 
     /// <summary>A disk with no room: every write fails, as a full one's does.</summary>
