@@ -19,6 +19,7 @@ public sealed unsafe class SoundPlayer : IDisposable
     private readonly GameLog _log;
     private readonly bool _useDevice;
     private readonly string? _wavPath;
+    private readonly Func<WavWriter>? _openWav;
     private readonly ClipBank _clips = new();
     private readonly SoundMixer _mixer;
     private readonly float[] _block = new float[DeviceBlock * 2];
@@ -30,11 +31,18 @@ public sealed unsafe class SoundPlayer : IDisposable
 
     /// <summary>A player for <paramref name="world"/>: on the sound device when <paramref name="useDevice"/>, into <paramref name="wavPath"/> when given.</summary>
     public SoundPlayer(GameWorld world, GameLog log, bool useDevice = true, string? wavPath = null)
+        : this(world, log, useDevice, wavPath, wavPath is null ? null : () => new WavWriter(wavPath, SoundMixer.Rate))
+    {
+    }
+
+    /// <summary>A player whose WAV file, called <paramref name="wavPath"/> in the log, is made by <paramref name="openWav"/>.</summary>
+    internal SoundPlayer(GameWorld world, GameLog log, bool useDevice, string? wavPath, Func<WavWriter>? openWav)
     {
         _world = world;
         _log = log;
         _useDevice = useDevice;
         _wavPath = wavPath;
+        _openWav = openWav;
         _mixer = new SoundMixer(world, log, _clips);
     }
 
@@ -50,11 +58,11 @@ public sealed unsafe class SoundPlayer : IDisposable
         }
 
         _started = true;
-        if (_wavPath is not null)
+        if (_openWav is not null)
         {
             try
             {
-                _wav = new WavWriter(_wavPath, SoundMixer.Rate);
+                _wav = _openWav();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -103,7 +111,7 @@ public sealed unsafe class SoundPlayer : IDisposable
             for (int n = 0; n < 4 && Raylib.IsAudioStreamProcessed(_stream); n++)
             {
                 _mixer.Render(_block);
-                _wav?.Write(_block);
+                ToFile(_block);
                 for (int i = 0; i < _block.Length; i++)
                 {
                     _pcm[i] = (short)(Math.Clamp(_block[i], -1f, 1f) * short.MaxValue);
@@ -124,15 +132,14 @@ public sealed unsafe class SoundPlayer : IDisposable
             int frames = (int)Math.Min(_owed, DeviceBlock);
             Span<float> part = _block.AsSpan(0, frames * 2);
             _mixer.Render(part);
-            _wav!.Write(part);
+            ToFile(part);
             _owed -= frames;
         }
     }
 
     public void Dispose()
     {
-        _wav?.Dispose();
-        _wav = null;
+        CloseFile();
         if (!HasDevice)
         {
             return;
@@ -142,5 +149,38 @@ public sealed unsafe class SoundPlayer : IDisposable
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
         HasDevice = false;
+    }
+
+    /// <summary>Adds mixed sound to the WAV file; a disk that fills up ends the file, not the game.</summary>
+    private void ToFile(ReadOnlySpan<float> stereo)
+    {
+        if (_wav is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _wav.Write(stereo);
+        }
+        catch (IOException e)
+        {
+            _log.Error($"The sound cannot be written to '{_wavPath}' any more ({e.Message.TrimEnd('.')}); the game goes on without it.");
+            CloseFile();
+        }
+    }
+
+    private void CloseFile()
+    {
+        WavWriter? wav = _wav;
+        _wav = null;
+        try
+        {
+            wav?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Its header could not be finished: the file says so by its sizes; the log has said why.
+        }
     }
 }
