@@ -6,7 +6,7 @@ namespace SchoolDay.Desktop.CommandLine;
 /// <summary>
 /// The files the game writes for the command line (the dump, the recording, the sound, the screenshot),
 /// tried before the run rather than found out after it. Nothing is written into them and nothing is left
-/// behind: a file that is there is opened for writing and closed untouched, a new one is made and removed.
+/// behind: a file that is there is opened for writing and closed untouched, a new one is tried with a byte and removed.
 /// </summary>
 public static class OutputFile
 {
@@ -29,11 +29,18 @@ public static class OutputFile
             switch (BoundedFile.KindOf(path))
             {
                 case FileKind.Missing when new FileInfo(path).LinkTarget is null:
-                    using (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                    // A byte written and flushed: a full disk still makes an empty file.
+                    try
                     {
+                        using var trial = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+                        trial.WriteByte(0);
+                        trial.Flush(flushToDisk: true);
+                    }
+                    finally
+                    {
+                        File.Delete(path);
                     }
 
-                    File.Delete(path);
                     return null;
                 case FileKind.Device:
                     // A device takes its writes as they come: /dev/null swallows them, /dev/full refuses even an empty one.
