@@ -106,13 +106,15 @@ public sealed class GameLog : IDisposable
         {
             _file = new StreamWriter(stream) { AutoFlush = true };
             FilePath = path;
-            foreach (string line in _lines)
+            string? lost = null;
+            for (int i = 0; i < _lines.Count && lost is null; i++)
             {
-                if (ToFile(line) is string lost)
-                {
-                    Emit(lost);
-                    break;
-                }
+                lost = ToFile(_lines[i]);
+            }
+
+            if (lost is not null)
+            {
+                Emit(lost);
             }
         }
     }
