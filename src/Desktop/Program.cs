@@ -55,7 +55,7 @@ public static class Program
 
         // Each file the run is to write is tried now, before anything is written to the data folder,
         // rather than found out after the whole run.
-        foreach ((string? path, string what) in new[] { (options.DumpPath, "The dump"), (options.RecordPath, "The recording"), (options.AudioOut, "The sound file"), (options.ScreenshotPath, "The screenshot") })
+        foreach ((string? path, string what) in new[] { (options.DumpPath, "The dump"), (options.RecordPath, "The recording"), (options.AudioOut, "The sound file") })
         {
             if (path is not null && OutputFile.Problem(path) is string why)
             {

@@ -205,7 +205,6 @@ public sealed class CommandLineTests : IDisposable
         { "--record", "/dev/full", "The recording '/dev/full' cannot be written: No space left on device." },
         { "--audio-out", "/proc/x", "The sound file '/proc/x' cannot be written: " },
         { "--audio-out", "/dev/full", "The sound file '/dev/full' cannot be written: No space left on device." },
-        { "--screenshot", "/proc/x", "The screenshot '/proc/x' cannot be written: " },
     };
 
     [Theory]
@@ -218,9 +217,7 @@ public sealed class CommandLineTests : IDisposable
         string record = Path.Combine(_folder, "new-recording.txt");
         string data = Path.Combine(_folder, "data");
         string[] others = option == "--dump" ? ["--record", record] : ["--dump", dump, .. option == "--record" ? Array.Empty<string>() : ["--record", record]];
-        string[] mode = option == "--screenshot" ? [] : ["--headless"];
-
-        (int status, string output, string error) = Run([.. mode, "--frames", "1", .. others, option, path, "--data-dir", data]);
+        (int status, string output, string error) = Run(["--headless", "--frames", "1", .. others, option, path, "--data-dir", data]);
 
         Assert.Equal(2, status);
         Assert.StartsWith(expected, Assert.Single(Lines(error)), StringComparison.Ordinal);

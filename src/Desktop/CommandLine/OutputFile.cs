@@ -4,7 +4,7 @@ using SchoolDay.Engine.Files;
 namespace SchoolDay.Desktop.CommandLine;
 
 /// <summary>
-/// The files the game writes for the command line (the dump, the recording, the sound, the screenshot),
+/// The files the game writes for the command line (the dump, the recording, the sound),
 /// tried before the run rather than found out after it. Nothing is written into them and nothing is left
 /// behind: a file that is there is opened for writing and closed untouched, a new one is tried with a byte and removed.
 /// </summary>
