@@ -145,9 +145,10 @@ public sealed class SoundMixer
     {
         if (!source.IsPlaying)
         {
-            if (!voice.Ended)
+            // The fade ends the voice when it reaches silence; ended now, it would stop dead.
+            if (!voice.Stopped && !voice.Ended)
             {
-                voice.Ended = true;
+                voice.Stopped = true;
                 voice.FadeOut(CutFade);
             }
 
@@ -221,8 +222,11 @@ public sealed class SoundMixer
 
         public long Seen { get; set; }
 
-        /// <summary>A one-shot played to its end, or a voice cut off.</summary>
+        /// <summary>A one-shot played to its end, or a voice faded out.</summary>
         public bool Ended { get; set; }
+
+        /// <summary>Its source stopped: the voice is fading out and ends when it is silent.</summary>
+        public bool Stopped { get; set; }
 
         public bool Silent => Ended || (_fade <= 0f && _fadeStep <= 0f);
 
@@ -230,6 +234,7 @@ public sealed class SoundMixer
         {
             _at = 0;
             Ended = false;
+            Stopped = false;
             _fade = fadeIn > 0f ? 0f : 1f;
             _fadeStep = fadeIn > 0f ? 1f / (fadeIn * Rate) : 0f;
         }
