@@ -1,4 +1,3 @@
-using Raylib_cs;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Logging;
 
@@ -10,32 +9,38 @@ namespace SchoolDay.Desktop.Sound;
 /// follows the frames' real time, so the file holds what a player would have heard. With no sound
 /// device the log says so once and the game goes on silently.
 /// </summary>
-public sealed unsafe class SoundPlayer : IDisposable
+public sealed class SoundPlayer : IDisposable
 {
     /// <summary>Frames in each of the device stream's buffers: about 46 ms.</summary>
     private const int DeviceBlock = 1024;
 
     private readonly GameWorld _world;
     private readonly GameLog _log;
-    private readonly bool _useDevice;
+    private readonly ISoundDevice? _device;
     private readonly string? _wavPath;
     private readonly ClipBank _clips = new();
     private readonly SoundMixer _mixer;
     private readonly float[] _block = new float[DeviceBlock * 2];
-    private readonly short[] _pcm = new short[DeviceBlock * 2];
+    private readonly SampleRing _queued = new(DeviceBlock * 2 * 2);
+    private readonly SoundFill _fill;
     private WavWriter? _wav;
-    private AudioStream _stream;
     private double _owed;
     private bool _started;
 
     /// <summary>A player for <paramref name="world"/>: on the sound device when <paramref name="useDevice"/>, into <paramref name="wavPath"/> when given.</summary>
     public SoundPlayer(GameWorld world, GameLog log, bool useDevice = true, string? wavPath = null)
+        : this(world, log, useDevice ? new RaylibSoundDevice() : null, wavPath)
+    {
+    }
+
+    internal SoundPlayer(GameWorld world, GameLog log, ISoundDevice? device, string? wavPath)
     {
         _world = world;
         _log = log;
-        _useDevice = useDevice;
+        _device = device;
         _wavPath = wavPath;
         _mixer = new SoundMixer(world, log, _clips);
+        _fill = FillFromQueue;
     }
 
     /// <summary>True once a sound device is open.</summary>
@@ -62,21 +67,10 @@ public sealed unsafe class SoundPlayer : IDisposable
             }
         }
 
-        if (_useDevice)
+        if (_device is not null)
         {
-            using (new NativeErrorsMuted())
-            {
-                Raylib.InitAudioDevice();
-                HasDevice = Raylib.IsAudioDeviceReady();
-            }
-
-            if (HasDevice)
-            {
-                Raylib.SetAudioStreamBufferSizeDefault(DeviceBlock);
-                _stream = Raylib.LoadAudioStream(SoundMixer.Rate, 16, 2);
-                Raylib.PlayAudioStream(_stream);
-            }
-            else
+            HasDevice = _device.Open(SoundMixer.Rate, _fill);
+            if (!HasDevice)
             {
                 _log.Write(_wav is null ? "No sound device found; the game goes on silently." : "No sound device found; the game goes on silently and its sound goes to the WAV file.");
             }
@@ -100,19 +94,11 @@ public sealed unsafe class SoundPlayer : IDisposable
         _mixer.Sync();
         if (HasDevice)
         {
-            for (int n = 0; n < 4 && Raylib.IsAudioStreamProcessed(_stream); n++)
+            for (int n = 0; n < 4 && _queued.Capacity - _queued.Count >= _block.Length; n++)
             {
                 _mixer.Render(_block);
                 _wav?.Write(_block);
-                for (int i = 0; i < _block.Length; i++)
-                {
-                    _pcm[i] = (short)(Math.Clamp(_block[i], -1f, 1f) * short.MaxValue);
-                }
-
-                fixed (short* data = _pcm)
-                {
-                    Raylib.UpdateAudioStream(_stream, data, DeviceBlock);
-                }
+                _queued.Write(_block);
             }
 
             return;
@@ -138,9 +124,13 @@ public sealed unsafe class SoundPlayer : IDisposable
             return;
         }
 
-        Raylib.StopAudioStream(_stream);
-        Raylib.UnloadAudioStream(_stream);
-        Raylib.CloseAudioDevice();
+        _device!.Dispose();
         HasDevice = false;
+    }
+
+    private void FillFromQueue(Span<float> stereo)
+    {
+        int got = _queued.Read(stereo);
+        stereo[got..].Clear();
     }
 }
