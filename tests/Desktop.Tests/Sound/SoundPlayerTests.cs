@@ -73,6 +73,83 @@ public sealed class SoundPlayerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_device_mixing_on_its_own_thread_while_the_frames_start_stop_and_remove_sounds_plays_them_whole_and_lets_them_go()
+    {
+        var mixer = new SoundMixer(_world, _world.Log, new ClipBank());
+        var sources = new List<AudioSource>();
+        for (int i = 0; i < 12; i++)
+        {
+            AudioSource source = _world.CreateObject("Sound" + i).AddComponent<AudioSource>();
+            source.Clip = i % 3 == 0 ? Clips.Lab : i % 3 == 1 ? Clips.StepWood : Clips.Music;
+            source.Loop = i % 3 != 1;
+            source.Group = i % 3 == 2 ? AudioGroup.Music : AudioGroup.Effects;
+            sources.Add(source);
+        }
+
+        _host.Step();
+        using var stop = new CancellationTokenSource();
+        float worst = 0f;
+        Exception? failed = null;
+        var device = new Thread(() =>
+        {
+            var stretch = new float[256 * 2];
+            try
+            {
+                while (!stop.IsCancellationRequested)
+                {
+                    mixer.Render(stretch);
+                    for (int i = 0; i < stretch.Length; i++)
+                    {
+                        worst = float.IsFinite(stretch[i]) ? MathF.Max(worst, MathF.Abs(stretch[i])) : float.PositiveInfinity;
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                failed = e;
+            }
+        });
+        device.Start();
+
+        var random = new Random(5);
+        for (int frame = 0; frame < 400; frame++)
+        {
+            AudioSource source = sources[random.Next(sources.Count)];
+            switch (random.Next(4))
+            {
+                case 0: source.Play(); break;
+                case 1: source.Stop(); break;
+                case 2: source.Pitch = 0.5f + (float)random.NextDouble(); break;
+                default: source.Volume = (float)random.NextDouble(); break;
+            }
+
+            _host.Step();
+            mixer.Sync();
+        }
+
+        foreach (AudioSource source in sources)
+        {
+            _world.Destroy(source.Owner);
+        }
+
+        _world.Destroy(_world.Find("Air")!);
+        bool quiet = SpinWait.SpinUntil(
+            () =>
+            {
+                _host.Step();
+                mixer.Sync();
+                return mixer.VoiceCount == 0;
+            },
+            TimeSpan.FromSeconds(20));
+        stop.Cancel();
+        device.Join();
+
+        Assert.Null(failed);
+        Assert.True(quiet, $"{mixer.VoiceCount} voices still sound after every source went");
+        Assert.InRange(worst, 0f, 1f);
+    }
+
     /// <summary>Frames of the game, each with the device playing its length of sound before the frame's end mixes.</summary>
     private void Play(SoundPlayer player, PullingDevice device, int frames, double seconds)
     {
