@@ -10,7 +10,7 @@ namespace SchoolDay.Desktop.Sound;
 /// </summary>
 internal sealed unsafe class RaylibSoundDevice : ISoundDevice
 {
-    /// <summary>Frames of the stream's buffer; the device asks for stretches of about this size.</summary>
+    /// <summary>Frames of the stream's own buffer, which the callback leaves unused: kept small.</summary>
     private const int Period = 512;
 
     // The callback is a plain native function, so it finds the filler here.
