@@ -79,6 +79,7 @@ public sealed class SoundPlayer : IDisposable
             HasDevice = _device.Open(SoundMixer.Rate, _fill);
             if (!HasDevice)
             {
+                _played = null;
                 _log.Write(_wav is null ? "No sound device found; the game goes on silently." : "No sound device found; the game goes on silently and its sound goes to the WAV file.");
             }
         }
