@@ -17,7 +17,7 @@ public sealed class SoundFileTests
         world.Scenes.Load(0);
         var host = new GameHost(world);
         var disk = new SmallDisk(room: 20_000);
-        using var sound = new SoundPlayer(world, world.Log, useDevice: false, "day.wav", () => new WavWriter(disk, SoundMixer.Rate));
+        using var sound = new SoundPlayer(world, world.Log, device: null, "day.wav", () => new WavWriter(disk, SoundMixer.Rate));
         sound.Start();
 
         for (int frame = 0; frame < 120; frame++)
