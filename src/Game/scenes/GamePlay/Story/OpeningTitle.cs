@@ -34,7 +34,8 @@ public sealed class OpeningTitle : Behaviour
     {
         SceneObject canvas = UiKit.Canvas(scene, "TitleCanvas", sortOrder: 3);
         int level = Frontend.LevelSelectionHandler.Level_No;
-        SceneObject band = UiKit.Panel(canvas, "PlaceTitle", new Vector2(0f, -170f), new Vector2(560f, 96f), Backing);
+        // High in the picture: clear of the objective panel that comes up in the middle as the name fades.
+        SceneObject band = UiKit.Panel(canvas, "PlaceTitle", new Vector2(0f, -235f), new Vector2(560f, 96f), Backing);
         band.GetComponent<Image>()!.RaycastTarget = false;
         TextLabel label = UiKit.Label(band, "PlaceTitleText", level >= 0 && level < titles.Count ? titles[level] : string.Empty, Vector2.Zero, new Vector2(540f, 90f), 56f);
         label.Bold = true;
