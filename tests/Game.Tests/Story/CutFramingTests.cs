@@ -62,6 +62,34 @@ public class CutFramingTests
         }
     }
 
+    /// <summary>Level, seconds into its opening, and who the opening's moving shot shows then.</summary>
+    public static TheoryData<int, double, string[]> Openings => new()
+    {
+        { 0, 1.0, ["Dummy_Mom"] },
+        { 0, 2.8, ["Dummy_Mom"] },
+        { 1, 9.3, ["DummySchoolGirl"] },
+        { 2, 1.0, ["School_Teacher"] },
+        { 2, 4.8, ["School_Teacher"] },
+        { 3, 1.0, ["Shopkeeper"] },
+        { 3, 4.8, ["Shopkeeper"] },
+        { 4, 4.8, ["JoggingGirl", "School_BoyJoging"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openings))]
+    public void Each_opening_s_glide_shows_the_faces_it_is_about_with_nothing_in_between(int level, double seconds, string[] people)
+    {
+        using var run = new GameRun(Tests.Flow.FlowPlay.Scene, level);
+        run.Advance(seconds);
+        Camera camera = run.World.Cameras.Current!;
+        Assert.Same(Gc.StartCamera, camera.Owner);
+        foreach (string name in people)
+        {
+            SceneObject person = run.Find(name) ?? throw new Xunit.Sdk.XunitException($"level {level} has no active '{name}'");
+            AssertFramed(run, camera, person, $"the opening of level {level} at {seconds} s");
+        }
+    }
+
     /// <summary>The head of <paramref name="person"/> is well inside the picture and nothing hides it.</summary>
     internal static void AssertFramed(GameRun run, Camera camera, SceneObject person, string shot)
     {
