@@ -100,6 +100,7 @@ public static class CommandLineParser
             ScreenshotPath = result.GetValue(screenshot),
             WindowWidth = width,
             WindowHeight = height,
+            WindowSizeGiven = size is not null,
             NoAds = result.GetValue(noAds),
             AudioOut = result.GetValue(audioOut),
             Autoplay = result.GetValue(autoplay),
