@@ -22,7 +22,10 @@ public sealed class ApplicationServices
     /// <summary>The application's identifier, as the store knows it.</summary>
     public string Identifier { get; init; } = DefaultIdentifier;
 
-    public string Version { get; init; } = "1.0";
+    /// <summary>The game's version, as the build gives it (one number for every part of the game).</summary>
+    public static string BuildVersion { get; } = ReadVersion();
+
+    public string Version { get; init; } = BuildVersion;
 
     /// <summary>The folder that holds the save file and the log.</summary>
     public string PersistentDataPath { get; }
@@ -142,5 +145,11 @@ public sealed class ApplicationServices
         }
 
         return sb.ToString();
+    }
+
+    private static string ReadVersion()
+    {
+        string? version = System.Reflection.CustomAttributeExtensions.GetCustomAttribute<System.Reflection.AssemblyInformationalVersionAttribute>(typeof(ApplicationServices).Assembly)?.InformationalVersion;
+        return string.IsNullOrEmpty(version) ? "0.0.0" : version;
     }
 }
