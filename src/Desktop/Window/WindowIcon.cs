@@ -76,6 +76,38 @@ public static class WindowIcon
         }
     }
 
+    /// <summary>Saves the icon as a PNG (the release's desktop entry uses it); false when it cannot be written.</summary>
+    public static unsafe bool Export(string path)
+    {
+        byte[] pixels = Pixels();
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.ExportImage(image, path);
+        }
+    }
+
+    /// <summary>A PNG's pixels as RGBA with its size, or null when it cannot be read.</summary>
+    public static unsafe (byte[] Rgba, int Width, int Height)? Read(string path)
+    {
+        Image image = Raylib.LoadImage(path);
+        if (image.Data == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            byte[] rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            return (rgba, image.Width, image.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>The colour at (u, v) in 0..1 across and down, or null outside the rounded square.</summary>
     private static (byte R, byte G, byte B)? Shade(float u, float v)
     {

@@ -51,6 +51,7 @@ public sealed class WindowRunner : IDisposable
         _scene = new SceneRenderer(world, world.Log);
         _sound = new SoundPlayer(world, world.Log, useDevice: true, options.AudioOut);
         PlayerSettings settings = world.Settings.Settings;
+        world.Log.Write(_ui.Fonts.RegularPath is string font ? $"UI font: {font}" : "UI font: no DejaVu Sans found; raylib's own font is used.");
         _display = new DisplayOptions(settings, DisplayOptions.Opening(settings, options.WindowSizeGiven ? options.WindowWidth : null, options.WindowSizeGiven ? options.WindowHeight : null), options.WindowSizeGiven);
         if (script is not null)
         {

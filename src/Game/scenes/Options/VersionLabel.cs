@@ -11,7 +11,7 @@ public static class VersionLabel
 {
     public static TextLabel Build(SceneObject canvas)
     {
-        TextLabel label = UiKit.Pin(UiKit.Label(canvas, "VersionText", "v" + ApplicationServices.BuildVersion, new Vector2(570f, 345f), new Vector2(130f, 26f), 16f, new Color(1f, 1f, 1f, 0.7f), TextAlign.Right), UiKit.BottomRight);
+        TextLabel label = UiKit.Pin(UiKit.Label(canvas, "VersionText", "v" + ApplicationServices.BuildVersion, new Vector2(560f, 343f), new Vector2(130f, 26f), 16f, new Color(1f, 1f, 1f, 0.7f), TextAlign.Right), UiKit.BottomRight);
         label.RaycastTarget = false;
         return label;
     }
