@@ -91,7 +91,7 @@ public sealed class CommandLineTests : IDisposable
             out RunOptions? options);
         Assert.Equal(0, status);
         Assert.Equal(
-            new RunOptions { Headless = true, FixedDt = 0.05f, Frames = 10, Scene = "MainMenu", Level = 3, WindowWidth = 1920, WindowHeight = 1080, DataDir = "d", DumpPath = "x.json" },
+            new RunOptions { Headless = true, FixedDt = 0.05f, Frames = 10, Scene = "MainMenu", Level = 3, WindowWidth = 1920, WindowHeight = 1080, WindowSizeGiven = true, DataDir = "d", DumpPath = "x.json" },
             options);
     }
 

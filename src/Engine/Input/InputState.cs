@@ -22,6 +22,7 @@ public sealed class InputState
     private readonly bool[] _rawRead = new bool[KeyCount];
     private readonly bool[] _wentDownRead = new bool[KeyCount];
     private readonly bool[] _physicalPressed = new bool[KeyCount];
+    private readonly bool[] _physicalHeld = new bool[KeyCount];
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
@@ -107,6 +108,7 @@ public sealed class InputState
         for (int i = 0; i < KeyCount; i++)
         {
             _physicalPressed[i] = _wentDown[i];
+            _physicalHeld[i] = _raw[i] || _wentDown[i];
             bool was = _held[i];
             bool held = _rawRead[i] || _wentDownRead[i];
             _pressed[i] = _wentDownRead[i];
@@ -139,6 +141,9 @@ public sealed class InputState
 
     /// <summary>True in the frame the device's own key went down, whatever the game reads it as (the controls page takes a new key this way).</summary>
     public bool WasKeyboardPressed(Key key) => Read(_physicalPressed, key);
+
+    /// <summary>True while the device's own key is down this frame, whatever the game reads it as (a recording keeps the keys pressed, so that it plays back through the same choice of keys).</summary>
+    public bool IsKeyboardHeld(Key key) => Read(_physicalHeld, key);
 
     /// <summary>True in the frame after the key was last held.</summary>
     public bool WasReleased(Key key) => Read(_released, key);

@@ -21,6 +21,26 @@ public sealed class KeysInPlayTests
     }
 
     [Fact]
+    public void The_on_screen_hints_name_the_keys_the_player_chose()
+    {
+        using var run = new GameRun(Scene, 0);
+        KeyBindings keys = run.World.Input.Bindings;
+        Assert.Equal(BindOutcome.Bound, keys.TryBind(InputAction.Run, Key.R, out _));
+        Assert.Equal(BindOutcome.Bound, keys.TryBind(InputAction.Interact, Key.G, out _));
+
+        // As after a visit to the settings: the level is built with the keys chosen.
+        run.World.Scenes.Load(Scene);
+        run.Host.Step();
+        StartPlay(run);
+        Assert.Equal("WASD / arrows, R runs", run.Find("Hint")!.GetComponent<Engine.UI.TextLabel>()!.Text);
+
+        Engine.Core.SceneObject door = Frontend.Menus.Any(run, "OpenDoorButton");
+        door.SetActive(true);
+        run.Host.Step();
+        Assert.Equal("Open door (G)", door.FindChild("Text")!.GetComponent<Engine.UI.TextLabel>()!.Text);
+    }
+
+    [Fact]
     public void Two_actions_that_swap_keys_each_answer_to_the_other_key()
     {
         using var run = new GameRun(Scene, 0);

@@ -84,7 +84,7 @@ public sealed class SettingsDialogTests
         Pointer.Press(run, "SettingsButton");
         Pointer.Press(run, "ControlsButton");
         Pointer.Press(run, "Key_Run");
-        Assert.Equal(ControlsPage.Waiting, Caption(run, "Key_Run"));
+        Assert.Equal(ControlsPage.WaitingCaption, Caption(run, "Key_Run"));
 
         Pointer.Tap(run, Key.E);
         Assert.Equal("E is already used for \"Open door / pick up\". Press another key, or Esc.", Message(run));

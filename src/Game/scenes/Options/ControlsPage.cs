@@ -11,12 +11,18 @@ namespace SchoolDay.Game.Scenes.Options;
 /// </summary>
 public sealed class ControlsPage : Behaviour
 {
-    public const string Waiting = "Press a key...";
+    public const string WaitingCaption = "Press a key...";
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     /// <summary>Each action's key button caption, in the order of <see cref="InputAction"/>.</summary>
     public TextLabel[] KeyCaptions = [];
+
+    /// <summary>Each action's key button face: the one waiting for a key is marked.</summary>
+    public Image[] KeyFaces = [];
+
+    public Color Normal;
+    public Color Waiting = new(0.3f, 0.72f, 0.36f);
 
     /// <summary>The line under the table that says what happened.</summary>
     public TextLabel Message = null!;
@@ -31,7 +37,8 @@ public sealed class ControlsPage : Behaviour
     {
         ShowKeys();
         _capturing = (int)action;
-        KeyCaptions[_capturing].Text = Waiting;
+        KeyCaptions[_capturing].Text = WaitingCaption;
+        KeyFaces[_capturing].Color = Waiting;
         Message.Text = $"Press a key for \"{KeyBindings.Describe(action)}\", or Esc to cancel.";
     }
 
@@ -53,7 +60,11 @@ public sealed class ControlsPage : Behaviour
     }
 
     /// <summary>Runs when the page closes: a key still awaited is given up.</summary>
-    protected override void OnBecameInactive() => _capturing = -1;
+    protected override void OnBecameInactive()
+    {
+        _capturing = -1;
+        ShowKeys();
+    }
 
     /// <summary>Every frame while a key is awaited: the first key pressed is taken, or refused.</summary>
     protected override void OnFrame()
@@ -112,6 +123,7 @@ public sealed class ControlsPage : Behaviour
             Key alternate = KeyBindings.AlternateKey(action);
             string name = KeyBindings.KeyName(keys.KeyFor(action));
             KeyCaptions[i].Text = alternate == Key.None ? name : name + " / " + KeyBindings.KeyName(alternate);
+            KeyFaces[i].Color = Normal;
         }
     }
 }

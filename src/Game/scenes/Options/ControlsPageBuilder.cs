@@ -29,6 +29,9 @@ public static class ControlsPageBuilder
         UiKit.Label(box, "PadHeading", "Gamepad", new Vector2(300f, FirstRow - 46f), new Vector2(200f, 36f), 22f, Soft);
 
         page.KeyCaptions = new TextLabel[KeyBindings.ActionCount];
+        page.KeyFaces = new Image[KeyBindings.ActionCount];
+        page.Normal = UiKit.ButtonColor;
+        page.Waiting = MenuDialogs.Confirm;
         for (int i = 0; i < KeyBindings.ActionCount; i++)
         {
             var action = (InputAction)i;
@@ -36,6 +39,7 @@ public static class ControlsPageBuilder
             UiKit.Label(box, "Action_" + action, KeyBindings.Describe(action), new Vector2(-250f, y), new Vector2(330f, 38f), 22f, align: TextAlign.Left);
             Button key = UiKit.Button(box, "Key_" + action, " ", new Vector2(60f, y), new Vector2(260f, 36f), () => page.Capture(action), fontSize: 20f);
             page.KeyCaptions[i] = key.Owner.FindChild("Text")!.GetComponent<TextLabel>()!;
+            page.KeyFaces[i] = key.Owner.GetComponent<Image>()!;
             UiKit.Label(box, "Pad_" + action, KeyBindings.PadName(action), new Vector2(300f, y), new Vector2(200f, 38f), 20f, Soft);
         }
 

@@ -1,0 +1,23 @@
+using SchoolDay.Desktop.Autoplay;
+using SchoolDay.Engine.Input;
+
+namespace SchoolDay.Desktop.Tests.Autoplay;
+
+/// <summary>A recording made with keys the player chose plays back through the same choice.</summary>
+public sealed class RecordedChosenKeysTests
+{
+    [Fact]
+    public void The_recording_keeps_the_key_pressed_not_the_key_the_game_read_and_leaves_its_walk_to_it()
+    {
+        var input = new InputState();
+        Assert.Equal(BindOutcome.Bound, input.Bindings.TryBind(InputAction.MoveForward, Key.I, out _));
+        var recorder = new InputRecorder();
+        input.SetKey(Key.I, true);
+        input.BeginFrame();
+        recorder.Observe(input, 1.0);
+        Assert.Equal(1f, input.GetAxis(InputState.Vertical));
+
+        string[] lines = [.. recorder.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => !l.StartsWith('#'))];
+        Assert.Equal(["at 1 key down I"], lines);
+    }
+}
