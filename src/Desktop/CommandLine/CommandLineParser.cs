@@ -25,7 +25,7 @@ public static class CommandLineParser
         var script = new Option<string?>("--script") { Description = "Timed input, one command a line: 'at SECONDS click NAME', 'at SECONDS key down|up KEY', 'at SECONDS axis NAME VALUE', 'at SECONDS place NAME X Y Z', 'at SECONDS pointer X Y [down|up]' (window pixels).", HelpName = "FILE" };
         var dump = new Option<string?>("--dump") { Description = "At exit, write the scene, clock, objects, store and log as JSON to this file.", HelpName = "FILE" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Window only: write a PNG of the window after the last frame (or at exit).", HelpName = "FILE" };
-        var window = new Option<string?>("--window") { Description = "Window only: its size as WIDTHxHEIGHT (default 1280x720).", HelpName = "WxH" };
+        var window = new Option<string?>("--window") { Description = "Window only: its size as WIDTHxHEIGHT for this run (default: the size the settings keep, at first 1280x720).", HelpName = "WxH" };
         var audioOut = new Option<string?>("--audio-out") { Description = "Write what the game plays, mixed, to this WAV file, with or without a sound device, headless too.", HelpName = "FILE" };
         var autoplay = new Option<bool>("--autoplay") { Description = "The game plays itself, with the player's inputs only: from the splash through the menus and all five levels to the end of the day, then exits." };
         var record = new Option<string?>("--record") { Description = "Write what the player does (keys, axes, pointer, clicks) to this file as a script that --script plays back.", HelpName = "FILE" };

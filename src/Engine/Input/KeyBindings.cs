@@ -78,6 +78,13 @@ public sealed class KeyBindings
 
     public Key KeyFor(InputAction action) => _keys[(int)action];
 
+    /// <summary>The key to press for what the game reads as <paramref name="gameKey"/>: the key the player chose for that action, or the key itself.</summary>
+    public Key PressFor(Key gameKey)
+    {
+        int i = Array.IndexOf(Defaults, gameKey);
+        return i < 0 ? gameKey : _keys[i];
+    }
+
     /// <summary>The action that <paramref name="key"/> belongs to (its chosen key or its fixed second key), if any.</summary>
     public bool TryFindUse(Key key, out InputAction action)
     {

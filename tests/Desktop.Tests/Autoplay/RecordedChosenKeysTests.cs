@@ -3,7 +3,7 @@ using SchoolDay.Engine.Input;
 
 namespace SchoolDay.Desktop.Tests.Autoplay;
 
-/// <summary>A recording made with keys the player chose plays back through the same choice.</summary>
+/// <summary>A recording made with keys the player chose plays back through the same choice, and the bot presses the keys chosen.</summary>
 public sealed class RecordedChosenKeysTests
 {
     [Fact]
@@ -19,5 +19,16 @@ public sealed class RecordedChosenKeysTests
 
         string[] lines = [.. recorder.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => !l.StartsWith('#'))];
         Assert.Equal(["at 1 key down I"], lines);
+    }
+
+    [Fact]
+    public void The_bot_presses_the_key_the_player_chose_for_what_it_means()
+    {
+        var sent = new List<Engine.Hosting.ScriptCommand>();
+        var bot = new BotInput(sent.Add);
+        bot.Keys.TryBind(InputAction.Interact, Key.G, out _);
+        bot.Key(Key.E, true, 1.0);
+        bot.Key(Key.T, true, 1.0);
+        Assert.Equal([Key.G, Key.T], sent.Select(c => c.Key));
     }
 }
