@@ -17,6 +17,9 @@ public sealed class SettingsFile
 
     private const int FormatVersion = 1;
 
+    /// <summary>A settings file is a few hundred bytes; one far bigger is not ours, and is not read whole.</summary>
+    private const int MaxBytes = 64 * 1024;
+
     private readonly Action<string> _log;
     private readonly StoreFiles _files;
     private bool _writeFailureReported;
@@ -42,7 +45,7 @@ public sealed class SettingsFile
     public void Load(PlayerSettings settings)
     {
         string path = FilePath;
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
             // A temp file left by a crash mid-write is never read.
@@ -56,7 +59,7 @@ public sealed class SettingsFile
                 return;
             }
 
-            bytes = _files.Read(path);
+            bytes = _files.Read(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -65,7 +68,8 @@ public sealed class SettingsFile
         }
 
         var read = new PlayerSettings();
-        if (TryParse(bytes, read, out string problem))
+        string problem = "it is larger than any settings file";
+        if (bytes is not null && TryParse(bytes, read, out problem))
         {
             settings.CopyFrom(read);
             return;

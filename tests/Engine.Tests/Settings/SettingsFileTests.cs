@@ -90,6 +90,16 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_huge_file_is_not_read_whole_and_is_kept_aside_as_damaged()
+    {
+        string path = Path.Combine(_dir, SettingsFile.FileName);
+        File.WriteAllText(path, "{\"padding\": \"" + new string('x', 200_000) + "\"}");
+        using var world = new GameWorld(new WorldOptions { SettingsDirectory = _dir });
+        Assert.Single(Directory.GetFiles(_dir, "settings.damaged-*.json"));
+        Assert.Contains("larger than any settings file", Assert.Single(world.Log.Lines, l => l.StartsWith("Settings:", StringComparison.Ordinal)), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Values_out_of_range_are_brought_within_it_and_options_of_a_later_version_are_passed_over()
     {
         File.WriteAllText(Path.Combine(_dir, SettingsFile.FileName), """
