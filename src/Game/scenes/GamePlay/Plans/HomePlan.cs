@@ -204,7 +204,7 @@ public static class HomePlan
         4f);
 
     /// <summary>Breakfast, the ask and the meal: from the front corner, the girl at her place and the mother at the stove beyond.</summary>
-    public static readonly Shot Breakfast = new(new Vector3(8.4f, 1.9f, -5.5f), new Vector3(5.2f, 1.25f, 0.9f));
+    public static readonly Shot Breakfast = new(new Vector3(7.6f, 1.8f, -4.3f), new Vector3(4.7f, 1.2f, -0.2f));
 
     /// <summary>The mother bringing the plate: from behind the girl's left shoulder, across the table to the kitchen.</summary>
     public static readonly Shot Serving = new(GirlSeat.At(-1.2f, 1.8f, -1.7f), DiningTable.At(0.5f, 0.9f, 2.5f));
