@@ -12,12 +12,14 @@ public static class GameWindow
     /// </summary>
     public static bool TryOpen(WindowSettings settings, bool multisample, string? storageFolder, out string error)
     {
-        if (!DisplayCheck.CanOpenWindow(out string reason))
+        if (!DisplayCheck.CanOpenWindow(out string reason, out IDisposable? probe))
         {
             error = DisplayCheck.Message(reason);
             return false;
         }
 
+        // The probe's connection is let go only once raylib holds its own, or has failed to.
+        using IDisposable? held = probe;
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.None);
