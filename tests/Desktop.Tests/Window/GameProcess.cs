@@ -26,10 +26,13 @@ public static class GameProcess
     /// has, in a block of numbers picked by this process's id.
     /// </summary>
     public static string[] XvfbArguments(int width, int height)
+        => ["-a", "-n", DisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", $"-screen 0 {width}x{height}x24"];
+
+    /// <summary>A display number no other run of this process has had, in this process's own block of numbers.</summary>
+    public static int DisplayNumber()
     {
         int next = Interlocked.Increment(ref _servers);
-        int number = 200 + ((Environment.ProcessId % 300) * 64) + (next % 64);
-        return ["-a", "-n", number.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", $"-screen 0 {width}x{height}x24"];
+        return 200 + ((Environment.ProcessId % 300) * 64) + (next % 64);
     }
 
     private static int _servers;
