@@ -24,12 +24,18 @@ public sealed class ScreenshotKeyTests : IDisposable
         string data = Path.Combine(_folder, "data");
         Directory.CreateDirectory(work);
         int number = GameProcess.DisplayNumber();
+        while (File.Exists($"/tmp/.X{number}-lock"))
+        {
+            number = GameProcess.DisplayNumber();
+        }
+
         string display = $":{number}";
         using Process server = Process.Start(new ProcessStartInfo("Xvfb") { ArgumentList = { display, "-screen", "0", "1280x720x24", "-nolisten", "tcp" }, RedirectStandardError = true, UseShellExecute = false })
             ?? throw new InvalidOperationException("Xvfb did not start");
         try
         {
             IntPtr x = Connect(display, server);
+            Assert.False(server.HasExited, $"Xvfb {display} did not start (another server holds the number)");
             try
             {
                 var lines = new List<string>();
