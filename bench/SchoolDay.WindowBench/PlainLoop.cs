@@ -58,7 +58,7 @@ public sealed unsafe class PlainLoop : IFigureSink, IDisposable
 
             foreach ((Figure figure, Matrix4x4 m) in loop._figures)
             {
-                FigureBuilder.Build(figure, FigurePose.Standing, m, "Girl", loop);
+                FigureBuilder.Build(figure, FigurePose.Standing, m, loop);
             }
 
             Raylib.EndMode3D();

@@ -25,6 +25,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     /// <summary>Metres from the eye within which figures are drawn with the quality's full roundness.</summary>
     private const float FineFigureDistance = 9f;
 
+    /// <summary>The lowest quality level at which figures blink.</summary>
+    private const int BlinkingQuality = 3;
+
     private readonly GameWorld _world;
     private readonly LitShader _shader;
     private readonly MaterialTextures _textures;
@@ -47,9 +50,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private RMaterial _spriteMaterial;
     private SpriteAtlas? _atlas;
     private Texture2D _white;
-    private FigureShapes _figureShapes;
-    private FigureShapes _figureShapesFar;
-    private FigureShapes _drawingShapes;
+    private FigureMeshes _figureShapes;
+    private FigureMeshes _figureShapesFar;
+    private FigureMeshes _drawingShapes;
     private int _figureSlices;
     private RenderTexture2D _target;
     private bool _hasTarget;
@@ -70,8 +73,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _lit.Shader = _shader.Shader;
         _unlit = Raylib.LoadMaterialDefault();
         _spriteMaterial = Raylib.LoadMaterialDefault();
-        _figureShapes = new FigureShapes(12);
-        _figureShapesFar = new FigureShapes(FarSlices(12));
+        _figureShapes = new FigureMeshes(12, _kit.Box);
+        _figureShapesFar = new FigureMeshes(FarSlices(12), _kit.Box);
         _drawingShapes = _figureShapes;
         _figureSlices = 12;
     }
@@ -109,8 +112,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _textures.Anisotropy = profile.Anisotropy;
         if (profile.FigureSlices != _figureSlices)
         {
-            _figureShapes = new FigureShapes(profile.FigureSlices);
-            _figureShapesFar = new FigureShapes(FarSlices(profile.FigureSlices));
+            _figureShapes = new FigureMeshes(profile.FigureSlices, _kit.Box);
+            _figureShapesFar = new FigureMeshes(FarSlices(profile.FigureSlices), _kit.Box);
             _figureSlices = profile.FigureSlices;
         }
 
@@ -175,16 +178,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     /// <summary>One part of a figure goes into this frame's moving mesh.</summary>
     public void Part(FigurePart shape, in Matrix4x4 world, Engine.Core.Color color)
     {
-        ShapeMesh mesh = shape switch
-        {
-            FigurePart.Box => _kit.Box,
-            FigurePart.Sphere => _drawingShapes.Sphere,
-            FigurePart.Joint => _drawingShapes.Joint,
-            FigurePart.Cylinder => _drawingShapes.Cylinder,
-            FigurePart.Torso => _drawingShapes.Torso,
-            _ => _drawingShapes.Skirt,
-        };
-        _moving.Add(mesh, world, Colors.ToRaylib(color), Vector2.One);
+        _moving.Add(_drawingShapes[shape], world, Colors.ToRaylib(color), Vector2.One);
     }
 
     public void Dispose()
@@ -304,6 +298,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         }
 
         double now = _world.Clock.Time;
+        bool blinking = _world.App.Quality.Level >= BlinkingQuality;
         List<Figure> figures = _contents.Figures;
         for (int i = 0; i < figures.Count; i++)
         {
@@ -315,11 +310,12 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
                 continue;
             }
 
-            FigurePose pose = _animator.PoseOf(figure, now, out string skeleton);
+            FigurePose pose = _animator.PoseOf(figure, now, blinking);
 
-            // A figure a few metres off shows its roundness with fewer sides.
-            _drawingShapes = Vector3.Distance(at, _view.Eye) < FineFigureDistance ? _figureShapes : _figureShapesFar;
-            FigureBuilder.Build(figure, pose, ft.WorldMatrix, skeleton, this);
+            // A figure a few metres off shows its roundness with fewer sides and leaves out the small things of its face.
+            bool close = Vector3.Distance(at, _view.Eye) < FineFigureDistance;
+            _drawingShapes = close ? _figureShapes : _figureShapesFar;
+            FigureBuilder.Build(figure, pose, ft.WorldMatrix, this, close);
             if (profile.BlobShadows)
             {
                 _shadows.Figure(at, figure.Height, pose.Lie > 0.5f, figure);
@@ -541,18 +537,5 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         public VertexBatch Batch { get; } = batch;
 
         public Texture2D Texture { get; set; } = texture;
-    }
-
-    private readonly struct FigureShapes(int slices)
-    {
-        public ShapeMesh Sphere { get; } = Shapes.Sphere(slices, Math.Max(4, slices * 2 / 3));
-
-        public ShapeMesh Joint { get; } = Shapes.Sphere(Math.Max(5, slices / 2), Math.Max(3, slices / 3));
-
-        public ShapeMesh Cylinder { get; } = Shapes.Frustum(Math.Max(6, slices * 3 / 4));
-
-        public ShapeMesh Torso { get; } = Shapes.Frustum(slices, 0.42f, 0.5f);
-
-        public ShapeMesh Skirt { get; } = Shapes.Frustum(slices, 0.5f, 0.33f);
     }
 }

@@ -23,7 +23,7 @@ public sealed class SeatedFigureTests
     public void The_thighs_rest_on_a_seat_of_the_game_s_chair_height(string state, float height)
     {
         var sink = new Recorder();
-        FigureBuilder.Build(new Figure { Height = height }, FigurePoser.Pose(state, 0, 5, dead: false, walking: false, cooking: 0f), Matrix4x4.Identity, "Girl", sink);
+        FigureBuilder.Build(new Figure { Height = height }, FigurePoser.Pose(state, 0, 5, dead: false, walking: false, cooking: 0f), Matrix4x4.Identity, sink);
 
         // Each leg is drawn thigh first, then knee, shin and shoe: the thighs are the first and third cylinders.
         float[] thighs = [.. sink.Cylinders.Where((_, i) => i is 0 or 2)];

@@ -53,7 +53,7 @@ public sealed class FigurePoserTests
     public void Hurrah_opens_the_arms_into_a_v_above_the_shoulders(double time)
     {
         var sink = new Recorder();
-        FigureBuilder.Build(new Figure { Height = 1f }, FigurePoser.Pose("Hurrah", 0, time, false, false, 0f), Matrix4x4.Identity, "Girl", sink);
+        FigureBuilder.Build(new Figure { Height = 1f }, FigurePoser.Pose("Hurrah", 0, time, false, false, 0f), Matrix4x4.Identity, sink);
         Vector3[] high = [.. sink.Points.OrderByDescending(p => p.Y).Take(2)];
 
         // The two highest parts are the hands, one either side and wider apart than the shoulders.
@@ -83,14 +83,14 @@ public sealed class FigurePoserTests
     private static float[] Shape(FigurePose pose)
     {
         var sink = new Recorder();
-        FigureBuilder.Build(new Figure { Height = 1f }, pose, Matrix4x4.Identity, "Girl", sink);
+        FigureBuilder.Build(new Figure { Height = 1f }, pose, Matrix4x4.Identity, sink);
         return [.. sink.Points.SelectMany(p => new[] { p.X, p.Y, p.Z })];
     }
 
     private static float Top(FigurePose pose)
     {
         var sink = new Recorder();
-        FigureBuilder.Build(new Figure { Height = 1f }, pose, Matrix4x4.Identity, "Girl", sink);
+        FigureBuilder.Build(new Figure { Height = 1f }, pose, Matrix4x4.Identity, sink);
         return sink.Tops.Max();
     }
 

@@ -30,7 +30,7 @@ public static class CanteenStory
         IReadOnlyList<Pose> pupils = CanteenPlan.PupilSeats;
         for (int i = 0; i < pupils.Count; i++)
         {
-            Action<Engine.Rendering.Figure> look = i % 2 == 0 ? Looks.Schoolboy : f => Characters.SchoolGirl(f);
+            Action<Engine.Rendering.Figure> look = i % 2 == 0 ? Looks.Schoolboy : Looks.Classmate;
             StoryKit.Person(scene, "Student_" + (i + 1), pupils[i], look, c, "Sit_Eat");
         }
 
