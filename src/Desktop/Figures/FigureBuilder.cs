@@ -7,7 +7,9 @@ namespace SchoolDay.Desktop.Figures;
 /// <summary>
 /// Assembles a person from rounded parts in the given pose: every limb is a tapered tube between two
 /// balls of the tube's own radius, so a bent elbow or knee stays closed at any angle. Sizes are
-/// fractions of the standing height; the figure stands on its origin facing its forward axis.
+/// fractions of the standing height; the figure stands on its origin facing its forward axis. The limbs
+/// come in a fixed order: left thigh and shin, right thigh and shin, then left and right upper arm and
+/// forearm.
 /// </summary>
 public static class FigureBuilder
 {
@@ -68,7 +70,7 @@ public static class FigureBuilder
         Arm(sink, torso, 1, pose.RightArm, look, close);
 
         float headRadius = adult ? 0.074f : 0.086f;
-        Matrix4x4 head = Matrix4x4.CreateRotationZ(pose.HeadRoll * Deg) * Matrix4x4.CreateRotationX(pose.HeadPitch * Deg) * Matrix4x4.CreateRotationY(pose.HeadYaw * Deg) * Matrix4x4.CreateTranslation(0, 0.318f + headRadius, 0.004f) * torso;
+        Matrix4x4 head = Matrix4x4.CreateRotationZ(pose.HeadRoll * Deg) * Matrix4x4.CreateRotationX(pose.HeadPitch * Deg) * Matrix4x4.CreateRotationY(pose.HeadYaw * Deg) * Matrix4x4.CreateTranslation(0, 0.31f + headRadius, 0.004f) * torso;
         FigureHead.Build(sink, head, headRadius, pose, look, close);
     }
 
@@ -91,14 +93,14 @@ public static class FigureBuilder
         if (!look.LongSleeves)
         {
             // A short sleeve: a wider open tube over the top of the arm.
-            sink.Part(FigurePart.Tube, Matrix4x4.CreateScale(2.5f * r, UpperArm * 0.5f, 2.5f * r) * Matrix4x4.CreateTranslation(0, -UpperArm * 0.22f, 0) * joint, look.Sleeve);
+            sink.Part(FigurePart.Sleeve, Matrix4x4.CreateScale(2.5f * r, UpperArm * 0.5f, 2.5f * r) * Matrix4x4.CreateTranslation(0, -UpperArm * 0.22f, 0) * joint, look.Sleeve);
         }
 
         sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(2f * elbowR * JointCover) * elbow, lower);
         sink.Part(FigurePart.Tube, Matrix4x4.CreateScale(2f * elbowR, Forearm, 2f * elbowR) * Matrix4x4.CreateTranslation(0, -Forearm * 0.5f, 0) * elbow, lower);
         if (look.LongSleeves)
         {
-            sink.Part(FigurePart.Tube, Matrix4x4.CreateScale(2.5f * wristR, 0.02f, 2.5f * wristR) * Matrix4x4.CreateTranslation(0, -Forearm + 0.012f, 0) * elbow, look.Figure.Top);
+            sink.Part(FigurePart.Sleeve, Matrix4x4.CreateScale(2.5f * wristR, 0.02f, 2.5f * wristR) * Matrix4x4.CreateTranslation(0, -Forearm + 0.012f, 0) * elbow, look.Figure.Top);
         }
 
         Hand(sink, wrist, side, wristR, look.Figure.Skin, close);

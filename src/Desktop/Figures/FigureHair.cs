@@ -43,7 +43,7 @@ public static class FigureHair
                 break;
             case HairStyle.Bun:
                 sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(r * 1.0f) * Matrix4x4.CreateTranslation(0, r * 0.95f, -r * 0.62f) * head, hair);
-                sink.Part(FigurePart.Tube, Matrix4x4.CreateScale(r * 0.7f, r * 0.16f, r * 0.7f) * Matrix4x4.CreateRotationX(-35f * Deg) * Matrix4x4.CreateTranslation(0, r * 0.62f, -r * 0.45f) * head, FigureLook.Shade(hair, 0.75f));
+                sink.Part(FigurePart.Sleeve, Matrix4x4.CreateScale(r * 0.7f, r * 0.16f, r * 0.7f) * Matrix4x4.CreateRotationX(-35f * Deg) * Matrix4x4.CreateTranslation(0, r * 0.62f, -r * 0.45f) * head, FigureLook.Shade(hair, 0.75f));
                 break;
             case HairStyle.Short:
                 sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(r * 0.9f, r * 0.45f, r * 0.8f) * Matrix4x4.CreateRotationX(-12f * Deg) * Matrix4x4.CreateTranslation(r * 0.15f, r * 1.02f, r * 0.1f) * head, hair);

@@ -24,12 +24,13 @@ public sealed class FigureMeshes
     public FigureMeshes(int slices, ShapeMesh box)
     {
         int s = Math.Max(6, slices);
-        _parts = new ShapeMesh[8];
+        _parts = new ShapeMesh[9];
         _parts[(int)FigurePart.Box] = box;
         _parts[(int)FigurePart.Sphere] = Ball(s, Math.Max(4, s * 2 / 3));
         _parts[(int)FigurePart.Joint] = Ball(Math.Max(6, s * 2 / 3), Math.Max(4, s / 2));
         _parts[(int)FigurePart.Cylinder] = Ring(Math.Max(6, s * 3 / 4), 0.5f, 0.5f, caps: true);
         _parts[(int)FigurePart.Tube] = Ring(Math.Max(6, s * 2 / 3), 0.5f * TubeTaper, 0.5f, caps: false);
+        _parts[(int)FigurePart.Sleeve] = _parts[(int)FigurePart.Tube];
         _parts[(int)FigurePart.Torso] = Lathe(s, TorsoOutline);
         _parts[(int)FigurePart.Skirt] = Ring(s, 0.5f, 0.33f, caps: true);
         _parts[(int)FigurePart.Dot] = Ball(6, 4);

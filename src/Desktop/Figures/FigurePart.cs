@@ -23,6 +23,9 @@ public enum FigurePart
     /// <summary>The body from the neck to the hips, 1 wide at the chest and 1 tall.</summary>
     Torso,
 
+    /// <summary>The same open tube as <see cref="Tube"/> as a hem or band over another part (a sleeve, a cuff, a hair band), not a limb.</summary>
+    Sleeve,
+
     /// <summary>A closed cone from radius 0.33 at its top to 0.5 at its bottom.</summary>
     Skirt,
 

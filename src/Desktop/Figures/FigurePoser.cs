@@ -209,7 +209,7 @@ public static class FigurePoser
     {
         // The hips come down onto a seat of the game's chairs and benches (0.43 to 0.455 m): at the
         // pupils' 1.45 to 1.6 m the thighs rest on it rather than sinking through it.
-        p.Drop = 0.172f * amount;
+        p.Drop = 0.154f * amount;
         p.LeftLeg = new LimbPose(90f * amount, 5f, 90f * amount);
         p.RightLeg = new LimbPose(90f * amount, 5f, 90f * amount);
         p.LeftArm = new LimbPose(28f * amount, 8f, 8f + (50f * amount));
