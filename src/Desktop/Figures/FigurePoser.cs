@@ -156,20 +156,35 @@ public static class FigurePoser
         p.RightLeg.Bend += 6f * MathF.Max(0f, MathF.Sin(c * 0.55f));
     }
 
+    /// <summary>
+    /// The swing of the left leg at <paramref name="phase"/> for a stride of <paramref name="swing"/>
+    /// degrees each way: the foot goes back and forth at an even pace, as the body goes on over a
+    /// planted foot at an even pace.
+    /// </summary>
+    private static float Reach(float swing, float phase)
+    {
+        float even = 2f / MathF.PI * MathF.Asin(MathF.Sin(phase));
+        return MathF.Asin(MathF.Sin(swing * MathF.PI / 180f) * even) * 180f / MathF.PI;
+    }
+
     private static void Walk(ref FigurePose p, float strides, bool arms)
     {
         float phase = strides * Tau;
         float s = MathF.Sin(phase);
         float k = MathF.Cos(phase);
-        p.LeftLeg = new LimbPose(WalkSwing * s, 2f, 8f + (32f * MathF.Max(0f, -k)));
-        p.RightLeg = new LimbPose(-WalkSwing * s, 2f, 8f + (32f * MathF.Max(0f, k)));
+        // Each knee bends while its leg swings forward and is nearly straight while it carries the body.
+        float legs = Reach(WalkSwing, phase);
+        p.LeftLeg = new LimbPose(legs, 2f, 8f + (32f * MathF.Max(0f, k)));
+        p.RightLeg = new LimbPose(-legs, 2f, 8f + (32f * MathF.Max(0f, -k)));
         if (arms)
         {
             p.LeftArm = new LimbPose(-24f * s, 6f, 18f);
             p.RightArm = new LimbPose(24f * s, 6f, 18f);
         }
 
-        p.Lift = 0.012f * (1f - MathF.Abs(s));
+        // The hips come down as the legs spread, so the foot on the floor stays on it, and rise a little as they pass.
+        p.Drop = LegReach * (1f - MathF.Cos(legs * MathF.PI / 180f));
+        p.Lift = 0.008f * (1f - MathF.Abs(s));
         p.Shift = 0f;
         p.TorsoRoll = 0f;
         p.TorsoYaw = 5f * s;
@@ -182,10 +197,12 @@ public static class FigurePoser
         float s = MathF.Sin(phase);
         float k = MathF.Cos(phase);
         float stride = JogSwing * effort;
-        p.LeftLeg = new LimbPose(stride * s, 2f, 20f + (75f * MathF.Max(0f, -k)));
-        p.RightLeg = new LimbPose(-stride * s, 2f, 20f + (75f * MathF.Max(0f, k)));
+        float legs = Reach(stride, phase);
+        p.LeftLeg = new LimbPose(legs, 2f, 20f + (75f * MathF.Max(0f, k)));
+        p.RightLeg = new LimbPose(-legs, 2f, 20f + (75f * MathF.Max(0f, -k)));
         p.LeftArm = new LimbPose(-38f * effort * s, 10f, 85f);
         p.RightArm = new LimbPose(38f * effort * s, 10f, 85f);
+        p.Drop = LegReach * (1f - MathF.Cos(legs * MathF.PI / 180f));
         p.Lift = 0.03f * effort * MathF.Abs(k);
         p.TorsoPitch = 12f * effort;
         p.TorsoYaw = 6f * s;
