@@ -22,7 +22,7 @@ public static class FigureBuilder
     /// <summary>Radius at the top of the thigh and of the upper arm, for a build of 1.</summary>
     public const float ThighRadius = 0.058f;
 
-    public const float ArmRadius = 0.034f;
+    public const float ArmRadius = 0.037f;
 
     /// <summary>How much wider than the tube a joint's ball is, so that no seam shows between them.</summary>
     public const float JointCover = 1.04f;
@@ -53,10 +53,10 @@ public static class FigureBuilder
         // Hips and legs hang from the pelvis; the body above turns on its own.
         Leg(sink, pelvis, -1, pose.LeftLeg, look);
         Leg(sink, pelvis, 1, pose.RightLeg, look);
-        sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(0.215f * build, 0.08f, 0.115f * build) * Matrix4x4.CreateTranslation(0, 0.015f, 0) * pelvis, figure.Skirt ? figure.Bottom : look.Trousers);
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.215f * build, 0.08f, 0.115f * build) * Matrix4x4.CreateTranslation(0, 0.015f, 0) * pelvis, figure.Skirt ? figure.Bottom : look.Trousers);
         if (figure.Skirt)
         {
-            sink.Part(FigurePart.Skirt, Matrix4x4.CreateScale(0.35f * build, 0.21f, 0.25f * build) * Matrix4x4.CreateTranslation(0, -0.055f, 0) * pelvis, figure.Bottom);
+            sink.Part(FigurePart.Skirt, Matrix4x4.CreateScale(0.35f * build, 0.22f, 0.25f * build) * Matrix4x4.CreateTranslation(0, -0.04f, 0) * pelvis, figure.Bottom);
         }
 
         Matrix4x4 torso = Matrix4x4.CreateRotationY(pose.TorsoYaw * Deg) * Matrix4x4.CreateRotationZ(pose.TorsoRoll * Deg) * Matrix4x4.CreateRotationX(pose.TorsoPitch * Deg) * Matrix4x4.CreateTranslation(0, 0.02f, 0) * pelvis;
@@ -110,7 +110,7 @@ public static class FigureBuilder
     {
         // A mitten of a hand, palm towards the body, and a thumb to the front.
         sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(2f * wristR * JointCover) * wrist, skin);
-        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.03f, 0.068f, 0.05f) * Matrix4x4.CreateTranslation(0, -0.03f, 0.003f) * wrist, skin);
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.034f, 0.072f, 0.054f) * Matrix4x4.CreateTranslation(0, -0.032f, 0.003f) * wrist, skin);
         if (close)
         {
             sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.017f, 0.038f, 0.017f) * Matrix4x4.CreateRotationX(-40f * Deg) * Matrix4x4.CreateRotationZ(side * 8f * Deg) * Matrix4x4.CreateTranslation(-side * 0.004f, -0.018f, 0.024f) * wrist, skin);

@@ -25,7 +25,7 @@ public static class FigureHair
         sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(r * 2.16f, r * 2.12f, r * 2.16f) * Matrix4x4.CreateTranslation(0, r * 0.12f, -r * 0.14f) * head, hair);
         if (f.HairStyle != HairStyle.Cap)
         {
-            sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(r * 1.7f, r * 0.55f, r * 0.9f) * Matrix4x4.CreateRotationX(18f * Deg) * Matrix4x4.CreateTranslation(0, r * 0.66f, r * 0.5f) * head, hair);
+            sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(r * 1.7f, r * 0.55f, r * 0.9f) * Matrix4x4.CreateRotationX(18f * Deg) * Matrix4x4.CreateTranslation(0, r * 0.66f, r * 0.5f) * head, hair);
         }
 
         switch (f.HairStyle)
@@ -34,7 +34,7 @@ public static class FigureHair
                 Locks(sink, head, r, hair, 0.75f);
                 sink.Part(FigurePart.Dot, Matrix4x4.CreateScale(r * 0.42f) * Matrix4x4.CreateTranslation(0, r * 0.42f, -r * 1.06f) * head, f.Accent);
                 sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(r * 0.62f) * Matrix4x4.CreateTranslation(0, r * 0.38f, -r * 1.22f) * head, hair);
-                sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(r * 0.6f, r * 1.25f, r * 0.56f) * Matrix4x4.CreateRotationX(16f * Deg) * Matrix4x4.CreateTranslation(0, -r * 0.18f, -r * 1.36f) * head, hair);
+                sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(r * 0.6f, r * 1.25f, r * 0.56f) * Matrix4x4.CreateRotationX(16f * Deg) * Matrix4x4.CreateTranslation(0, -r * 0.18f, -r * 1.36f) * head, hair);
                 sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(r * 0.42f) * Matrix4x4.CreateTranslation(0, -r * 0.76f, -r * 1.3f) * head, hair);
                 break;
             case HairStyle.Long:
@@ -42,7 +42,7 @@ public static class FigureHair
                 sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(r * 2.05f, r * 2.5f, r * 1.05f) * Matrix4x4.CreateTranslation(0, -r * 0.62f, -r * 0.58f) * head, hair);
                 break;
             case HairStyle.Bun:
-                sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(r * 1.0f) * Matrix4x4.CreateTranslation(0, r * 0.95f, -r * 0.62f) * head, hair);
+                sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(r * 1.0f) * Matrix4x4.CreateTranslation(0, r * 0.95f, -r * 0.62f) * head, hair);
                 sink.Part(FigurePart.Sleeve, Matrix4x4.CreateScale(r * 0.7f, r * 0.16f, r * 0.7f) * Matrix4x4.CreateRotationX(-35f * Deg) * Matrix4x4.CreateTranslation(0, r * 0.62f, -r * 0.45f) * head, FigureLook.Shade(hair, 0.75f));
                 break;
             case HairStyle.Short:
@@ -62,7 +62,7 @@ public static class FigureHair
     {
         for (int side = -1; side <= 1; side += 2)
         {
-            sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(r * 0.42f, r * length, r * 0.62f) * Matrix4x4.CreateRotationZ(side * 6f * Deg) * Matrix4x4.CreateTranslation(side * r * 0.88f, r * (0.5f - (length * 0.42f)), r * 0.08f) * head, hair);
+            sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(r * 0.42f, r * length, r * 0.62f) * Matrix4x4.CreateRotationZ(side * 6f * Deg) * Matrix4x4.CreateTranslation(side * r * 0.88f, r * (0.5f - (length * 0.42f)), r * 0.08f) * head, hair);
         }
     }
 }

@@ -30,6 +30,11 @@ public static class FigureHead
         for (int side = -1; side <= 1; side += 2)
         {
             Eye(sink, head, r, side, pose.Blink, look, close);
+            if (f.HairStyle is HairStyle.Long)
+            {
+                continue;
+            }
+
             sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(r * 0.16f, r * 0.32f, r * 0.22f) * Matrix4x4.CreateTranslation(side * r * 0.98f, -r * 0.05f, -r * 0.02f) * head, f.Skin);
         }
 

@@ -15,8 +15,8 @@ public sealed class FigureMeshes
     /// <summary>The body's outline from the neck down to the hips: (height, radius) in a unit of 1 tall and at most 1 wide.</summary>
     private static readonly Vector2[] TorsoOutline =
     [
-        new(0.5f, 0f), new(0.488f, 0.2f), new(0.455f, 0.34f), new(0.39f, 0.44f), new(0.29f, 0.5f), new(0.1f, 0.49f),
-        new(-0.1f, 0.455f), new(-0.3f, 0.435f), new(-0.42f, 0.425f), new(-0.48f, 0.36f), new(-0.5f, 0f),
+        new(0.5f, 0f), new(0.475f, 0.27f), new(0.4f, 0.43f), new(0.27f, 0.5f), new(0.02f, 0.475f),
+        new(-0.3f, 0.435f), new(-0.45f, 0.4f), new(-0.5f, 0f),
     ];
 
     private readonly ShapeMesh[] _parts;
@@ -32,8 +32,8 @@ public sealed class FigureMeshes
         _parts[(int)FigurePart.Tube] = Ring(Math.Max(6, s * 2 / 3), 0.5f * TubeTaper, 0.5f, caps: false);
         _parts[(int)FigurePart.Sleeve] = _parts[(int)FigurePart.Tube];
         _parts[(int)FigurePart.Torso] = Lathe(s, TorsoOutline);
-        _parts[(int)FigurePart.Skirt] = Ring(s, 0.5f, 0.33f, caps: true);
-        _parts[(int)FigurePart.Dot] = Ball(6, 4);
+        _parts[(int)FigurePart.Skirt] = Ring(Math.Max(6, s * 3 / 4), 0.5f, 0.33f, caps: true);
+        _parts[(int)FigurePart.Dot] = s >= 10 ? Ball(6, 4) : Ball(5, 3);
     }
 
     public ShapeMesh this[FigurePart part] => _parts[(int)part];

@@ -77,7 +77,11 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _figureShapesFar = new FigureMeshes(FarSlices(12), _kit.Box);
         _drawingShapes = _figureShapes;
         _figureSlices = 12;
+        Portraits = new FigurePortraits(_shader, _kit);
     }
+
+    /// <summary>Pictures of the cast for the flat cards of the UI.</summary>
+    public FigurePortraits Portraits { get; }
 
     /// <summary>True when our lighting shader is in use (false: unlit fallback).</summary>
     public bool IsLit => _shader.IsLit;
@@ -197,6 +201,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
         _shadows.Dispose();
         _sprites.Dispose();
+        Portraits.Dispose();
         if (_hasTarget)
         {
             Raylib.UnloadRenderTexture(_target);

@@ -47,6 +47,7 @@ public sealed class WindowRunner : IDisposable
         _apply = Apply;
         _draw = DrawFrame;
         _scene = new SceneRenderer(world, world.Log);
+        _ui.Portraits = _scene.Portraits;
         _sound = new SoundPlayer(world, world.Log, useDevice: true, options.AudioOut);
         if (script is not null)
         {
