@@ -86,18 +86,18 @@ public static class FigureBuilder
         Matrix4x4 elbow = Matrix4x4.CreateRotationX(-limb.Bend * Deg) * Matrix4x4.CreateTranslation(0, -UpperArm, 0) * joint;
         Matrix4x4 wrist = Matrix4x4.CreateTranslation(0, -Forearm, 0) * elbow;
 
-        Color upper = look.LongSleeves ? look.Sleeve : look.Figure.Skin;
-        Color lower = look.LongSleeves ? look.Sleeve : look.Figure.Skin;
-        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(2f * r * JointCover) * joint, look.Sleeve);
-        sink.Part(FigurePart.Tube, Matrix4x4.CreateScale(2f * r, UpperArm, 2f * r) * Matrix4x4.CreateTranslation(0, -UpperArm * 0.5f, 0) * joint, upper);
+        // Long sleeves cover the whole arm; short ones leave it bare below the sleeve's hem.
+        Color arm = look.LongSleeves ? look.Body : look.Figure.Skin;
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(2f * r * JointCover) * joint, look.Body);
+        sink.Part(FigurePart.Tube, Matrix4x4.CreateScale(2f * r, UpperArm, 2f * r) * Matrix4x4.CreateTranslation(0, -UpperArm * 0.5f, 0) * joint, arm);
         if (!look.LongSleeves)
         {
             // A short sleeve: a wider open tube over the top of the arm.
-            sink.Part(FigurePart.Sleeve, Matrix4x4.CreateScale(2.5f * r, UpperArm * 0.5f, 2.5f * r) * Matrix4x4.CreateTranslation(0, -UpperArm * 0.22f, 0) * joint, look.Sleeve);
+            sink.Part(FigurePart.Sleeve, Matrix4x4.CreateScale(2.5f * r, UpperArm * 0.5f, 2.5f * r) * Matrix4x4.CreateTranslation(0, -UpperArm * 0.22f, 0) * joint, look.Body);
         }
 
-        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(2f * elbowR * JointCover) * elbow, lower);
-        sink.Part(FigurePart.Tube, Matrix4x4.CreateScale(2f * elbowR, Forearm, 2f * elbowR) * Matrix4x4.CreateTranslation(0, -Forearm * 0.5f, 0) * elbow, lower);
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(2f * elbowR * JointCover) * elbow, arm);
+        sink.Part(FigurePart.Tube, Matrix4x4.CreateScale(2f * elbowR, Forearm, 2f * elbowR) * Matrix4x4.CreateTranslation(0, -Forearm * 0.5f, 0) * elbow, arm);
         if (look.LongSleeves)
         {
             sink.Part(FigurePart.Sleeve, Matrix4x4.CreateScale(2.5f * wristR, 0.02f, 2.5f * wristR) * Matrix4x4.CreateTranslation(0, -Forearm + 0.012f, 0) * elbow, look.Figure.Top);

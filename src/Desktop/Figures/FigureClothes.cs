@@ -26,8 +26,11 @@ public static class FigureClothes
                 sink.Part(FigurePart.Box, Matrix4x4.CreateScale(0.012f, 0.09f, 0.006f) * Matrix4x4.CreateRotationZ(18f * Deg) * Matrix4x4.CreateTranslation(-0.05f * w, 0.24f, front - 0.004f) * torso, f.Accent);
                 sink.Part(FigurePart.Box, Matrix4x4.CreateScale(0.012f, 0.09f, 0.006f) * Matrix4x4.CreateRotationZ(-18f * Deg) * Matrix4x4.CreateTranslation(0.05f * w, 0.24f, front - 0.004f) * torso, f.Accent);
                 sink.Part(FigurePart.Box, Matrix4x4.CreateScale(0.23f * w, 0.018f, 0.145f * w) * Matrix4x4.CreateTranslation(0, 0.07f, 0) * torso, f.Accent);
-                Vector3 skirt = f.Skirt ? new Vector3(0.2f * w, 0.25f, 0.108f * w) : new Vector3(0.2f * w, 0.24f, 0.078f * w);
-                sink.Part(FigurePart.Box, Matrix4x4.CreateScale(skirt.X, skirt.Y, 0.01f) * Matrix4x4.CreateRotationX(f.Skirt ? 12f * Deg : 4f * Deg) * Matrix4x4.CreateTranslation(0, 0.07f - (skirt.Y * 0.5f), skirt.Z) * torso, f.Accent);
+                // The lower apron hangs from the waist over the skirt's slope, or straight down over trousers.
+                float drop = f.Skirt ? 0.25f : 0.22f;
+                float lean = f.Skirt ? 9f : 3f;
+                float off = (f.Skirt ? 0.11f : 0.075f) * w;
+                sink.Part(FigurePart.Box, Matrix4x4.CreateScale(0.2f * w, drop, 0.01f) * Matrix4x4.CreateRotationX(lean * Deg) * Matrix4x4.CreateTranslation(0, 0.07f - (drop * 0.5f), off) * torso, f.Accent);
                 break;
             case Outfit.Jacket:
                 // The shirt shows in a V between the lapels.

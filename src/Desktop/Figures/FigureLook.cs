@@ -10,12 +10,10 @@ public readonly struct FigureLook
     {
         Figure = figure;
         Width = build;
-        Adult = adult;
         Shoulders = build * (adult ? 1.08f : 1f);
         Limbs = 0.9f + (0.1f * build);
         LongSleeves = figure.Outfit == Outfit.Jacket;
         Body = LongSleeves ? figure.Accent : figure.Top;
-        Sleeve = Body;
         Trousers = figure.Bottom;
         Socks = figure.Outfit == Outfit.Uniform ? new Color(0.97f, 0.97f, 0.97f) : figure.Skin;
         Sole = Shade(figure.Shoes, 0.55f);
@@ -23,10 +21,8 @@ public readonly struct FigureLook
 
     public Figure Figure { get; }
 
-    /// <summary>The build: how much wider than slim the hips and body are.</summary>
+    /// <summary>The build: how much wider than slim the hips and body are. Grown-ups have broader shoulders.</summary>
     public float Width { get; }
-
-    public bool Adult { get; }
 
     public float Shoulders { get; }
 
@@ -36,8 +32,6 @@ public readonly struct FigureLook
     public bool LongSleeves { get; }
 
     public Color Body { get; }
-
-    public Color Sleeve { get; }
 
     public Color Trousers { get; }
 

@@ -27,7 +27,7 @@ public sealed class FigureMeshes
         _parts = new ShapeMesh[9];
         _parts[(int)FigurePart.Box] = box;
         _parts[(int)FigurePart.Sphere] = Ball(s, Math.Max(4, s * 2 / 3));
-        _parts[(int)FigurePart.Joint] = Ball(Math.Max(6, s * 2 / 3), Math.Max(4, s / 2));
+        _parts[(int)FigurePart.Joint] = Ball(Math.Max(6, s * 2 / 3), Math.Max(4, s / 3));
         _parts[(int)FigurePart.Cylinder] = Ring(Math.Max(6, s * 3 / 4), 0.5f, 0.5f, caps: true);
         _parts[(int)FigurePart.Tube] = Ring(Math.Max(6, s * 2 / 3), 0.5f * TubeTaper, 0.5f, caps: false);
         _parts[(int)FigurePart.Sleeve] = _parts[(int)FigurePart.Tube];

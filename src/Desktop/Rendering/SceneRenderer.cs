@@ -25,6 +25,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     /// <summary>Metres from the eye within which figures are drawn with the quality's full roundness.</summary>
     private const float FineFigureDistance = 9f;
 
+    /// <summary>Metres from the eye within which figures show the small things of their faces and hands.</summary>
+    private const float FigureDetailDistance = 6f;
+
     /// <summary>The lowest quality level at which figures blink.</summary>
     private const int BlinkingQuality = 3;
 
@@ -97,6 +100,11 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
     /// <summary>Which rooms the camera sees into; switched off, every room is drawn.</summary>
     public ZoneCulling Zones => _zones;
+
+    /// <summary>People drawn in the last frame, and the vertices of their figures.</summary>
+    public int FiguresDrawn { get; private set; }
+
+    public int FigureVerticesDrawn { get; private set; }
 
     /// <summary>Shadows on the floor in the last frame.</summary>
     public int ShadowCount => _shadows.Count;
@@ -305,6 +313,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         double now = _world.Clock.Time;
         bool blinking = _world.App.Quality.Level >= BlinkingQuality;
         List<Figure> figures = _contents.Figures;
+        int figureStart = _moving.Count;
+        FiguresDrawn = 0;
         for (int i = 0; i < figures.Count; i++)
         {
             Figure figure = figures[i];
@@ -317,15 +327,18 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
             FigurePose pose = _animator.PoseOf(figure, now, blinking);
 
-            // A figure a few metres off shows its roundness with fewer sides and leaves out the small things of its face.
-            bool close = Vector3.Distance(at, _view.Eye) < FineFigureDistance;
-            _drawingShapes = close ? _figureShapes : _figureShapesFar;
-            FigureBuilder.Build(figure, pose, ft.WorldMatrix, this, close);
+            // A figure a few metres off leaves out the small things of its face, and farther off it shows its roundness with fewer sides.
+            float distance = Vector3.Distance(at, _view.Eye);
+            _drawingShapes = distance < FineFigureDistance ? _figureShapes : _figureShapesFar;
+            FigureBuilder.Build(figure, pose, ft.WorldMatrix, this, distance < FigureDetailDistance);
+            FiguresDrawn++;
             if (profile.BlobShadows)
             {
                 _shadows.Figure(at, figure.Height, pose.Lie > 0.5f, figure);
             }
         }
+
+        FigureVerticesDrawn = _moving.Count - figureStart;
     }
 
     private VertexBatch MovingBatch(string name, Texture2D texture)
