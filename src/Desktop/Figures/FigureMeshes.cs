@@ -91,8 +91,9 @@ public sealed class FigureMeshes
         var normals = new Vector2[outline.Length];
         for (int i = 0; i < outline.Length; i++)
         {
+            // The outline runs from the top down, so its outward side is to the left of the way it goes.
             Vector2 along = outline[Math.Min(i + 1, outline.Length - 1)] - outline[Math.Max(i - 1, 0)];
-            normals[i] = Vector2.Normalize(new Vector2(-along.Y, along.X));
+            normals[i] = Vector2.Normalize(new Vector2(along.Y, -along.X));
         }
 
         for (int i = 0; i + 1 < outline.Length; i++)

@@ -98,7 +98,7 @@ public sealed unsafe class FigurePortraits : IFigureSink, IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetClipPlanes(0.05, 50.0);
         Raylib.BeginMode3D(camera);
-        _shader.SetFrame(Vector3.Normalize(RaylibSpace.Direction(new Vector3(-0.35f, -0.45f, 0.82f))), new Vector3(0.95f, 0.92f, 0.86f), new Vector3(0.56f, 0.56f, 0.6f), new Vector3(0.8f, 0.85f, 0.9f), eye, new Vector2(1e6f, 2e6f));
+        _shader.SetFrame(Vector3.Normalize(RaylibSpace.Direction(new Vector3(-0.4f, -0.5f, -0.77f))), new Vector3(0.95f, 0.92f, 0.86f), new Vector3(0.56f, 0.56f, 0.6f), new Vector3(0.8f, 0.85f, 0.9f), eye, new Vector2(1e6f, 2e6f));
         for (int i = 0; i < LitShader.MaxLamps; i++)
         {
             _shader.SetLamp(i, Vector3.Zero, 1f, Vector3.Zero);
