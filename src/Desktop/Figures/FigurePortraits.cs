@@ -20,16 +20,16 @@ public sealed unsafe class FigurePortraits : IFigureSink, IDisposable
 
     private readonly LitShader _shader;
     private readonly Dictionary<string, RenderTexture2D> _pictures = new(StringComparer.Ordinal);
-    private readonly VertexBatch _batch = new(4096, dynamic: true);
-    private readonly FigureMeshes _meshes;
+    private readonly ShapeKit _kit;
+    private VertexBatch? _batch;
+    private FigureMeshes? _meshes;
     private Raylib_cs.Material _material;
 
+    /// <summary>Nothing is made until the first picture is asked for, so the start of the game does not wait for it.</summary>
     public FigurePortraits(LitShader shader, ShapeKit kit)
     {
         _shader = shader;
-        _meshes = new FigureMeshes(18, kit.Box);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader.Shader;
+        _kit = kit;
     }
 
     /// <summary>True when <paramref name="sprite"/> names a person of the cast; <paramref name="picture"/> is then their picture, made now if it is the first ask.</summary>
@@ -60,7 +60,7 @@ public sealed unsafe class FigurePortraits : IFigureSink, IDisposable
     }
 
     /// <summary>One part of the person being drawn.</summary>
-    public void Part(FigurePart shape, in Matrix4x4 world, EngineColor color) => _batch.Add(_meshes[shape], world, Colors.ToRaylib(color), Vector2.One);
+    public void Part(FigurePart shape, in Matrix4x4 world, EngineColor color) => _batch!.Add(_meshes![shape], world, Colors.ToRaylib(color), Vector2.One);
 
     public void Dispose()
     {
@@ -69,15 +69,26 @@ public sealed unsafe class FigurePortraits : IFigureSink, IDisposable
             Raylib.UnloadRenderTexture(picture);
         }
 
-        _batch.Dispose();
+        if (_batch is not null)
+        {
+            _batch.Dispose();
 
-        // The shader belongs to the scene's renderer.
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        Raylib.UnloadMaterial(_material);
+            // The shader belongs to the scene's renderer.
+            _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            Raylib.UnloadMaterial(_material);
+        }
     }
 
     private RenderTexture2D Draw(CastLook look)
     {
+        if (_batch is null)
+        {
+            _batch = new VertexBatch(4096, dynamic: true);
+            _meshes = new FigureMeshes(18, _kit.Box);
+            _material = Raylib.LoadMaterialDefault();
+            _material.Shader = _shader.Shader;
+        }
+
         Figure figure = look.Dress(new Figure());
         float h = figure.Height;
         FigurePose pose = FigurePose.Standing;
