@@ -79,19 +79,19 @@ public static class Cast
 
     public static readonly CastLook Classmate = new()
     {
-        Name = "Classmate", Role = "Students", Height = 1.47f, Skin = Brown, HairStyle = HairStyle.Long, Hair = new(0.07f, 0.05f, 0.05f),
+        Name = "Classmate", Role = "Students", Height = 1.52f, Build = 1.05f, Skin = Brown, HairStyle = HairStyle.Long, Hair = new(0.07f, 0.05f, 0.05f),
         Eyes = new(0.2f, 0.12f, 0.07f), Outfit = Outfit.Uniform, Top = ShirtWhite, Bottom = Navy, Skirt = true, Accent = TieRed,
     };
 
     public static readonly CastLook Sportsgirl = new()
     {
-        Name = "Runner girl", Role = "Friend", Height = 1.5f, Skin = Fair, HairStyle = HairStyle.Ponytail, Hair = new(0.9f, 0.7f, 0.35f),
+        Name = "Runner girl", Role = "Friend", Height = 1.44f, Skin = Tan, HairStyle = HairStyle.Ponytail, Hair = new(0.9f, 0.7f, 0.35f),
         Eyes = new(0.3f, 0.5f, 0.7f), Top = new(0.2f, 0.62f, 0.38f), Bottom = new(0.15f, 0.15f, 0.2f), Shoes = new(0.95f, 0.45f, 0.2f),
     };
 
     public static readonly CastLook Sportsboy = new()
     {
-        Name = "Runner boy", Role = "Friend", Height = 1.55f, Build = 1.05f, Skin = Deep, HairStyle = HairStyle.Cap, Hair = new(0.05f, 0.04f, 0.04f),
+        Name = "Runner boy", Role = "Friend", Height = 1.55f, Build = 1.14f, Skin = Deep, HairStyle = HairStyle.Cap, Hair = new(0.05f, 0.04f, 0.04f),
         Top = new(0.92f, 0.55f, 0.15f), Bottom = new(0.15f, 0.15f, 0.2f), Hat = new(0.15f, 0.3f, 0.75f), Shoes = new(0.95f, 0.95f, 0.95f),
     };
 
