@@ -42,6 +42,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private readonly FigureAnimator _animator = new();
     private readonly List<Sorted> _sorted = [];
     private readonly VertexBatch _moving = new(16384, dynamic: true);
+
+    /// <summary>Figures a camera is too close to, and what they carry: drawn see-through after the solid world.</summary>
+    private readonly VertexBatch _faded = new(4096, dynamic: true);
     private readonly Dictionary<string, TexturedBatch> _movingTextured = new(StringComparer.Ordinal);
     private readonly List<TexturedBatch> _movingOrder = [];
     private readonly List<TexturedBatch> _transparentRuns = [];
@@ -57,6 +60,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private FigureMeshes _figureShapesFar;
     private FigureMeshes _drawingShapes;
     private int _figureSlices;
+    private float _figureOpacity = 1f;
     private RenderTexture2D _target;
     private bool _hasTarget;
     private int _loadCount = -1;
@@ -190,13 +194,21 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     /// <summary>One part of a figure goes into this frame's moving mesh.</summary>
     public void Part(FigurePart shape, in Matrix4x4 world, Engine.Core.Color color)
     {
-        _moving.Add(_drawingShapes[shape], world, Colors.ToRaylib(color), Vector2.One);
+        ShapeMesh mesh = _drawingShapes[shape];
+        if (_figureOpacity < 1f)
+        {
+            _faded.Add(mesh, world, Colors.WithAlpha(Colors.ToRaylib(color), _figureOpacity), Vector2.One);
+            return;
+        }
+
+        _moving.Add(mesh, world, Colors.ToRaylib(color), Vector2.One);
     }
 
     public void Dispose()
     {
         _static.Dispose();
         _moving.Dispose();
+        _faded.Dispose();
         foreach (TexturedBatch b in _movingOrder)
         {
             b.Batch.Dispose();
@@ -228,7 +240,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
     private void DrawWorld(EngineCamera camera, QualityProfile profile, RColor horizon, float aspect)
     {
-        Transform t = camera.Transform;
+        Transform t = camera.View;
         Vector3 eyeAt = t.Position;
         float fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
         float range = profile.DrawDistance;
@@ -269,6 +281,13 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         DrawCalls += _static.Draw(ground: true, _view, range, ref _lit, _white, _textures);
         DrawCalls += _shadows.Draw(_unlit);
 
+        if (_faded.Count > 0)
+        {
+            SetLit(White, _white);
+            _faded.Draw(_lit);
+            DrawCalls += _faded.MeshCount;
+        }
+
         DrawTransparent();
         DrawSprites(view);
         Raylib.EndMode3D();
@@ -278,6 +297,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private void GatherMoving(QualityProfile profile, Vector3 sunDirection)
     {
         _moving.Clear();
+        _faded.Clear();
         for (int i = 0; i < _movingOrder.Count; i++)
         {
             _movingOrder[i].Batch.Clear();
@@ -297,6 +317,12 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             }
 
             EngineMaterial m = mesh.Material;
+            if (_contents.CarrierOf(mesh) is { Opacity: < 1f } carrier)
+            {
+                _kit.Add(_faded, mesh, Colors.WithAlpha(Colors.ToRaylib(m.Color), carrier.Opacity), StaticLevel.PerMetre(m));
+                continue;
+            }
+
             VertexBatch batch = _moving;
             if (m.MainTexture.Length > 0 && _textures.TryGet(m.MainTexture, out Texture2D texture, out _))
             {
@@ -313,7 +339,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         double now = _world.Clock.Time;
         bool blinking = _world.App.Quality.Level >= BlinkingQuality;
         List<Figure> figures = _contents.Figures;
-        int figureStart = _moving.Count;
+        int figureStart = _moving.Count + _faded.Count;
         FiguresDrawn = 0;
         for (int i = 0; i < figures.Count; i++)
         {
@@ -330,7 +356,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             // A figure a few metres off leaves out the small things of its face, and farther off it shows its roundness with fewer sides.
             float distance = Vector3.Distance(at, _view.Eye);
             _drawingShapes = distance < FineFigureDistance ? _figureShapes : _figureShapesFar;
+            _figureOpacity = Math.Clamp(figure.Opacity, 0f, 1f);
             FigureBuilder.Build(figure, pose, ft.WorldMatrix, this, distance < FigureDetailDistance);
+            _figureOpacity = 1f;
             FiguresDrawn++;
             if (profile.BlobShadows)
             {
@@ -338,7 +366,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             }
         }
 
-        FigureVerticesDrawn = _moving.Count - figureStart;
+        FigureVerticesDrawn = _moving.Count + _faded.Count - figureStart;
     }
 
     private VertexBatch MovingBatch(string name, Texture2D texture)

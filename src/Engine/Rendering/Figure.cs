@@ -47,6 +47,12 @@ public sealed class Figure : Behaviour
     /// <summary>True while a line this person says is on screen; the window opens the mouth while it is.</summary>
     public bool Speaking { get; set; }
 
+    /// <summary>
+    /// How solid the figure (and what it carries) is drawn, 1 solid down to 0 gone: a camera that has to
+    /// come close sees through her rather than into her head.
+    /// </summary>
+    public float Opacity { get; set; } = 1f;
+
     /// <summary>The controller that poses this figure: its own object's, else the nearest parent's; null when there is none.</summary>
     public AnimationController? Controller => Owner.GetComponentInParent<AnimationController>();
 
