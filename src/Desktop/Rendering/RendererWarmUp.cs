@@ -55,8 +55,8 @@ public static class RendererWarmUp
             kit.Add(moving, mesh, default, StaticLevel.PerMetre(mesh.Material));
         }
 
-        FigurePose pose = new FigureAnimator().PoseOf(figure, 0, out string skeleton);
-        FigureBuilder.Build(figure, pose, figure.Transform.WorldMatrix, skeleton, new Sink(moving, kit));
+        FigurePose pose = new FigureAnimator().PoseOf(figure, 0);
+        FigureBuilder.Build(figure, pose, figure.Transform.WorldMatrix, new Sink(moving, kit));
     }
 
     private static readonly MeshData Triangle = new("WarmUp", [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.UnitX, Vector2.UnitY], [0, 2, 1]);

@@ -49,6 +49,7 @@ public sealed class WindowRunner : IDisposable
         _apply = Apply;
         _draw = DrawFrame;
         _scene = new SceneRenderer(world, world.Log);
+        _ui.Portraits = _scene.Portraits;
         _sound = new SoundPlayer(world, world.Log, useDevice: true, options.AudioOut);
         PlayerSettings settings = world.Settings.Settings;
         world.Log.Write(_ui.Fonts.RegularPath is string font ? $"UI font: {font}" : "UI font: no DejaVu Sans found; raylib's own font is used.");
