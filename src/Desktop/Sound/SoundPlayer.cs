@@ -58,7 +58,7 @@ public sealed unsafe class SoundPlayer : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _log.Write($"The sound cannot be written to '{_wavPath}': {e.Message}");
+                _log.Warn($"The sound cannot be written to '{_wavPath}': {e.Message}");
             }
         }
 
@@ -78,7 +78,7 @@ public sealed unsafe class SoundPlayer : IDisposable
             }
             else
             {
-                _log.Write(_wav is null ? "No sound device found; the game goes on silently." : "No sound device found; the game goes on silently and its sound goes to the WAV file.");
+                _log.Warn(_wav is null ? "No sound device found; the game goes on silently." : "No sound device found; the game goes on silently and its sound goes to the WAV file.");
             }
         }
 

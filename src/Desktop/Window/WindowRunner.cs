@@ -210,7 +210,14 @@ public sealed class WindowRunner : IDisposable
         {
             _screenshotNow = false;
             string path = Path.Combine(world.App.PersistentDataPath, string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
-            world.Log.Write(ScreenCapture.Save(path, out string error) ? $"Screenshot saved to {path}" : $"The screenshot '{path}' cannot be written: {error}");
+            if (ScreenCapture.Save(path, out string error))
+            {
+                world.Log.Write($"Screenshot saved to {path}");
+            }
+            else
+            {
+                world.Log.Warn($"The screenshot '{path}' cannot be written: {error}");
+            }
         }
     }
 }

@@ -26,7 +26,7 @@ public sealed class GameWorld : IDisposable
     public GameWorld(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
-        Log = new GameLog(options.LogToConsole);
+        Log = new GameLog(options.LogToConsole ? options.ConsoleWriter ?? Console.Out : null, options.LogEveryLineToConsole);
         string dataPath = options.DataDirectory ?? ApplicationServices.DefaultDataPath();
         if (options.DataDirectory is not null)
         {

@@ -8,8 +8,14 @@ public sealed class WorldOptions
     /// <summary>Folder of the save file and the log; null keeps the store in memory and writes no log file.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>Echo log lines to standard output.</summary>
+    /// <summary>Echo log lines to the terminal: warnings and errors, or every line with <see cref="LogEveryLineToConsole"/>.</summary>
     public bool LogToConsole { get; init; }
+
+    /// <summary>The terminal's every line, not only its warnings and errors (the command line's --verbose).</summary>
+    public bool LogEveryLineToConsole { get; init; }
+
+    /// <summary>Where the echo goes; standard output when null.</summary>
+    public TextWriter? ConsoleWriter { get; init; }
 
     /// <summary>What opens web addresses; by default they are only recorded.</summary>
     public IUrlOpener? UrlOpener { get; init; }

@@ -2,8 +2,10 @@ namespace SchoolDay.Engine.Logging;
 
 /// <summary>
 /// The game's log: plain text lines, without levels, except that error lines start with "error: ".
-/// Lines go to standard output (when asked), to the log file of the data folder and into memory, where
-/// tests and the dump read them. Writing is safe from any thread: the services' set-up check logs from
+/// Every line goes to the log file of the data folder and into memory, where tests and the dump read
+/// them. The terminal (when asked) gets the warnings and errors only, or every line when verbose: a
+/// warning is a plain line whose caller reports something that went wrong (a damaged save, a missing
+/// device, a page that would not open), so the level is the caller's word and never part of the text. Writing is safe from any thread: the services' set-up check logs from
 /// a worker thread while the frame loop logs on the main one.
 /// <para>
 /// A fault is an exception that game code threw and the engine caught so that the frame could go on (a
@@ -25,12 +27,21 @@ public sealed class GameLog : IDisposable
     private readonly List<string> _faults = [];
     private readonly Dictionary<string, long> _faultRepeats = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
-    private readonly bool _toConsole;
+    private readonly TextWriter? _console;
+    private readonly bool _everyLineToConsole;
     private StreamWriter? _file;
 
+    /// <summary>A log that echoes every line to standard output when <paramref name="toConsole"/> is set.</summary>
     public GameLog(bool toConsole)
+        : this(toConsole ? Console.Out : null, everyLineToConsole: true)
     {
-        _toConsole = toConsole;
+    }
+
+    /// <summary>A log that echoes its warnings and errors to <paramref name="console"/>, or every line when <paramref name="everyLineToConsole"/> is set.</summary>
+    public GameLog(TextWriter? console, bool everyLineToConsole)
+    {
+        _console = console;
+        _everyLineToConsole = everyLineToConsole;
     }
 
     /// <summary>A copy of the lines logged in this run (the most recent ten thousand).</summary>
@@ -92,11 +103,19 @@ public sealed class GameLog : IDisposable
 
         if (failure is not null)
         {
-            Write($"The log file '{path}' cannot be written ({failure}); logging to the console only.");
+            Warn($"The log file '{path}' cannot be written ({failure}); logging to the console only.");
         }
     }
 
-    public void Write(string line)
+    /// <summary>A plain line: kept and written to the file; on the terminal only when verbose.</summary>
+    public void Write(string line) => Append(line, important: false);
+
+    /// <summary>A plain line that reports a failure the game goes on from: also shown on a quiet terminal.</summary>
+    public void Warn(string line) => Append(line, important: true);
+
+    public void Error(string line) => Append(ErrorPrefix + line, important: true);
+
+    private void Append(string line, bool important)
     {
         lock (_gate)
         {
@@ -106,9 +125,9 @@ public sealed class GameLog : IDisposable
             }
 
             _lines.Add(line);
-            if (_toConsole)
+            if (_console is not null && (important || _everyLineToConsole))
             {
-                Console.Out.WriteLine(line);
+                _console.WriteLine(line);
             }
 
             try
@@ -121,8 +140,6 @@ public sealed class GameLog : IDisposable
             }
         }
     }
-
-    public void Error(string line) => Write(ErrorPrefix + line);
 
     /// <summary>Reports a fault: an error line, counted, and collapsed with its own repeats.</summary>
     public void Fault(string line)

@@ -28,6 +28,8 @@ public static class SchoolDayGame
         {
             DataDirectory = data,
             LogToConsole = options.LogToConsole,
+            LogEveryLineToConsole = options.Verbose,
+            ConsoleWriter = options.ConsoleWriter,
             UrlOpener = options.UrlOpener,
         });
         ServiceStandIns.Start(world, options.Ads, data);
