@@ -77,6 +77,12 @@ public static class GamePlaySceneBuilder
         hudLock.Buttons = [gc.GameUI[0].GetComponent<Button>()!, gc.GameUI[1].GetComponent<Button>()!];
         hudLock.Dialogs = [gc.PausePanel, gc.skiplevelPanel];
 
+        // Esc: no to the skip offer, resume from the pause, or pause, as those buttons allow at the time.
+        scene.CreateObject("BackKey").AddComponent<BackKey>()
+            .Add(gc.skiplevelPanel, "SkipLevelNoButton")
+            .Add(gc.PausePanel, "ResumeButton")
+            .Add(gc.GameUI[0], "PauseButton");
+
         MenuDialogs.Toast(scene);
         ServiceObjects.Build(scene);
         GamePlay.Sound.GamePlaySound.Build(scene, gc);

@@ -73,6 +73,17 @@ public static class MainMenuSceneBuilder
         menu.MoreGamesLink = OutsideLinks.MoreGames;
         menu.ShareGameLink = OutsideLinks.ShareGame;
 
+        // Esc closes the top-most dialog, or goes back one panel; on the main panel it asks whether to quit.
+        scene.CreateObject("BackKey").AddComponent<BackKey>()
+            .Add(exit, "ExitNoButton")
+            .Add(reward, "CollectButton")
+            .Add(settings, "SettingsCloseButton")
+            .Add(levelPanel, "PriceCloseButton", "UnlockNoButton")
+            .Add(characterPanel, "PurchaseNoButton", "VideoCloseButton", "PurchaseOkButton")
+            .Add(characterPanel, "CharacterBackButton")
+            .Add(levelPanel, "LevelBackButton")
+            .Add(mainPanel, "ExitButton");
+
         AdTestPanelBuilder.Build(scene);
         ServiceObjects.Build(scene);
     }
