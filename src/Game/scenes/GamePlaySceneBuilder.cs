@@ -7,6 +7,7 @@ using SchoolDay.Game.Flow;
 using SchoolDay.Game.Scenes.GamePlay;
 using SchoolDay.Game.Scenes.GamePlay.Guidance;
 using SchoolDay.Game.Scenes.GamePlay.Living;
+using SchoolDay.Game.Story;
 using SchoolDay.Game.World;
 using SchoolDay.Game.Scenes.Kit;
 using SchoolDay.Game.Scenes.MenuParts;
@@ -70,7 +71,7 @@ public static class GamePlaySceneBuilder
 
         SceneObject panels = UiKit.Canvas(scene, "PanelCanvas", sortOrder: 5);
         GamePlayPanels.Build(scene, gc, panels, UiKit.Canvas(scene, "OverlayCanvas", sortOrder: 10));
-        LivingWorld.Build(scene, gc, guide, gc.Levels);
+        SceneObject greeting = LivingWorld.Build(scene, gc, guide, gc.Levels);
         ResultPanels.Build(gc, panels);
 
         HudLock hudLock = countdown.Owner.AddComponent<HudLock>();
@@ -83,7 +84,14 @@ public static class GamePlaySceneBuilder
             .Add(gc.PausePanel, "ResumeButton")
             .Add(gc.GameUI[0], "PauseButton");
 
-        MenuDialogs.Toast(scene);
+        HudBars bars = scene.CreateObject("HudBars").AddComponent<HudBars>();
+        bars.Objective = objective;
+        bars.ObjectiveBand = objective.Owner.GetComponent<Image>()!;
+        bars.Walking = gc.PlayerCanvas;
+        bars.Greeting = greeting;
+        bars.Dialogue = gc.MainPlayer.GetComponent<Character_Controller>()!.DialogPanel;
+        bars.Alert = Descendants.Named(scene.Roots.First(r => r.Name == "DrivingCanvas"), "WrongWayAlert")!;
+        HudBars.PlaceMessage(MenuDialogs.Toast(scene).Box);
         ServiceObjects.Build(scene);
         GamePlay.Sound.GamePlaySound.Build(scene, gc);
     }
