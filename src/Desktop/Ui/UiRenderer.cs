@@ -21,6 +21,7 @@ public sealed class UiRenderer : IDisposable
     private static readonly RColor Track = new(92, 104, 134, 230);
     private static readonly RColor Fill = new(250, 158, 40, 255);
     private static readonly RColor Knob = new(255, 255, 255, 255);
+    private static readonly RColor SwitchOn = new(77, 184, 92, 255);
     private static readonly RColor BoxEdge = new(40, 46, 60, 255);
 
     /// <summary>Labels kept in mind with their size last drawn, at most.</summary>
@@ -268,6 +269,12 @@ public sealed class UiRenderer : IDisposable
 
     private static void DrawSlider(Slider slider, Rectangle r)
     {
+        if (IsSwitch(slider))
+        {
+            DrawSwitch(slider, r);
+            return;
+        }
+
         float h = MathF.Max(4f, r.Height * 0.3f);
         var track = new Rectangle(r.X, r.Y + ((r.Height - h) * 0.5f), r.Width, h);
         Raylib.DrawRectangleRounded(track, 1f, 8, Track);
@@ -279,6 +286,28 @@ public sealed class UiRenderer : IDisposable
 
         float knob = MathF.Max(6f, r.Height * 0.45f);
         var at = new Vector2(track.X + (track.Width * t), r.Y + (r.Height * 0.5f));
+        Raylib.DrawCircleV(at + new Vector2(0, 2), knob, new RColor(0, 0, 0, 70));
+        Raylib.DrawCircleV(at, knob, LookOf(slider) == SpriteLook.Hovered ? Colors.Shade(Knob, -0.08f) : Knob);
+    }
+
+    /// <summary>A slider that can only stand at 0 or 1 is an on/off switch, and looks like one.</summary>
+    private static bool IsSwitch(Slider slider) => slider.WholeNumbers && slider.MinValue == 0f && slider.MaxValue == 1f;
+
+    /// <summary>A rounded track, green when on and grey when off, with the knob at the end it stands at.</summary>
+    private static void DrawSwitch(Slider slider, Rectangle r)
+    {
+        float t = Math.Clamp(slider.NormalizedValue, 0f, 1f);
+        RColor track = t > 0.5f ? SwitchOn : Track;
+        if (!slider.Interactable)
+        {
+            track = Colors.Shade(track, -0.4f);
+        }
+
+        Raylib.DrawRectangleRounded(r, 1f, 12, track);
+        float knob = MathF.Max(4f, (r.Height * 0.5f) - 4f);
+        float from = r.X + (r.Height * 0.5f);
+        float to = r.X + r.Width - (r.Height * 0.5f);
+        var at = new Vector2(from + ((to - from) * t), r.Y + (r.Height * 0.5f));
         Raylib.DrawCircleV(at + new Vector2(0, 2), knob, new RColor(0, 0, 0, 70));
         Raylib.DrawCircleV(at, knob, LookOf(slider) == SpriteLook.Hovered ? Colors.Shade(Knob, -0.08f) : Knob);
     }
