@@ -41,6 +41,9 @@ public sealed class UiRenderer : IDisposable
 
     public FontSet Fonts => _fonts;
 
+    /// <summary>Where images that show a place get their picture; without it they show their sprite.</summary>
+    public PlacePictures? Places { get; set; }
+
     /// <summary>Draws the UI of <paramref name="world"/>; runs at the frame's drawing point after the 3D view.</summary>
     public void Draw(GameWorld world)
     {
@@ -195,6 +198,14 @@ public sealed class UiRenderer : IDisposable
     private void DrawImage(Image image, Rectangle r, Selectable? control)
     {
         RColor tint = Colors.ToRaylib(image.Color);
+        if (image.Place >= 0 && Places is not null && Places.TryGet(image.Place, out Texture2D picture))
+        {
+            // A render texture stands upside down.
+            Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), r, Vector2.Zero, 0f, tint);
+            Raylib.DrawRectangleLinesEx(r, MathF.Max(1f, r.Height * 0.02f), BoxEdge);
+            return;
+        }
+
         SpriteLook look = LookOf(control);
         float fill = image.FillAmount;
         switch (image.FillMethod)

@@ -30,6 +30,7 @@ public sealed class WindowRunner : IDisposable
     private readonly DeviceInput _input = new();
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui = new();
+    private readonly PlacePictures _places = new(Game.Launch.SchoolDayGame.LevelCount);
     private readonly SoundPlayer _sound;
     private readonly InputRecorder? _recorder;
     private readonly AutoPlayer? _bot;
@@ -47,6 +48,7 @@ public sealed class WindowRunner : IDisposable
         _apply = Apply;
         _draw = DrawFrame;
         _scene = new SceneRenderer(world, world.Log);
+        _ui.Places = _places;
         _sound = new SoundPlayer(world, world.Log, useDevice: true, options.AudioOut);
         if (script is not null)
         {
@@ -156,6 +158,7 @@ public sealed class WindowRunner : IDisposable
         _world.Draw = null;
         _sound.Dispose();
         _ui.Dispose();
+        _places.Dispose();
         _scene.Dispose();
     }
 
@@ -204,6 +207,7 @@ public sealed class WindowRunner : IDisposable
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
+        _places.Step();
         _scene.Draw(width, height);
         _ui.Draw(world);
         if (_screenshotNow)

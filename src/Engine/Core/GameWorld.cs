@@ -50,7 +50,7 @@ public sealed class GameWorld : IDisposable
         Store.CommitsAtFrameEnd = true;
 
         App = new ApplicationServices(Log, dataPath, options.UrlOpener ?? new RecordingUrlOpener());
-        Lifecycle = new Lifecycle(this, Log);
+        Lifecycle = new Lifecycle(this, Log) { Still = options.Still };
         Scenes = new SceneManager(this, Log);
         Queries = new SceneQueries(Scenes);
         Sequences = new SequenceRunner(this, Clock, Log);

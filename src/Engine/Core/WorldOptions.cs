@@ -17,6 +17,13 @@ public sealed class WorldOptions
     /// <summary>Where the echo goes; standard output when null.</summary>
     public TextWriter? ConsoleWriter { get; init; }
 
+    /// <summary>
+    /// A world only to be looked at (a picture of a place): its objects are placed and switched on, but
+    /// no script of the game is ever woken in it, so nothing there plays, registers or finds anything;
+    /// only its cameras come on.
+    /// </summary>
+    public bool Still { get; init; }
+
     /// <summary>What opens web addresses; by default they are only recorded.</summary>
     public IUrlOpener? UrlOpener { get; init; }
 }
