@@ -54,4 +54,21 @@ public class GreetingTests
         run.Advance(Scenes.GamePlay.Living.LivingWorld.GreetingTime);
         Assert.False(run.IsActive("GreetingBar"));
     }
+
+    [Fact]
+    public void A_pause_puts_the_greeting_away_so_nothing_of_it_shows_round_the_pause_panel()
+    {
+        using var run = new GameRun(Scene, 4);
+        StartPlay(run);
+        run.Advance(1);
+        Assert.True(run.IsActive("GreetingBar"));
+
+        Assert.True(run.Click("PauseButton"));
+        run.Host.Step();
+        Assert.False(run.IsActive("GreetingBar"));
+
+        Assert.True(run.Click("ResumeButton"));
+        run.Advance(1);
+        Assert.False(run.IsActive("GreetingBar"));
+    }
 }

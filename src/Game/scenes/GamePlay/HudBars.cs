@@ -24,6 +24,9 @@ public sealed class HudBars : Behaviour
     /// <summary>Distance of the message line's bottom edge from the bottom of the screen: just over the dialogue line.</summary>
     public const float MessageLift = 154f;
 
+    /// <summary>Below this game-time scale the game stands behind a dialog (a pause, the skip offer, a result).</summary>
+    public const float HaltedScale = 0.01f;
+
     public TextLabel Objective = null!;
     public Image ObjectiveBand = null!;
     public Canvas Walking = null!;
@@ -50,7 +53,7 @@ public sealed class HudBars : Behaviour
         bool driving = Game_Controller.isCarActive && !Walking.Enabled;
 
         // The greeting comes once, when play first starts: whatever puts it away (its OK, its time, a
-        // dialogue line, an alert, the level's end), it stays away.
+        // dialogue line, an alert, a pause or another question over the game, the level's end), it stays away.
         if (!_greetingSeen && GlobalScripts.GameStarted)
         {
             _greetingSeen = true;
@@ -59,7 +62,8 @@ public sealed class HudBars : Behaviour
 
         if (Greeting.ActiveSelf)
         {
-            if (_greetingDone || saying || !GlobalScripts.GameStarted || (driving && Alert.ActiveInHierarchy))
+            bool halted = World.Clock.TimeScale < HaltedScale;
+            if (_greetingDone || saying || halted || !GlobalScripts.GameStarted || (driving && Alert.ActiveInHierarchy))
             {
                 Greeting.SetActive(false);
                 _greetingDone = true;
