@@ -9,13 +9,13 @@ namespace SchoolDay.Game.Scenes.MenuParts;
 
 /// <summary>
 /// The level-selection panel: the five level buttons side by side, each with its highlight (child 0),
-/// a picture of its place, its number, its title and its lock with the price (child 4); the play button, the price panel,
+/// a picture of its place, its number with its title, and its lock with the price (child 3); the play button, the price panel,
 /// the unlock alert, a back button and the invite button; and the loading panel with its bar.
 /// </summary>
 public static class LevelSelectionBuilder
 {
     public const int HighlightChild = 0;
-    public const int LockChild = 4;
+    public const int LockChild = 3;
 
     /// <summary>Distance between the centres of two level buttons, in reference pixels: all five fit the 1280 reference width.</summary>
     public const float Pitch = 240f;
@@ -135,9 +135,11 @@ public static class LevelSelectionBuilder
         Image picture = UiKit.Picture(o, "Picture", "panel", PictureAt, PictureSize, new Color(0.55f, 0.7f, 0.85f));
         picture.Place = level;
 
-        // Under the button's shine, which would wash out white text.
-        UiKit.Label(o, "Number", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 26), new Vector2(210, 40), 30f).Bold = true;
-        UiKit.Label(o, "Name", MenuPrices.LevelNames[level], new Vector2(0, 56), new Vector2(210, 30), 22f);
+        // Under the button's shine, which would wash out white text; the name hangs under the number,
+        // so the lock stays the card's fourth child whatever the card shows.
+        TextLabel number = UiKit.Label(o, "Number", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 26), new Vector2(210, 40), 30f);
+        number.Bold = true;
+        UiKit.Label(number.Owner, "Name", MenuPrices.LevelNames[level], new Vector2(0, 30), new Vector2(210, 30), 22f);
 
         // The lock darkens the card but leaves its picture, number and name readable; its own texts sit on
         // top, and its price row says whether the coins in hand buy it ("Buy", in gold) or not (greyed).
