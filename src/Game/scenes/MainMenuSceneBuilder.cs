@@ -73,8 +73,11 @@ public static class MainMenuSceneBuilder
         menu.MoreGamesLink = OutsideLinks.MoreGames;
         menu.ShareGameLink = OutsideLinks.ShareGame;
 
+        SceneObject adTest = AdTestPanelBuilder.Build(scene);
+
         // Esc closes the top-most dialog, or goes back one panel; on the main panel it asks whether to quit.
         scene.CreateObject("BackKey").AddComponent<BackKey>()
+            .Add(adTest, "AdTestCloseButton")
             .Add(exit, "ExitNoButton")
             .Add(reward, "CollectButton")
             .Add(settings, "SettingsCloseButton")
@@ -84,7 +87,6 @@ public static class MainMenuSceneBuilder
             .Add(levelPanel, "LevelBackButton")
             .Add(mainPanel, "ExitButton");
 
-        AdTestPanelBuilder.Build(scene);
         ServiceObjects.Build(scene);
     }
 }

@@ -17,6 +17,7 @@ public class BackKeyTests
     [InlineData("CharactersButton", "MainPanel", "CharacterSelectionPanel")]
     [InlineData("CharactersButton NextButton BuyButton", "CharacterSelectionPanel", "WatchVideoPanel")]
     [InlineData("CharactersButton", "MainPanel", "CharacterSelectionPanel", 900)]
+    [InlineData("F9", "MainPanel", "AdTestPanel")]
     [InlineData("CharactersButton NextButton BuyButton", "CharacterSelectionPanel", "PurchaseAlertPanel", 900)]
     public void In_the_menus_Esc_closes_the_open_dialog_or_goes_back_one_panel(string clicks, string shownAfter, string goneAfter, int coins = 600)
     {
@@ -24,7 +25,15 @@ public class BackKeyTests
         run.Host.Step();
         foreach (string name in clicks.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            run.PressAndStep(name);
+            if (name == "F9")
+            {
+                Tap(run, Key.F9);
+            }
+            else
+            {
+                run.PressAndStep(name);
+            }
+
             run.Advance(0.1);
         }
 
@@ -75,11 +84,13 @@ public class BackKeyTests
         Assert.False(Controller.PausePanel.ActiveSelf);
     }
 
-    private static void Escape(GameRun run)
+    private static void Escape(GameRun run) => Tap(run, Key.Escape);
+
+    private static void Tap(GameRun run, Key key)
     {
-        run.Host.Key(Key.Escape, true);
+        run.Host.Key(key, true);
         run.Host.Step();
-        run.Host.Key(Key.Escape, false);
+        run.Host.Key(key, false);
         run.Host.Step();
     }
 }
