@@ -66,6 +66,26 @@ public class TextBarTests
         Assert.True(withTwo > 0, "the walk never had two bars on the screen at once, so it shows nothing");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void A_message_in_play_sits_over_the_dialogue_line_not_on_it(int width, int height)
+    {
+        using var run = new GameRun(Scene, 3);
+        run.World.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        run.World.Ui.Invalidate();
+        StartPlay(run);
+        SchoolDay.Game.Story.Character_Controller.instance!.DialogPanel.SetActive(true);
+        SchoolDay.Game.Story.Character_Controller.instance.DialogPanel.GetComponentInChildren<TextLabel>()!.Text = "Mmm, it smells of burgers in here.";
+        run.Find("MessageCanvas")!.GetComponent<SchoolDay.Game.Frontend.MessageToast>()!.Show("No video is ready; try again in a moment");
+        run.Host.Step();
+
+        Assert.True(Visible(run, run.Find("DialogPanel")!, out _, out Rect dialogue));
+        Assert.True(Visible(run, run.Find("MessageBox")!, out _, out Rect message));
+        Assert.True(dialogue.Intersect(message).IsEmpty, $"the message line at {message} lies on the dialogue line at {dialogue}");
+    }
+
     /// <summary>A bar is on the screen when it is shown on an enabled canvas and its text says something.</summary>
     private static bool Visible(GameRun run, SceneObject bar, out string text, out Rect rect)
     {
