@@ -77,6 +77,9 @@ public static class GamePlaySceneBuilder
         HudLock hudLock = countdown.Owner.AddComponent<HudLock>();
         hudLock.Buttons = [gc.GameUI[0].GetComponent<Button>()!, gc.GameUI[1].GetComponent<Button>()!];
         hudLock.Dialogs = [gc.PausePanel, gc.skiplevelPanel];
+        FocusPause focusPause = countdown.Owner.AddComponent<FocusPause>();
+        focusPause.PauseButton = gc.GameUI[0].GetComponent<Button>()!;
+        focusPause.PausePanel = gc.PausePanel;
 
         // Esc: no to the skip offer, resume from the pause, or pause, as those buttons allow at the time.
         scene.CreateObject("BackKey").AddComponent<BackKey>()

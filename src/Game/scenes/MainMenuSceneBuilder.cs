@@ -54,6 +54,7 @@ public static class MainMenuSceneBuilder
         levelPanel = LevelSelectionBuilder.Build(ctx, () => mainPanel, () => CharacterSelectionBuilder.Open(characterPanel!, ctx));
         characterPanel = CharacterSelectionBuilder.Build(ctx, () => levelPanel);
         SceneObject settings = SettingsPanelBuilder.Build(ctx, out Slider soundSlider, out Slider musicSlider);
+        Options.VersionLabel.Build(canvas);
         SceneObject exit = MenuDialogs.ExitPanel(ctx);
         SceneObject reward = MenuDialogs.RewardPanel(ctx);
 
@@ -76,16 +77,20 @@ public static class MainMenuSceneBuilder
         SceneObject adTest = AdTestPanelBuilder.Build(scene);
 
         // Esc closes the top-most dialog, or goes back one panel; on the main panel it asks whether to quit.
-        scene.CreateObject("BackKey").AddComponent<BackKey>()
+        SceneObject controls = scene.Roots.First(r => r.Name == "MenuCanvas").FindChild("ControlsPanel")!;
+        Options.ControlsPage keys = controls.GetComponent<Options.ControlsPage>()!;
+        BackKey back = scene.CreateObject("BackKey").AddComponent<BackKey>()
             .Add(adTest, "AdTestCloseButton")
             .Add(exit, "ExitNoButton")
             .Add(reward, "CollectButton")
+            .Add(controls, "ControlsCloseButton")
             .Add(settings, "SettingsCloseButton")
             .Add(levelPanel, "PriceCloseButton", "UnlockNoButton")
             .Add(characterPanel, "PurchaseNoButton", "VideoCloseButton", "PurchaseOkButton")
             .Add(characterPanel, "CharacterBackButton")
             .Add(levelPanel, "LevelBackButton")
             .Add(mainPanel, "ExitButton");
+        back.Busy = () => keys.Capturing is not null;
 
         ServiceObjects.Build(scene);
     }

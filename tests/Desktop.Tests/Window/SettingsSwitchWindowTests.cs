@@ -7,10 +7,10 @@ namespace SchoolDay.Desktop.Tests.Window;
 public sealed class SettingsSwitchWindowTests : IDisposable
 {
     // Where the switches stand in the 1280x720 window: the sound switch's row, then the music switch's.
-    private const int SwitchLeft = 596;
-    private const int SwitchRight = 652;
-    private const int SoundRow = 175;
-    private const int MusicRow = 300;
+    private const int SwitchLeft = 330;
+    private const int SwitchRight = 388;
+    private const int SoundRow = 169;
+    private const int MusicRow = 294;
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "schoolday-window-" + Guid.NewGuid().ToString("N"));
 

@@ -18,6 +18,7 @@ public class BackKeyTests
     [InlineData("CharactersButton NextButton BuyButton", "CharacterSelectionPanel", "WatchVideoPanel")]
     [InlineData("CharactersButton", "MainPanel", "CharacterSelectionPanel", 900)]
     [InlineData("F9", "MainPanel", "AdTestPanel")]
+    [InlineData("SettingsButton ControlsButton", "SettingPanel", "ControlsPanel")]
     [InlineData("CharactersButton NextButton BuyButton", "CharacterSelectionPanel", "PurchaseAlertPanel", 900)]
     public void In_the_menus_Esc_closes_the_open_dialog_or_goes_back_one_panel(string clicks, string shownAfter, string goneAfter, int coins = 600)
     {
@@ -57,6 +58,24 @@ public class BackKeyTests
         Assert.False(run.IsActive("ExitPanel"));
         Assert.True(run.IsActive("MainPanel"));
         Assert.False(run.World.App.QuitRequested);
+    }
+
+    [Fact]
+    public void While_a_key_is_being_chosen_Esc_only_cancels_the_choice_and_the_next_Esc_closes_the_page()
+    {
+        using GameRun run = Menus.WithSave();
+        run.Host.Step();
+        run.PressAndStep("SettingsButton");
+        run.PressAndStep("ControlsButton");
+        run.PressAndStep("Key_Run");
+
+        Escape(run);
+        Assert.True(run.IsActive("ControlsPanel"), "Esc that cancels the key's choice also closed the page");
+        Assert.Equal("Nothing changed.", run.Text("ControlsMessage"));
+
+        Escape(run);
+        Assert.False(run.IsActive("ControlsPanel"));
+        Assert.True(run.IsActive("SettingPanel"));
     }
 
     [Fact]

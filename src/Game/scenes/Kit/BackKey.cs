@@ -15,10 +15,15 @@ public sealed class BackKey : Behaviour
     /// <summary>The buttons Esc may stand for, top-most first.</summary>
     public List<SceneObject> Steps = [];
 
+    /// <summary>True while Esc means something else (a key being chosen for an action, which Esc cancels); then Esc taps nothing.</summary>
+    public Func<bool>? Busy;
+
+    private bool _busyBefore;
+
     /// <summary>Every frame: a press of Esc taps the first step's button that can be tapped.</summary>
     protected override void OnFrame()
     {
-        if (!World.Input.WasPressed(Key.Escape))
+        if (!World.Input.WasPressed(Key.Escape) || _busyBefore || (Busy?.Invoke() ?? false))
         {
             return;
         }
@@ -39,6 +44,12 @@ public sealed class BackKey : Behaviour
                 return;
             }
         }
+    }
+
+    /// <summary>After every frame: whether Esc was taken elsewhere, for the next press (the one that ends it is still not ours).</summary>
+    protected override void OnLateFrame()
+    {
+        _busyBefore = Busy?.Invoke() ?? false;
     }
 
     /// <summary>Adds the buttons named <paramref name="names"/> under <paramref name="root"/>, in that order.</summary>
