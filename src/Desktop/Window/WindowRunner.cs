@@ -118,7 +118,7 @@ public sealed class WindowRunner : IDisposable
             ReadInput();
             Raylib.BeginDrawing();
             _world.RunFrame(frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
-            Raylib.EndDrawing();
+            EndDrawing();
             _recorder?.Observe(_world.Input, frameStart);
             _sound.Update();
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -148,14 +148,21 @@ public sealed class WindowRunner : IDisposable
             if (!ScreenCapture.Save(path, out string error))
             {
                 _error.WriteLine($"The screenshot '{path}' cannot be written: {error}");
-                Raylib.EndDrawing();
+                EndDrawing();
                 return 2;
             }
 
-            Raylib.EndDrawing();
+            EndDrawing();
         }
 
         return 0;
+    }
+
+    /// <summary>Ends the frame with raylib's own F12 capture held off (see <see cref="BuiltInCapture"/>).</summary>
+    private static void EndDrawing()
+    {
+        BuiltInCapture.HoldOff();
+        Raylib.EndDrawing();
     }
 
     public void Dispose()
@@ -176,7 +183,7 @@ public sealed class WindowRunner : IDisposable
         _display.Update();
 
         // A script's F12 too, so a scripted run can keep pictures of several moments.
-        if (Raylib.IsKeyPressed(KeyboardKey.F12) || _world.Input.WasPressed(Engine.Input.Key.F12))
+        if (BuiltInCapture.ScreenshotAsked() || _world.Input.WasPressed(Engine.Input.Key.F12))
         {
             _screenshotNow = true;
         }
