@@ -6,7 +6,7 @@ namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
 /// Our lighting: one directional light, ambient from the sky above and the sunlit ground below, up to
-/// four lamps, and fog to the sky colour. Light is worked out per vertex, fog per pixel (a wide ground is one quad, whose far corners
+/// four lamps, a place's exposure and grade with the highlights rolled off, and fog to the sky colour. Light is worked out per vertex, fog per pixel (a wide ground is one quad, whose far corners
 /// would fog all of it). Checked to have compiled and to have its uniforms; when it has not, the scene is drawn
 /// unlit with raylib's own shader and the log says so once.
 /// </summary>
@@ -65,6 +65,8 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec4 colDiffuse;
         uniform vec3 skyColor;
         uniform vec2 fogRange;
+        uniform vec4 grade;
+        uniform float exposure;
         void main()
         {
             // The texture's alpha says how far the material's colour tints it: mortar, lines and chalk keep their own.
@@ -72,7 +74,13 @@ public sealed unsafe class LitShader : IDisposable
             vec4 tint = colDiffuse * fragColor;
             vec4 base = vec4(mix(texel.rgb, texel.rgb * tint.rgb, texel.a), tint.a);
             float fog = clamp((length(fragFromEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            gl_FragColor = vec4(mix(base.rgb * fragLight, skyColor, fog * fog), base.a);
+            // Light past white is rolled off (a filmic curve) rather than clipped, so a white counter in
+            // sun and lamp light keeps its tiles and edges; then the place's colour and fullness.
+            vec3 x = base.rgb * fragLight * exposure;
+            vec3 shown = clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
+            float grey = dot(shown, vec3(0.299, 0.587, 0.114));
+            shown = mix(vec3(grey), shown, grade.a) * grade.rgb;
+            gl_FragColor = vec4(mix(shown, skyColor, fog * fog), base.a);
         }
         """;
 
@@ -94,6 +102,8 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _fog;
     private readonly int _lampPlace;
     private readonly int _lampColor;
+    private readonly int _grade;
+    private readonly int _exposure;
     private readonly Vector4[] _places = new Vector4[MaxLamps];
     private readonly Vector3[] _colors = new Vector3[MaxLamps];
 
@@ -109,7 +119,9 @@ public sealed unsafe class LitShader : IDisposable
             _fog = Raylib.GetShaderLocation(_shader, "fogRange");
             _lampPlace = Raylib.GetShaderLocation(_shader, "lampPlace");
             _lampColor = Raylib.GetShaderLocation(_shader, "lampColor");
-            IsLit = _lightDir >= 0 && _lightColor >= 0 && _ambient >= 0 && _sky >= 0 && _viewPos >= 0 && _fog >= 0 && _lampPlace >= 0 && _lampColor >= 0;
+            _grade = Raylib.GetShaderLocation(_shader, "grade");
+            _exposure = Raylib.GetShaderLocation(_shader, "exposure");
+            IsLit = _lightDir >= 0 && _lightColor >= 0 && _ambient >= 0 && _sky >= 0 && _viewPos >= 0 && _fog >= 0 && _lampPlace >= 0 && _lampColor >= 0 && _grade >= 0 && _exposure >= 0;
             if (!IsLit)
             {
                 Raylib.UnloadShader(_shader);
@@ -145,6 +157,18 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(_shader, _sky, sky, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _fog, fogRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Sets how the frame is finished: its exposure, the colour it is tinted by and how full its colours are (1 as lit).</summary>
+    public void SetGrade(float exposure, Vector3 tint, float saturation)
+    {
+        if (!IsLit)
+        {
+            return;
+        }
+
+        Raylib.SetShaderValue(_shader, _exposure, exposure, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _grade, new Vector4(tint, saturation), ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Sets lamp <paramref name="i"/> (raylib space, reach in metres); a lamp of no colour lights nothing.</summary>

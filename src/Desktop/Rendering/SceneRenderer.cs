@@ -3,6 +3,7 @@ using Raylib_cs;
 using SchoolDay.Desktop.Figures;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Logging;
+using SchoolDay.Engine.Mathematics;
 using SchoolDay.Engine.Rendering;
 using EngineCamera = SchoolDay.Engine.Rendering.Camera;
 using RColor = Raylib_cs.Color;
@@ -21,6 +22,12 @@ namespace SchoolDay.Desktop.Rendering;
 public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 {
     private static readonly RColor White = new(255, 255, 255, 255);
+
+    /// <summary>
+    /// The exposure every place starts from: the filmic curve shows 1.0 a little darker than white, so
+    /// a mid-grey wall in sun and sky comes out as bright as it was lit before the curve.
+    /// </summary>
+    private const float Exposure = 1.25f;
 
     /// <summary>Metres from the eye within which figures are drawn with the quality's full roundness.</summary>
     private const float FineFigureDistance = 9f;
@@ -236,8 +243,18 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         Vector3 sunDirection = sun is null ? new Vector3(0, -1, 0) : Vector3.Normalize(sun.Transform.Forward);
         Vector3 lightColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * MathF.Max(0f, sun.Intensity);
         Engine.Core.Color amb = sun?.Ambient ?? new Engine.Core.Color(0.75f, 0.75f, 0.78f);
+        MoodSettings mood = _contents.Mood?.Settings ?? MoodSettings.Neutral;
+        if (_contents.Mood is not null)
+        {
+            // The place's own sun and sky stand in for the scene's one sun.
+            sunDirection = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Angles.FromEuler(mood.SunAngles)));
+            lightColor = new Vector3(mood.Sun.R, mood.Sun.G, mood.Sun.B) * MathF.Max(0f, mood.SunStrength);
+            amb = mood.Sky;
+        }
+
         Vector2 fog = profile.Fog ? new Vector2(range * 0.4f, range) : new Vector2(1e6f, 2e6f);
         _shader.SetFrame(RaylibSpace.Direction(sunDirection), lightColor, new Vector3(amb.R, amb.G, amb.B), new Vector3(horizon.R / 255f, horizon.G / 255f, horizon.B / 255f), eye, fog);
+        _shader.SetGrade(Exposure * mood.Exposure, new Vector3(mood.Grade.R, mood.Grade.G, mood.Grade.B), mood.Saturation);
         SetLamps(eyeAt);
 
         Raylib.BeginMode3D(view);
