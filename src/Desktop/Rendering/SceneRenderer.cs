@@ -104,6 +104,16 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     /// <summary>True once every material texture is painted.</summary>
     public bool TexturesReady => _textures.AllPainted;
 
+    /// <summary>True once the static level's ambient occlusion is baked into it.</summary>
+    public bool OcclusionBaked => _static.OcclusionBaked;
+
+    /// <summary>True to bake the static level's occlusion as it is built, not over the frames after (pictures compared pose by pose).</summary>
+    public bool BakeAtOnce
+    {
+        get => _static.BakeAtOnce;
+        set => _static.BakeAtOnce = value;
+    }
+
     /// <summary>Draws the 3D view into the whole window; runs at the frame's drawing point, before the UI.</summary>
     public void Draw(int width, int height)
     {

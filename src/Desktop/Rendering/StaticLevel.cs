@@ -46,6 +46,8 @@ public sealed unsafe class StaticLevel : IDisposable
     private readonly Dictionary<(string Texture, int X, int Z, bool Ground, int Zone), Part> _parts = [];
     private readonly List<Part> _order = [];
     private readonly List<Seen> _seen = [];
+    private readonly RimmedBoxes _rimmed = new();
+    private readonly OcclusionBake _bake = new();
     private ZoneCulling _zones = new();
 
     /// <summary>Merged meshes the level is drawn with.</summary>
@@ -53,6 +55,12 @@ public sealed unsafe class StaticLevel : IDisposable
 
     /// <summary>Vertices of the static level drawn in the last frame.</summary>
     public int VerticesDrawn { get; private set; }
+
+    /// <summary>True to bake the occlusion while the level is built instead of over the frames after (for tools that compare pictures).</summary>
+    public bool BakeAtOnce { get; set; }
+
+    /// <summary>True once the last build's occlusion is in its colours.</summary>
+    public bool OcclusionBaked => _bake.Done;
 
     /// <summary>Builds the batches again from the static mesh renderers, the lamps saying where a ground needs fine cells.</summary>
     /// <remarks>A zone's meshes go into batches of their own, which <paramref name="zones"/> leaves out while it cannot see into the zone.</remarks>
@@ -85,8 +93,11 @@ public sealed unsafe class StaticLevel : IDisposable
             part.Take(mesh, size, at, kit.Radius(mesh, mesh.Transform.LossyScale));
         }
 
+        var occluders = new Occluders(list);
+        var baking = new List<(VertexBatch Batch, List<OcclusionBake.Range> Ranges)>();
         foreach (Part part in _order)
         {
+            var ranges = new List<OcclusionBake.Range>();
             for (int size = 0; size < Sizes; size++)
             {
                 foreach (MeshRenderer mesh in part.Held(size))
@@ -98,18 +109,37 @@ public sealed unsafe class StaticLevel : IDisposable
                     if (part.Ground)
                     {
                         AddGround(part.Batch, kit, mesh.Transform.WorldMatrix, perMetre, color, lamps);
+                        continue;
+                    }
+
+                    int first = part.Batch.Count;
+                    if (mesh.Shape == PrimitiveShape.Box)
+                    {
+                        // Big faces carry a rim of vertices for the occlusion to fade out in.
+                        Matrix4x4 placed = mesh.Transform.WorldMatrix;
+                        Vector3 box = ShapeKit.ScaleOf(placed);
+                        part.Batch.AddPlanar(_rimmed.For(box), placed, Matrix4x4.CreateScale(box), perMetre, color);
                     }
                     else
                     {
                         kit.Add(part.Batch, mesh, color, perMetre);
                     }
+
+                    ranges.Add(new OcclusionBake.Range(first, part.Batch.Count - first, occluders.IndexOf(mesh)));
                 }
 
                 part.Ends[size] = part.Batch.Mark;
             }
 
+            if (ranges.Count > 0)
+            {
+                baking.Add((part.Batch, ranges));
+            }
+
             part.Built();
         }
+
+        _bake.Start(occluders, baking, BakeAtOnce);
 
         // A texture's squares one after another: the texture changes only between textures.
         _order.Sort(Compare);
@@ -165,6 +195,7 @@ public sealed unsafe class StaticLevel : IDisposable
         if (!ground)
         {
             VerticesDrawn = 0;
+            _bake.Apply();
         }
 
         lit.Maps[(int)MaterialMapIndex.Albedo].Color = White;
@@ -207,6 +238,7 @@ public sealed unsafe class StaticLevel : IDisposable
 
     public void Dispose()
     {
+        _bake.Cancel();
         foreach (Part part in _parts.Values)
         {
             part.Batch.Dispose();
