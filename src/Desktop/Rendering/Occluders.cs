@@ -118,6 +118,49 @@ public sealed class Occluders
         return 1f - (Strength * MathF.Min(1f, hidden));
     }
 
+    /// <summary>
+    /// The world box round thing <paramref name="index"/>: its middle and how far it reaches each way.
+    /// </summary>
+    public void Bounds(int index, out Vector3 centre, out Vector3 extent)
+    {
+        Box b = _boxes[index];
+        centre = b.Centre;
+        extent = b.Extent;
+    }
+
+    /// <summary>
+    /// The top of the highest thing under <paramref name="point"/> no higher than it and at most
+    /// <paramref name="drop"/> below it, other than box <paramref name="self"/>, that reaches under most
+    /// of a footprint <paramref name="half"/> (X, Z) either side of it: the floor, table or bed a thing
+    /// stands on or hangs over, not a rail or a leg of its own; false for none.
+    /// </summary>
+    public bool FloorUnder(Vector3 point, Vector2 half, float drop, int self, out float top)
+    {
+        top = float.MinValue;
+        if (!_grid.TryGetValue(((int)MathF.Floor(point.X / Cell), (int)MathF.Floor(point.Z / Cell)), out List<int>? near))
+        {
+            return false;
+        }
+
+        for (int k = 0; k < near.Count; k++)
+        {
+            int i = near[k];
+            Box b = _boxes[i];
+            if (i == self || MathF.Abs(point.X - b.Centre.X) > b.Extent.X || MathF.Abs(point.Z - b.Centre.Z) > b.Extent.Z || b.Extent.X < 0.8f * half.X || b.Extent.Z < 0.8f * half.Y)
+            {
+                continue;
+            }
+
+            float t = b.Centre.Y + b.Extent.Y;
+            if (t <= point.Y + 0.02f && t >= point.Y - drop && t > top)
+            {
+                top = t;
+            }
+        }
+
+        return top > float.MinValue;
+    }
+
     private static bool TryBox(MeshRenderer mesh, out Box box)
     {
         box = default;

@@ -39,6 +39,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private readonly StaticLevel _static = new();
     private readonly ZoneCulling _zones = new();
     private readonly ShadowPass _shadows = new();
+    private readonly ContactShadows _contacts = new();
     private readonly SceneContents _contents = new();
     private readonly FigureAnimator _animator = new();
     private readonly List<Sorted> _sorted = [];
@@ -54,6 +55,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private RMaterial _spriteMaterial;
     private SpriteAtlas? _atlas;
     private Texture2D _white;
+    private Texture2D _ramp;
     private FigureShapes _figureShapes;
     private FigureShapes _figureShapesFar;
     private FigureShapes _drawingShapes;
@@ -76,6 +78,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _white = _lit.Maps[(int)MaterialMapIndex.Albedo].Texture;
         _lit.Shader = _shader.Shader;
         _unlit = Raylib.LoadMaterialDefault();
+        _ramp = SoftShapes.Ramp();
         _spriteMaterial = Raylib.LoadMaterialDefault();
         _figureShapes = new FigureShapes(12);
         _figureShapesFar = new FigureShapes(FarSlices(12));
@@ -142,7 +145,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         if (_contents.StaticSignature != _staticSignature)
         {
             _zones.Rebuild(_contents.Zones, _contents.Portals);
-            _static.Rebuild(_contents.Static, _kit, _contents.Lamps, _zones);
+            var occluders = new Occluders(_contents.Static);
+            _static.Rebuild(_contents.Static, _kit, _contents.Lamps, _zones, occluders);
+            _contacts.Rebuild(_contents.Static, occluders, _zones);
             _staticSignature = _contents.StaticSignature;
         }
 
@@ -219,6 +224,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         }
 
         _shadows.Dispose();
+        _contacts.Dispose();
+        Raylib.UnloadTexture(_ramp);
         _sprites.Dispose();
         if (_hasTarget)
         {
@@ -287,7 +294,14 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
         DrawCalls += _static.Draw(ground: false, _view, range, ref _lit, _white, _textures);
         DrawCalls += _static.Draw(ground: true, _view, range, ref _lit, _white, _textures);
+
+        // Shades on the floor: the soft ramp's alpha gives their edges.
+        _unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = _ramp;
+        Rlgl.DisableDepthMask();
+        DrawCalls += _contacts.Draw(_view, _unlit);
+        Rlgl.EnableDepthMask();
         DrawCalls += _shadows.Draw(_unlit);
+        _unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
 
         DrawTransparent();
         DrawSprites(view);

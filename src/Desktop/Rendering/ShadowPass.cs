@@ -9,7 +9,8 @@ using RMaterial = Raylib_cs.Material;
 namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
-/// Soft dark shapes on the floor under every figure and every moving thing, a little towards where
+/// Soft dark shapes on the floor under every figure and every moving thing (full in the middle, fading
+/// out to their rims through the soft ramp), a little towards where
 /// the sun throws its shadow. They need no light from the sun, so a ceiling or a wall in the sun's
 /// way never takes them away indoors. Each writes depth, so where two overlap the floor is darkened
 /// once, not twice; each lies at a height of its own caster's, a hair from the others', which stays
@@ -30,10 +31,10 @@ public sealed class ShadowPass : IDisposable
     /// </summary>
     public const float MaxBlobHeight = 1.2f;
 
-    private static readonly RColor Shade = new(0, 0, 0, 80);
+    private static readonly RColor Shade = new(0, 0, 0, 120);
 
     private readonly VertexBatch _batch = new(4096, dynamic: true);
-    private readonly ShapeMesh _disc = Shapes.Frustum(16);
+    private readonly ShapeMesh _disc = SoftShapes.Disc(16);
     private Vector3 _lean;
     private int _count;
 

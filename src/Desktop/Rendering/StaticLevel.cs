@@ -62,9 +62,9 @@ public sealed unsafe class StaticLevel : IDisposable
     /// <summary>True once the last build's occlusion is in its colours.</summary>
     public bool OcclusionBaked => _bake.Done;
 
-    /// <summary>Builds the batches again from the static mesh renderers, the lamps saying where a ground needs fine cells.</summary>
+    /// <summary>Builds the batches again from the static mesh renderers, the lamps saying where a ground needs fine cells, <paramref name="occluders"/> how much sky each vertex sees.</summary>
     /// <remarks>A zone's meshes go into batches of their own, which <paramref name="zones"/> leaves out while it cannot see into the zone.</remarks>
-    public void Rebuild(List<MeshRenderer> list, ShapeKit kit, List<Light> lamps, ZoneCulling zones)
+    public void Rebuild(List<MeshRenderer> list, ShapeKit kit, List<Light> lamps, ZoneCulling zones, Occluders occluders)
     {
         _zones = zones;
         foreach (Part part in _parts.Values)
@@ -93,7 +93,6 @@ public sealed unsafe class StaticLevel : IDisposable
             part.Take(mesh, size, at, kit.Radius(mesh, mesh.Transform.LossyScale));
         }
 
-        var occluders = new Occluders(list);
         var baking = new List<(VertexBatch Batch, List<OcclusionBake.Range> Ranges)>();
         foreach (Part part in _order)
         {
