@@ -6,7 +6,7 @@ namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
 /// Our lighting: one directional light, ambient from the sky above and the sunlit ground below, up to
-/// four lamps, a place's exposure and grade with the highlights rolled off, and fog to the sky colour. Light is worked out per vertex, fog per pixel (a wide ground is one quad, whose far corners
+/// four lamps, the sun's shadow from its depth maps where a place has one, a place's exposure and grade with the highlights rolled off, and fog to the sky colour. Light is worked out per vertex, fog per pixel (a wide ground is one quad, whose far corners
 /// would fog all of it). Checked to have compiled and to have its uniforms; when it has not, the scene is drawn
 /// unlit with raylib's own shader and the log says so once.
 /// </summary>
@@ -29,10 +29,13 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform vec4 lampPlace[4];
         uniform vec3 lampColor[4];
+        uniform mat4 lightVP;
         varying vec2 fragTexCoord;
         varying vec4 fragColor;
         varying vec3 fragLight;
+        varying vec3 fragSun;
         varying vec3 fragFromEye;
+        varying vec4 fragShadow;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -40,7 +43,10 @@ public sealed unsafe class LitShader : IDisposable
             float sun = max(dot(n, -lightDir), 0.0);
             // The sky lights from above, the sunlit ground from below, so no underside goes black.
             vec3 below = ambient * 0.6 + lightColor * 0.2;
-            vec3 light = mix(below, ambient * 1.1, n.y * 0.5 + 0.5) + lightColor * sun;
+            vec3 light = mix(below, ambient * 1.1, n.y * 0.5 + 0.5);
+            fragSun = lightColor * sun;
+            // Looked up a few centimetres off the surface, so a face does not shadow itself.
+            fragShadow = lightVP * vec4(position + n * 0.06, 1.0);
             for (int i = 0; i < 4; i++)
             {
                 vec3 toLamp = lampPlace[i].xyz - position;
@@ -60,13 +66,45 @@ public sealed unsafe class LitShader : IDisposable
         varying vec2 fragTexCoord;
         varying vec4 fragColor;
         varying vec3 fragLight;
+        varying vec3 fragSun;
         varying vec3 fragFromEye;
+        varying vec4 fragShadow;
         uniform sampler2D texture0;
+        uniform sampler2D shadowStill;
+        uniform sampler2D shadowMoving;
         uniform vec4 colDiffuse;
         uniform vec3 skyColor;
         uniform vec2 fogRange;
         uniform vec4 grade;
         uniform float exposure;
+        uniform vec4 shadowInfo;
+        float Lit(vec2 at, float depth)
+        {
+            return step(depth, texture2D(shadowStill, at).r) * step(depth, texture2D(shadowMoving, at).r);
+        }
+        // How much of the sun reaches this point: the four texels round it weighed by nearness, so the
+        // shadow's edge is smooth rather than stepped, fading out towards the map's sides.
+        float SunSeen()
+        {
+            if (shadowInfo.x < 0.5)
+            {
+                return 1.0;
+            }
+            vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
+            vec2 edge = min(p.xy, 1.0 - p.xy);
+            if (edge.x <= 0.0 || edge.y <= 0.0 || p.z >= 1.0)
+            {
+                return 1.0;
+            }
+            float depth = p.z - shadowInfo.z;
+            vec2 texel = p.xy * shadowInfo.w - 0.5;
+            vec2 f = fract(texel);
+            vec2 at = (floor(texel) + 0.5) * shadowInfo.y;
+            float t = shadowInfo.y;
+            float a = mix(Lit(at, depth), Lit(at + vec2(t, 0.0), depth), f.x);
+            float b = mix(Lit(at + vec2(0.0, t), depth), Lit(at + vec2(t, t), depth), f.x);
+            return mix(1.0, mix(a, b, f.y), clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
+        }
         void main()
         {
             // The texture's alpha says how far the material's colour tints it: mortar, lines and chalk keep their own.
@@ -76,7 +114,7 @@ public sealed unsafe class LitShader : IDisposable
             float fog = clamp((length(fragFromEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             // Light past white is rolled off (a filmic curve) rather than clipped, so a white counter in
             // sun and lamp light keeps its tiles and edges; then the place's colour and fullness.
-            vec3 x = base.rgb * fragLight * exposure;
+            vec3 x = base.rgb * (fragLight + fragSun * SunSeen()) * exposure;
             vec3 shown = clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
             float grey = dot(shown, vec3(0.299, 0.587, 0.114));
             shown = mix(vec3(grey), shown, grade.a) * grade.rgb;
@@ -104,6 +142,8 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _lampColor;
     private readonly int _grade;
     private readonly int _exposure;
+    private readonly int _lightVP;
+    private readonly int _shadowInfo;
     private readonly Vector4[] _places = new Vector4[MaxLamps];
     private readonly Vector3[] _colors = new Vector3[MaxLamps];
 
@@ -121,7 +161,13 @@ public sealed unsafe class LitShader : IDisposable
             _lampColor = Raylib.GetShaderLocation(_shader, "lampColor");
             _grade = Raylib.GetShaderLocation(_shader, "grade");
             _exposure = Raylib.GetShaderLocation(_shader, "exposure");
-            IsLit = _lightDir >= 0 && _lightColor >= 0 && _ambient >= 0 && _sky >= 0 && _viewPos >= 0 && _fog >= 0 && _lampPlace >= 0 && _lampColor >= 0 && _grade >= 0 && _exposure >= 0;
+            _lightVP = Raylib.GetShaderLocation(_shader, "lightVP");
+            _shadowInfo = Raylib.GetShaderLocation(_shader, "shadowInfo");
+
+            // The sun's two depth maps ride on the material's second and third maps, which raylib binds with the first.
+            _shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(_shader, "shadowStill");
+            _shader.Locs[(int)ShaderLocationIndex.MapNormal] = Raylib.GetShaderLocation(_shader, "shadowMoving");
+            IsLit = _lightDir >= 0 && _lightColor >= 0 && _ambient >= 0 && _sky >= 0 && _viewPos >= 0 && _fog >= 0 && _lampPlace >= 0 && _lampColor >= 0 && _grade >= 0 && _exposure >= 0 && _lightVP >= 0 && _shadowInfo >= 0;
             if (!IsLit)
             {
                 Raylib.UnloadShader(_shader);
@@ -169,6 +215,22 @@ public sealed unsafe class LitShader : IDisposable
 
         Raylib.SetShaderValue(_shader, _exposure, exposure, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _grade, new Vector4(tint, saturation), ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>
+    /// Sets the sun's shadow for the frame: its maps' view and projection and their texels along a
+    /// side; <paramref name="texels"/> 0 for none (the maps are then never read).
+    /// </summary>
+    public void SetSunShadow(Matrix4x4 lightViewProjection, int texels)
+    {
+        if (!IsLit)
+        {
+            return;
+        }
+
+        Raylib.SetShaderValueMatrix(_shader, _lightVP, lightViewProjection);
+        var info = texels > 0 ? new Vector4(1f, 1f / texels, 0.0004f, texels) : Vector4.Zero;
+        Raylib.SetShaderValue(_shader, _shadowInfo, info, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Sets lamp <paramref name="i"/> (raylib space, reach in metres); a lamp of no colour lights nothing.</summary>

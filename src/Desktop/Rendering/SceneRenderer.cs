@@ -40,10 +40,12 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private readonly ZoneCulling _zones = new();
     private readonly ShadowPass _shadows = new();
     private readonly ContactShadows _contacts = new();
+    private readonly SunShadowMap _sunMap = new();
     private readonly SceneContents _contents = new();
     private readonly FigureAnimator _animator = new();
     private readonly List<Sorted> _sorted = [];
     private readonly VertexBatch _moving = new(16384, dynamic: true);
+    private readonly VertexBatch _unshadowed = new(256, dynamic: true);
     private readonly Dictionary<string, TexturedBatch> _movingTextured = new(StringComparer.Ordinal);
     private readonly List<TexturedBatch> _movingOrder = [];
     private readonly List<TexturedBatch> _transparentRuns = [];
@@ -65,6 +67,10 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private int _loadCount = -1;
     private long _staticSignature = long.MinValue;
     private ViewVolume _view;
+    private Vector3 _sunDirection;
+    private Vector3 _sunColor;
+    private Engine.Core.Color _sky;
+    private bool _sunMapped;
     private int _framesDrawn;
 
     public SceneRenderer(GameWorld world, GameLog log)
@@ -165,12 +171,17 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         RColor zenith = Colors.Shade(sky, -0.12f);
 
         bool scaled = profile.RenderScale < 0.999f;
-        int w = width;
-        int h = height;
+        int w = scaled ? Math.Max(16, (int)(width * profile.RenderScale)) : width;
+        int h = scaled ? Math.Max(16, (int)(height * profile.RenderScale)) : height;
+        DrawCalls = 0;
+        if (camera is not null)
+        {
+            // What moves and the sun's shadow maps come first: the maps are render targets of their own.
+            Prepare(camera, profile, (float)w / Math.Max(1, h));
+        }
+
         if (scaled)
         {
-            w = Math.Max(16, (int)(width * profile.RenderScale));
-            h = Math.Max(16, (int)(height * profile.RenderScale));
             EnsureTarget(w, h);
             Raylib.BeginTextureMode(_target);
         }
@@ -181,10 +192,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             Raylib.DrawRectangleGradientV(0, 0, w, h, zenith, horizon);
         }
 
-        DrawCalls = 0;
         if (camera is not null)
         {
-            DrawWorld(camera, profile, horizon, (float)w / Math.Max(1, h));
+            DrawWorld(camera, profile, horizon);
         }
 
         if (scaled)
@@ -213,6 +223,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     {
         _static.Dispose();
         _moving.Dispose();
+        _unshadowed.Dispose();
         foreach (TexturedBatch b in _movingOrder)
         {
             b.Batch.Dispose();
@@ -225,6 +236,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
         _shadows.Dispose();
         _contacts.Dispose();
+        _sunMap.Dispose();
         Raylib.UnloadTexture(_ramp);
         _sprites.Dispose();
         if (_hasTarget)
@@ -235,6 +247,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         // The lit material's shader and the level textures are freed by their owners, not by the material.
         _lit.Shader = _unlit.Shader;
         _lit.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        _lit.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        _lit.Maps[(int)MaterialMapIndex.Normal].Texture = default;
         Raylib.UnloadMaterial(_lit);
         Raylib.UnloadMaterial(_unlit);
         Raylib.UnloadMaterial(_spriteMaterial);
@@ -243,44 +257,78 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _atlas?.Dispose();
     }
 
-    private void DrawWorld(EngineCamera camera, QualityProfile profile, RColor horizon, float aspect)
+    /// <summary>
+    /// Works out the frame's view and light, fills the moving meshes and, where the place's sun throws
+    /// shadows and the quality allows, draws the sun's shadow maps.
+    /// </summary>
+    private void Prepare(EngineCamera camera, QualityProfile profile, float aspect)
+    {
+        Transform t = camera.Transform;
+        Vector3 eyeAt = t.Position;
+        float fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
+        _view = ViewVolume.Of(eyeAt, t.Forward, t.Up, fov, aspect, profile.DrawDistance);
+        _zones.Update(eyeAt, t.Forward, t.Up, fov, aspect);
+
+        Light? sun = _contents.Sun;
+        _sunDirection = sun is null ? new Vector3(0, -1, 0) : Vector3.Normalize(sun.Transform.Forward);
+        _sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * MathF.Max(0f, sun.Intensity);
+        _sky = sun?.Ambient ?? new Engine.Core.Color(0.75f, 0.75f, 0.78f);
+        MoodSettings mood = _contents.Mood?.Settings ?? MoodSettings.Neutral;
+        if (_contents.Mood is not null)
+        {
+            // The place's own sun and sky stand in for the scene's one sun.
+            _sunDirection = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Angles.FromEuler(mood.SunAngles)));
+            _sunColor = new Vector3(mood.Sun.R, mood.Sun.G, mood.Sun.B) * MathF.Max(0f, mood.SunStrength);
+            _sky = mood.Sky;
+        }
+
+        _sunMapped = _shader.IsLit && profile.SunShadowMap > 0 && mood.SunShadows && _sunDirection.Y < -0.1f;
+        GatherMoving(profile, _sunDirection, blobs: profile.BlobShadows && !_sunMapped);
+        if (!_sunMapped)
+        {
+            return;
+        }
+
+        _sunMap.BeginMoving(profile.SunShadowMap, eyeAt, t.Forward, _sunDirection, _staticSignature, _static, _unlit);
+        _moving.Draw(_unlit);
+        for (int i = 0; i < _movingOrder.Count; i++)
+        {
+            if (_movingOrder[i].Batch.Count > 0)
+            {
+                _movingOrder[i].Batch.Draw(_unlit);
+            }
+        }
+
+        _sunMap.EndMoving();
+    }
+
+    private void DrawWorld(EngineCamera camera, QualityProfile profile, RColor horizon)
     {
         Transform t = camera.Transform;
         Vector3 eyeAt = t.Position;
         float fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
         float range = profile.DrawDistance;
-        _view = ViewVolume.Of(eyeAt, t.Forward, t.Up, fov, aspect, range);
-        _zones.Update(eyeAt, t.Forward, t.Up, fov, aspect);
         Vector3 eye = RaylibSpace.Point(eyeAt);
         var view = new Camera3D(eye, eye + RaylibSpace.Direction(t.Forward), RaylibSpace.Direction(t.Up), fov, CameraProjection.Perspective);
         float far = MathF.Min(MathF.Max(camera.FarClip, camera.NearClip + 1f), range * 1.2f);
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClip), far);
 
-        Light? sun = _contents.Sun;
-        Vector3 sunDirection = sun is null ? new Vector3(0, -1, 0) : Vector3.Normalize(sun.Transform.Forward);
-        Vector3 lightColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * MathF.Max(0f, sun.Intensity);
-        Engine.Core.Color amb = sun?.Ambient ?? new Engine.Core.Color(0.75f, 0.75f, 0.78f);
         MoodSettings mood = _contents.Mood?.Settings ?? MoodSettings.Neutral;
-        if (_contents.Mood is not null)
-        {
-            // The place's own sun and sky stand in for the scene's one sun.
-            sunDirection = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Angles.FromEuler(mood.SunAngles)));
-            lightColor = new Vector3(mood.Sun.R, mood.Sun.G, mood.Sun.B) * MathF.Max(0f, mood.SunStrength);
-            amb = mood.Sky;
-        }
-
         Vector2 fog = profile.Fog ? new Vector2(range * 0.4f, range) : new Vector2(1e6f, 2e6f);
-        _shader.SetFrame(RaylibSpace.Direction(sunDirection), lightColor, new Vector3(amb.R, amb.G, amb.B), new Vector3(horizon.R / 255f, horizon.G / 255f, horizon.B / 255f), eye, fog);
+        _shader.SetFrame(RaylibSpace.Direction(_sunDirection), _sunColor, new Vector3(_sky.R, _sky.G, _sky.B), new Vector3(horizon.R / 255f, horizon.G / 255f, horizon.B / 255f), eye, fog);
         _shader.SetGrade(Exposure * mood.Exposure, new Vector3(mood.Grade.R, mood.Grade.G, mood.Grade.B), mood.Saturation);
+        _shader.SetSunShadow(_sunMap.LightViewProjection, _sunMapped ? _sunMap.Size : 0);
+        _lit.Maps[(int)MaterialMapIndex.Metalness].Texture = _sunMapped ? _sunMap.Still : default;
+        _lit.Maps[(int)MaterialMapIndex.Normal].Texture = _sunMapped ? _sunMap.Moving : default;
         SetLamps(eyeAt);
 
         Raylib.BeginMode3D(view);
-        GatherMoving(profile, sunDirection);
 
         // Near, small things first and the wide ground last: hidden pixels of the ground are then never shaded.
         SetLit(White, _white);
         _moving.Draw(_lit);
-        DrawCalls += _moving.MeshCount;
+        _unshadowed.Draw(_lit);
+        DrawCalls += _moving.MeshCount + _unshadowed.MeshCount;
         for (int i = 0; i < _movingOrder.Count; i++)
         {
             TexturedBatch b = _movingOrder[i];
@@ -308,10 +356,11 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Fills this frame's moving meshes and shadows with what moves and the figures.</summary>
-    private void GatherMoving(QualityProfile profile, Vector3 sunDirection)
+    /// <summary>Fills this frame's moving meshes with what moves and the figures, and with <paramref name="blobs"/> their shadows.</summary>
+    private void GatherMoving(QualityProfile profile, Vector3 sunDirection, bool blobs)
     {
         _moving.Clear();
+        _unshadowed.Clear();
         for (int i = 0; i < _movingOrder.Count; i++)
         {
             _movingOrder[i].Batch.Clear();
@@ -331,14 +380,14 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             }
 
             EngineMaterial m = mesh.Material;
-            VertexBatch batch = _moving;
+            VertexBatch batch = mesh.CastsShadow ? _moving : _unshadowed;
             if (m.MainTexture.Length > 0 && _textures.TryGet(m.MainTexture, out Texture2D texture, out _))
             {
                 batch = MovingBatch(m.MainTexture, texture);
             }
 
             _kit.Add(batch, mesh, Colors.ToRaylib(m.Color), StaticLevel.PerMetre(m));
-            if (profile.BlobShadows && mesh.CastsShadow && !_contents.IsCarried(mesh))
+            if (blobs && mesh.CastsShadow && !_contents.IsCarried(mesh))
             {
                 _shadows.Thing(mesh, _world.Physics);
             }
@@ -361,7 +410,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             // A figure a few metres off shows its roundness with fewer sides.
             _drawingShapes = Vector3.Distance(at, _view.Eye) < FineFigureDistance ? _figureShapes : _figureShapesFar;
             FigureBuilder.Build(figure, pose, ft.WorldMatrix, skeleton, this);
-            if (profile.BlobShadows)
+            if (blobs)
             {
                 _shadows.Figure(at, figure.Height, pose.Lie > 0.5f, figure);
             }

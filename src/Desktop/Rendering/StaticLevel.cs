@@ -22,6 +22,9 @@ public sealed unsafe class StaticLevel : IDisposable
     /// <summary>Size classes, biggest first.</summary>
     private const int Sizes = 5;
 
+    /// <summary>The smallest size class drawn into the sun's shadow map.</summary>
+    private const int CasterSizes = 2;
+
     /// <summary>The draw distance the reaches below are set for (quality "High").</summary>
     private const float BaseDrawDistance = 250f;
 
@@ -215,6 +218,25 @@ public sealed unsafe class StaticLevel : IDisposable
         }
 
         return calls;
+    }
+
+    /// <summary>
+    /// Draws with <paramref name="material"/> every batch but the grounds within <paramref name="radius"/>
+    /// of <paramref name="centre"/>, whatever room it is in, up to the things a hand's span across (the
+    /// smaller ones throw no shadow worth its vertices): the level as the sun sees it.
+    /// </summary>
+    public void DrawCasters(Vector3 centre, float radius, RMaterial material)
+    {
+        for (int i = 0; i < _order.Count; i++)
+        {
+            Part part = _order[i];
+            if (part.Ground || Vector3.Distance(part.Centre, centre) > radius + part.Radius)
+            {
+                continue;
+            }
+
+            part.Batch.Draw(material, part.Ends[CasterSizes]);
+        }
     }
 
     /// <summary>Texture copies a metre for a material: its texture's own size times its scale.</summary>

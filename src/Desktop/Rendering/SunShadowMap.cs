@@ -1,0 +1,157 @@
+using System.Numerics;
+using Raylib_cs;
+using RMaterial = Raylib_cs.Material;
+
+namespace SchoolDay.Desktop.Rendering;
+
+/// <summary>
+/// The sun's shadows outdoors: depth seen from the sun over a square of ground round where the camera
+/// looks, in two maps, one of the still level (drawn again only when the square moves on, the sun
+/// turns or the level changes) and one of what moves (every frame); the lit shader reads both, a few
+/// taps each, for a soft edge. Off where the place says the sun throws none, and at low qualities.
+/// </summary>
+public sealed unsafe class SunShadowMap : IDisposable
+{
+    /// <summary>Metres from the middle of the square to its sides.</summary>
+    public const float Half = 28f;
+
+    /// <summary>Metres ahead of the eye the square is centred on, along the ground.</summary>
+    private const float Ahead = 16f;
+
+    /// <summary>The square moves on in steps of this many metres, so the still map is seldom drawn again and its texels stay put.</summary>
+    private const float Snap = 4f;
+
+    /// <summary>How far back along the sun the map's eye stands, and its depth.</summary>
+    private const float Back = 90f;
+
+    private const float Depth = 180f;
+
+    private RenderTexture2D _still;
+    private RenderTexture2D _moving;
+    private int _size;
+    private Vector3 _stillCentre = new(float.NaN);
+    private Vector3 _stillSun;
+    private long _stillSignature = long.MinValue;
+
+    /// <summary>The sun's view and projection in raylib space, for the lit shader.</summary>
+    public Matrix4x4 LightViewProjection { get; private set; }
+
+    /// <summary>Texels along a side, 0 while there are no maps.</summary>
+    public int Size => _size;
+
+    /// <summary>The depth of the still level, seen from the sun.</summary>
+    public Texture2D Still => _still.Depth;
+
+    /// <summary>The depth of what moves, seen from the sun.</summary>
+    public Texture2D Moving => _moving.Depth;
+
+    /// <summary>Times the still map was drawn since the level was built (a handful while walking).</summary>
+    public int StillDraws { get; private set; }
+
+    /// <summary>
+    /// Starts this frame's maps for a sun shining along <paramref name="sun"/> (engine space) and an eye
+    /// at <paramref name="eye"/> looking along <paramref name="forward"/>: draws the still level when
+    /// needed, then opens the map of what moves for the caller to draw into until <see cref="EndMoving"/>.
+    /// Runs before the frame's view is drawn, outside any other render target.
+    /// </summary>
+    public void BeginMoving(int size, Vector3 eye, Vector3 forward, Vector3 sun, long staticSignature, StaticLevel level, RMaterial depthMaterial)
+    {
+        Ensure(size);
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        Vector3 focus = eye + (flat * Ahead);
+        var centre = new Vector3(MathF.Round(focus.X / Snap) * Snap, 0f, MathF.Round(focus.Z / Snap) * Snap);
+
+        Camera3D view = LightCamera(centre, sun);
+        if (centre != _stillCentre || sun != _stillSun || staticSignature != _stillSignature)
+        {
+            _stillCentre = centre;
+            _stillSun = sun;
+            _stillSignature = staticSignature;
+            Begin(_still, view);
+            level.DrawCasters(centre, Half * 1.5f, depthMaterial);
+            End();
+            StillDraws++;
+        }
+
+        Begin(_moving, view);
+        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+    }
+
+    /// <summary>Closes the map of what moves.</summary>
+    public void EndMoving() => End();
+
+    /// <summary>Forgets the still map, so the next frame draws it again (a new level).</summary>
+    public void Invalidate() => _stillSignature = long.MinValue;
+
+    public void Dispose()
+    {
+        Free();
+    }
+
+    private static Camera3D LightCamera(Vector3 centre, Vector3 sun)
+    {
+        Vector3 d = RaylibSpace.Direction(Vector3.Normalize(sun));
+        Vector3 target = RaylibSpace.Point(centre);
+        Vector3 up = MathF.Abs(d.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        return new Camera3D(target - (d * Back), target, up, Half * 2f, CameraProjection.Orthographic);
+    }
+
+    private static void Begin(RenderTexture2D target, Camera3D view)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.White);
+        Rlgl.SetClipPlanes(1.0, Depth);
+        Raylib.BeginMode3D(view);
+    }
+
+    private static void End()
+    {
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    private void Ensure(int size)
+    {
+        if (_size == size)
+        {
+            return;
+        }
+
+        Free();
+        _still = Load(size);
+        _moving = Load(size);
+        _size = size;
+        _stillSignature = long.MinValue;
+    }
+
+    private static RenderTexture2D Load(int size)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        target.Texture.Width = size;
+        target.Texture.Height = size;
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Depth.Id = Rlgl.LoadTextureDepth(size, size, false);
+        target.Depth.Width = size;
+        target.Depth.Height = size;
+        target.Depth.Format = (PixelFormat)19;
+        target.Depth.Mipmaps = 1;
+        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        return target;
+    }
+
+    private void Free()
+    {
+        if (_size == 0)
+        {
+            return;
+        }
+
+        // Unloading a framebuffer frees the depth texture on it too.
+        Rlgl.UnloadFramebuffer(_still.Id);
+        Rlgl.UnloadFramebuffer(_moving.Id);
+
+        _size = 0;
+    }
+}
