@@ -18,7 +18,7 @@ namespace SchoolDay.WindowBench;
 /// as a multiple of the labelled floor; then start-up to the first frame, the game's and a bare raylib
 /// window's, taken in turns.
 /// `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/SchoolDay.WindowBench`
-/// (`-- 300 1920x1080` for another number of frames or window size).
+/// (`-- 300 1920x1080` for another number of frames or window size, `-- 300 1280x720 2,4` for some levels only).
 /// With `--bare` it is the bare window itself: open, draw one frame, say when, close. With
 /// `--startup N` it measures only start-up, N starts of each in turns.
 /// </summary>
@@ -61,10 +61,19 @@ public static class Program
         // The floor is taken before the scenes and again after them, so a machine busier at one end weighs on both.
         List<double> bare = FloorLoop.Run(Warmup, frames / 2, labels: 0);
         List<double> labelled = FloorLoop.Run(Warmup, frames / 2, labels: FloorLoop.Labels);
-        var scenes = new List<(string Title, string Scene, int? Level)> { ("test scene", GameScenes.Test, null) };
+        string[] only = args.Length > 2 ? args[2].Split(',') : [];
+        var scenes = new List<(string Title, string Scene, int? Level)>();
+        if (only.Length == 0)
+        {
+            scenes.Add(("test scene", GameScenes.Test, null));
+        }
+
         for (int level = 0; level < 5; level++)
         {
-            scenes.Add((string.Create(CultureInfo.InvariantCulture, $"level {level} in play"), "GamePlay", level));
+            if (only.Length == 0 || Array.IndexOf(only, level.ToString(CultureInfo.InvariantCulture)) >= 0)
+            {
+                scenes.Add((string.Create(CultureInfo.InvariantCulture, $"level {level} in play"), "GamePlay", level));
+            }
         }
 
         var measured = new List<SceneTimes>();
@@ -89,7 +98,11 @@ public static class Program
             Console.WriteLine(t.Row(floor));
         }
 
-        StartUp(5);
+        if (only.Length == 0)
+        {
+            StartUp(5);
+        }
+
         return 0;
     }
 

@@ -45,8 +45,10 @@ public sealed unsafe class LitShader : IDisposable
             vec3 below = ambient * 0.6 + lightColor * 0.2;
             vec3 light = mix(below, ambient * 1.1, n.y * 0.5 + 0.5);
             fragSun = lightColor * sun;
+        #ifdef SUN_SHADOW
             // Looked up a few centimetres off the surface, so a face does not shadow itself.
             fragShadow = lightVP * vec4(position + n * 0.06, 1.0);
+        #endif
             for (int i = 0; i < 4; i++)
             {
                 vec3 toLamp = lampPlace[i].xyz - position;
@@ -86,6 +88,9 @@ public sealed unsafe class LitShader : IDisposable
         // shadow's edge is smooth rather than stepped, fading out towards the map's sides.
         float SunSeen()
         {
+        #ifndef SUN_SHADOW
+            return 1.0;
+        #else
             if (shadowInfo.x < 0.5)
             {
                 return 1.0;
@@ -104,6 +109,7 @@ public sealed unsafe class LitShader : IDisposable
             float a = mix(Lit(at, depth), Lit(at + vec2(t, 0.0), depth), f.x);
             float b = mix(Lit(at + vec2(0.0, t), depth), Lit(at + vec2(t, t), depth), f.x);
             return mix(1.0, mix(a, b, f.y), clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
+        #endif
         }
         void main()
         {
@@ -122,62 +128,26 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string Vertex330 = "#version 330\n#define attribute in\n#define varying out\n" + VertexBody;
-
-    private const string Fragment330 = "#version 330\n#define varying in\n#define texture2D texture\nout vec4 finalColor;\n#define gl_FragColor finalColor\n" + FragmentBody;
-
-    private const string Vertex100 = "#version 100\n" + VertexBody;
-
-    // The fog range can be a million (no fog), beyond what medium precision holds.
-    private const string Fragment100 = "#version 100\n#ifdef GL_FRAGMENT_PRECISION_HIGH\nprecision highp float;\n#else\nprecision mediump float;\n#endif\n" + FragmentBody;
-
-    private readonly Shader _shader;
-    private readonly int _lightDir;
-    private readonly int _lightColor;
-    private readonly int _ambient;
-    private readonly int _sky;
-    private readonly int _viewPos;
-    private readonly int _fog;
-    private readonly int _lampPlace;
-    private readonly int _lampColor;
-    private readonly int _grade;
-    private readonly int _exposure;
-    private readonly int _lightVP;
-    private readonly int _shadowInfo;
-    private readonly Vector4[] _places = new Vector4[MaxLamps];
-    private readonly Vector3[] _colors = new Vector3[MaxLamps];
+    private readonly LitProgram? _plain;
+    private readonly LitProgram? _shadowed;
+    private readonly Shader _fallback;
+    private LitProgram? _current;
 
     public LitShader(GameLog log)
     {
-        if (TryLoad(Vertex330, Fragment330, out _shader) || TryLoad(Vertex100, Fragment100, out _shader))
+        // Two builds of one body: the sun's shadow taps cost every pixel a software renderer shades, so
+        // places without the sun's shadow draw with the build that has none.
+        _plain = LitProgram.Load(Sources(sunShadow: false));
+        _shadowed = _plain is null ? null : LitProgram.Load(Sources(sunShadow: true));
+        _current = _plain;
+        if (_plain is null || _shadowed is null)
         {
-            _lightDir = Raylib.GetShaderLocation(_shader, "lightDir");
-            _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-            _ambient = Raylib.GetShaderLocation(_shader, "ambient");
-            _sky = Raylib.GetShaderLocation(_shader, "skyColor");
-            _viewPos = Raylib.GetShaderLocation(_shader, "viewPos");
-            _fog = Raylib.GetShaderLocation(_shader, "fogRange");
-            _lampPlace = Raylib.GetShaderLocation(_shader, "lampPlace");
-            _lampColor = Raylib.GetShaderLocation(_shader, "lampColor");
-            _grade = Raylib.GetShaderLocation(_shader, "grade");
-            _exposure = Raylib.GetShaderLocation(_shader, "exposure");
-            _lightVP = Raylib.GetShaderLocation(_shader, "lightVP");
-            _shadowInfo = Raylib.GetShaderLocation(_shader, "shadowInfo");
-
-            // The sun's two depth maps ride on the material's second and third maps, which raylib binds with the first.
-            _shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(_shader, "shadowStill");
-            _shader.Locs[(int)ShaderLocationIndex.MapNormal] = Raylib.GetShaderLocation(_shader, "shadowMoving");
-            IsLit = _lightDir >= 0 && _lightColor >= 0 && _ambient >= 0 && _sky >= 0 && _viewPos >= 0 && _fog >= 0 && _lampPlace >= 0 && _lampColor >= 0 && _grade >= 0 && _exposure >= 0 && _lightVP >= 0 && _shadowInfo >= 0;
-            if (!IsLit)
-            {
-                Raylib.UnloadShader(_shader);
-            }
-        }
-
-        if (!IsLit)
-        {
+            _plain?.Dispose();
+            _plain = null;
+            _shadowed = null;
+            _current = null;
             log.Write("The lighting shader did not compile on this graphics driver; the scene is drawn unlit.");
-            _shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            _fallback = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         }
     }
 
@@ -185,97 +155,55 @@ public sealed unsafe class LitShader : IDisposable
     public const int MaxLamps = 4;
 
     /// <summary>True when our shader compiled and has its uniforms.</summary>
-    public bool IsLit { get; }
+    public bool IsLit => _current is not null;
 
-    public Shader Shader => _shader;
+    /// <summary>The build in use this frame (raylib's own when ours did not compile).</summary>
+    public Shader Shader => _current?.Shader ?? _fallback;
+
+    /// <summary>Chooses the build with the sun's shadow taps or the one without, for the frame's settings that follow.</summary>
+    public void UseSunShadow(bool on)
+    {
+        if (_plain is not null)
+        {
+            _current = on ? _shadowed : _plain;
+        }
+    }
 
     /// <summary>Sets the frame's light, in raylib space.</summary>
-    public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 sky, Vector3 viewPosition, Vector2 fogRange)
-    {
-        if (!IsLit)
-        {
-            return;
-        }
-
-        Raylib.SetShaderValue(_shader, _lightDir, lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _sky, sky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fog, fogRange, ShaderUniformDataType.Vec2);
-    }
+    public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 sky, Vector3 viewPosition, Vector2 fogRange) =>
+        _current?.SetFrame(lightDirection, lightColor, ambient, sky, viewPosition, fogRange);
 
     /// <summary>Sets how the frame is finished: its exposure, the colour it is tinted by and how full its colours are (1 as lit).</summary>
-    public void SetGrade(float exposure, Vector3 tint, float saturation)
-    {
-        if (!IsLit)
-        {
-            return;
-        }
-
-        Raylib.SetShaderValue(_shader, _exposure, exposure, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _grade, new Vector4(tint, saturation), ShaderUniformDataType.Vec4);
-    }
+    public void SetGrade(float exposure, Vector3 tint, float saturation) => _current?.SetGrade(exposure, tint, saturation);
 
     /// <summary>
     /// Sets the sun's shadow for the frame: its maps' view and projection and their texels along a
-    /// side; <paramref name="texels"/> 0 for none (the maps are then never read).
+    /// side (read only by the build with the shadow taps).
     /// </summary>
-    public void SetSunShadow(Matrix4x4 lightViewProjection, int texels)
-    {
-        if (!IsLit)
-        {
-            return;
-        }
-
-        Raylib.SetShaderValueMatrix(_shader, _lightVP, lightViewProjection);
-        var info = texels > 0 ? new Vector4(1f, 1f / texels, 0.0004f, texels) : Vector4.Zero;
-        Raylib.SetShaderValue(_shader, _shadowInfo, info, ShaderUniformDataType.Vec4);
-    }
+    public void SetSunShadow(Matrix4x4 lightViewProjection, int texels) => _current?.SetSunShadow(lightViewProjection, texels);
 
     /// <summary>Sets lamp <paramref name="i"/> (raylib space, reach in metres); a lamp of no colour lights nothing.</summary>
-    public void SetLamp(int i, Vector3 position, float range, Vector3 color)
-    {
-        _places[i] = new Vector4(position, range);
-        _colors[i] = color;
-    }
+    public void SetLamp(int i, Vector3 position, float range, Vector3 color) => _current?.SetLamp(i, position, range, color);
 
     /// <summary>Sends the lamps set for this frame.</summary>
-    public void SendLamps()
-    {
-        if (!IsLit)
-        {
-            return;
-        }
-
-        fixed (Vector4* places = _places)
-        {
-            Raylib.SetShaderValueV(_shader, _lampPlace, places, ShaderUniformDataType.Vec4, MaxLamps);
-        }
-
-        fixed (Vector3* colors = _colors)
-        {
-            Raylib.SetShaderValueV(_shader, _lampColor, colors, ShaderUniformDataType.Vec3, MaxLamps);
-        }
-    }
+    public void SendLamps() => _current?.SendLamps();
 
     public void Dispose()
     {
-        if (IsLit)
-        {
-            Raylib.UnloadShader(_shader);
-        }
+        _plain?.Dispose();
+        _shadowed?.Dispose();
     }
 
-    private static bool TryLoad(string vertex, string fragment, out Shader shader)
+    /// <summary>The vertex and fragment sources to try, best first, with or without the sun's shadow.</summary>
+    private static (string Vertex, string Fragment)[] Sources(bool sunShadow)
     {
-        shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault() && Raylib.IsShaderValid(shader))
-        {
-            return true;
-        }
+        string define = sunShadow ? "#define SUN_SHADOW\n" : string.Empty;
+        return
+        [
+            ("#version 330\n#define attribute in\n#define varying out\n" + define + VertexBody, "#version 330\n#define varying in\n#define texture2D texture\nout vec4 finalColor;\n#define gl_FragColor finalColor\n" + define + FragmentBody),
 
-        shader = default;
-        return false;
+            // The fog range can be a million (no fog), beyond what medium precision holds.
+            ("#version 100\n" + define + VertexBody, "#version 100\n#ifdef GL_FRAGMENT_PRECISION_HIGH\nprecision highp float;\n#else\nprecision mediump float;\n#endif\n" + define + FragmentBody),
+        ];
     }
 }

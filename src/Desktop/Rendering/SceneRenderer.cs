@@ -314,6 +314,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClip), far);
 
         MoodSettings mood = _contents.Mood?.Settings ?? MoodSettings.Neutral;
+        _shader.UseSunShadow(_sunMapped);
+        _lit.Shader = _shader.Shader;
         Vector2 fog = profile.Fog ? new Vector2(range * 0.4f, range) : new Vector2(1e6f, 2e6f);
         _shader.SetFrame(RaylibSpace.Direction(_sunDirection), _sunColor, new Vector3(_sky.R, _sky.G, _sky.B), new Vector3(horizon.R / 255f, horizon.G / 255f, horizon.B / 255f), eye, fog);
         _shader.SetGrade(Exposure * mood.Exposure, new Vector3(mood.Grade.R, mood.Grade.G, mood.Grade.B), mood.Saturation);
