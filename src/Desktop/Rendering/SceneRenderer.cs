@@ -3,7 +3,6 @@ using Raylib_cs;
 using SchoolDay.Desktop.Figures;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Logging;
-using SchoolDay.Engine.Mathematics;
 using SchoolDay.Engine.Rendering;
 using EngineCamera = SchoolDay.Engine.Rendering.Camera;
 using RColor = Raylib_cs.Color;
@@ -15,9 +14,11 @@ namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D scene through the current camera: sky, the static level merged by material and map
-/// square (only the squares in view), everything that moves (meshes and figures) in meshes rebuilt
-/// each frame (one for each texture), shadows, transparent things back to front, then sprites. Lit
-/// by the first directional light, the sky and the lamps nearest the camera.
+/// square (only the squares in view) with its occlusion baked in, everything that moves (meshes and
+/// figures) in meshes rebuilt each frame (one for each texture), the shades under furniture and the
+/// blobs under what moves (or, outdoors at the higher qualities, the sun's shadow maps), transparent
+/// things back to front, then sprites. Lit by the place's mood (or the first directional light), the
+/// sky and the lamps nearest the camera.
 /// </summary>
 public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 {
@@ -51,7 +52,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private readonly List<TexturedBatch> _transparentRuns = [];
     private readonly VertexBatch _sprites = new(1024, dynamic: true);
     private readonly ShapeMesh _quad = Shapes.SpriteQuad();
-    private readonly List<(float Distance, Light Lamp)> _lamps = [];
+    private readonly SceneLight _light = new();
     private RMaterial _lit;
     private RMaterial _unlit;
     private RMaterial _spriteMaterial;
@@ -67,9 +68,6 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private int _loadCount = -1;
     private long _staticSignature = long.MinValue;
     private ViewVolume _view;
-    private Vector3 _sunDirection;
-    private Vector3 _sunColor;
-    private Engine.Core.Color _sky;
     private bool _sunMapped;
     private int _framesDrawn;
 
@@ -269,27 +267,16 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _view = ViewVolume.Of(eyeAt, t.Forward, t.Up, fov, aspect, profile.DrawDistance);
         _zones.Update(eyeAt, t.Forward, t.Up, fov, aspect);
 
-        Light? sun = _contents.Sun;
-        _sunDirection = sun is null ? new Vector3(0, -1, 0) : Vector3.Normalize(sun.Transform.Forward);
-        _sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * MathF.Max(0f, sun.Intensity);
-        _sky = sun?.Ambient ?? new Engine.Core.Color(0.75f, 0.75f, 0.78f);
-        MoodSettings mood = _contents.Mood?.Settings ?? MoodSettings.Neutral;
-        if (_contents.Mood is not null)
-        {
-            // The place's own sun and sky stand in for the scene's one sun.
-            _sunDirection = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Angles.FromEuler(mood.SunAngles)));
-            _sunColor = new Vector3(mood.Sun.R, mood.Sun.G, mood.Sun.B) * MathF.Max(0f, mood.SunStrength);
-            _sky = mood.Sky;
-        }
-
-        _sunMapped = _shader.IsLit && profile.SunShadowMap > 0 && mood.SunShadows && _sunDirection.Y < -0.1f;
-        GatherMoving(profile, _sunDirection, blobs: profile.BlobShadows && !_sunMapped);
+        _light.Take(_contents.Sun, _contents.Mood);
+        MoodSettings mood = _light.Mood;
+        _sunMapped = _shader.IsLit && profile.SunShadowMap > 0 && mood.SunShadows && _light.SunDirection.Y < -0.1f;
+        GatherMoving(profile, _light.SunDirection, blobs: profile.BlobShadows && !_sunMapped);
         if (!_sunMapped)
         {
             return;
         }
 
-        _sunMap.BeginMoving(profile.SunShadowMap, eyeAt, t.Forward, _sunDirection, _staticSignature, _static, _unlit);
+        _sunMap.BeginMoving(profile.SunShadowMap, eyeAt, t.Forward, _light.SunDirection, _staticSignature, _static, _unlit);
         _moving.Draw(_unlit);
         for (int i = 0; i < _movingOrder.Count; i++)
         {
@@ -313,16 +300,16 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         float far = MathF.Min(MathF.Max(camera.FarClip, camera.NearClip + 1f), range * 1.2f);
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClip), far);
 
-        MoodSettings mood = _contents.Mood?.Settings ?? MoodSettings.Neutral;
+        MoodSettings mood = _light.Mood;
         _shader.UseSunShadow(_sunMapped);
         _lit.Shader = _shader.Shader;
         Vector2 fog = profile.Fog ? new Vector2(range * 0.4f, range) : new Vector2(1e6f, 2e6f);
-        _shader.SetFrame(RaylibSpace.Direction(_sunDirection), _sunColor, new Vector3(_sky.R, _sky.G, _sky.B), new Vector3(horizon.R / 255f, horizon.G / 255f, horizon.B / 255f), eye, fog);
+        _shader.SetFrame(RaylibSpace.Direction(_light.SunDirection), _light.SunColor, _light.Sky, new Vector3(horizon.R / 255f, horizon.G / 255f, horizon.B / 255f), eye, fog);
         _shader.SetGrade(Exposure * mood.Exposure, new Vector3(mood.Grade.R, mood.Grade.G, mood.Grade.B), mood.Saturation);
         _shader.SetSunShadow(_sunMap.LightViewProjection, _sunMapped ? _sunMap.Size : 0);
         _lit.Maps[(int)MaterialMapIndex.Metalness].Texture = _sunMapped ? _sunMap.Still : default;
         _lit.Maps[(int)MaterialMapIndex.Normal].Texture = _sunMapped ? _sunMap.Moving : default;
-        SetLamps(eyeAt);
+        _light.SetLamps(_shader, _contents.Lamps, eyeAt);
 
         Raylib.BeginMode3D(view);
 
@@ -429,48 +416,6 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         }
 
         return b.Batch;
-    }
-
-    /// <summary>The lamps nearest the eye light this frame; the rest wait until the camera comes near them.</summary>
-    private void SetLamps(Vector3 eye)
-    {
-        _lamps.Clear();
-        List<Light> lamps = _contents.Lamps;
-        for (int i = 0; i < lamps.Count; i++)
-        {
-            Light lamp = lamps[i];
-            float d = Vector3.Distance(lamp.Transform.Position, eye) - lamp.Range;
-            int at = _lamps.Count;
-            while (at > 0 && _lamps[at - 1].Distance > d)
-            {
-                at--;
-            }
-
-            if (at < LitShader.MaxLamps)
-            {
-                _lamps.Insert(at, (d, lamp));
-                if (_lamps.Count > LitShader.MaxLamps)
-                {
-                    _lamps.RemoveAt(_lamps.Count - 1);
-                }
-            }
-        }
-
-        for (int i = 0; i < LitShader.MaxLamps; i++)
-        {
-            if (i < _lamps.Count)
-            {
-                Light lamp = _lamps[i].Lamp;
-                Vector3 color = new Vector3(lamp.Color.R, lamp.Color.G, lamp.Color.B) * MathF.Max(0f, lamp.Intensity);
-                _shader.SetLamp(i, RaylibSpace.Point(lamp.Transform.Position), MathF.Max(0.1f, lamp.Range), color);
-            }
-            else
-            {
-                _shader.SetLamp(i, Vector3.Zero, 1f, Vector3.Zero);
-            }
-        }
-
-        _shader.SendLamps();
     }
 
     private void DrawTransparent()
