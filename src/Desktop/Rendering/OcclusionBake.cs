@@ -3,9 +3,10 @@ using System.Numerics;
 namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
-/// Works out the static level's ambient occlusion away from the frame: the batches' vertices are
-/// read when the level is built, a worker finds how much sky each one sees, and the frames after put
-/// it into the vertex colours a few batches at a time, so a scene switch pays for none of it.
+/// Works out the static level's ambient occlusion away from the frame: a worker reads the built
+/// batches' vertices and finds how much sky each one sees, and the frames after put it into the
+/// vertex colours a few batches at a time, so a scene switch pays for none of it. The batches must
+/// outlive the bake: <see cref="Cancel"/> stops it (and waits for the worker) before they go.
 /// </summary>
 public sealed class OcclusionBake
 {
@@ -27,14 +28,13 @@ public sealed class OcclusionBake
     /// </summary>
     public void Start(Occluders occluders, List<(VertexBatch Batch, List<Range> Ranges)> batches, bool atOnce)
     {
-        int generation = ++_generation;
+        Cancel();
+        int generation = Volatile.Read(ref _generation);
         _jobs.Clear();
         _applied = 0;
         foreach ((VertexBatch batch, List<Range> ranges) in batches)
         {
-            var job = new Job(batch, ranges);
-            batch.CopyVertices(job.Positions, job.Normals);
-            _jobs.Add(job);
+            _jobs.Add(new Job(batch, ranges));
         }
 
         Job[] jobs = [.. _jobs];
@@ -47,7 +47,9 @@ public sealed class OcclusionBake
                     return;
                 }
 
-                job.Bake(occluders);
+                // A built batch's places and normals are not written again, so they are read here, off the frame.
+                job.Batch.CopyVertices(job.Positions, job.Normals);
+                job.Bake(occluders, () => generation != Volatile.Read(ref _generation));
             }
         }
 
@@ -62,10 +64,11 @@ public sealed class OcclusionBake
         _work = Task.Run(Work);
     }
 
-    /// <summary>Drops the bake going on (the batches it was for are gone).</summary>
+    /// <summary>Stops the bake going on and waits for its worker to let go of the batches (before they are freed).</summary>
     public void Cancel()
     {
         Interlocked.Increment(ref _generation);
+        _work?.Wait();
         _jobs.Clear();
         _applied = 0;
         _work = null;
@@ -101,12 +104,17 @@ public sealed class OcclusionBake
 
         public byte[] Light { get; private set; } = [];
 
-        public void Bake(Occluders occluders)
+        public void Bake(Occluders occluders, Func<bool> dropped)
         {
             var light = new byte[Positions.Count];
             Array.Fill(light, (byte)255);
             foreach (Range r in ranges)
             {
+                if (dropped())
+                {
+                    return;
+                }
+
                 int end = Math.Min(r.First + r.Count, light.Length);
                 for (int i = r.First; i < end; i++)
                 {

@@ -70,6 +70,7 @@ public sealed unsafe class StaticLevel : IDisposable
     public void Rebuild(List<MeshRenderer> list, ShapeKit kit, List<Light> lamps, ZoneCulling zones, Occluders occluders)
     {
         _zones = zones;
+        _bake.Cancel();
         foreach (Part part in _parts.Values)
         {
             part.Batch.Dispose();
