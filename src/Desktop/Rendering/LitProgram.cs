@@ -95,7 +95,7 @@ public sealed unsafe class LitProgram : IDisposable
         }
 
         Raylib.SetShaderValueMatrix(Shader, _lightVP, lightViewProjection);
-        var info = texels > 0 ? new Vector4(1f, 1f / texels, 0.0004f, texels) : Vector4.Zero;
+        var info = texels > 0 ? new Vector4(1f, 1f / texels, 0.0004f, 0f) : Vector4.Zero;
         Raylib.SetShaderValue(Shader, _shadowInfo, info, ShaderUniformDataType.Vec4);
     }
 

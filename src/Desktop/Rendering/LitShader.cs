@@ -72,20 +72,18 @@ public sealed unsafe class LitShader : IDisposable
         varying vec3 fragFromEye;
         varying vec4 fragShadow;
         uniform sampler2D texture0;
-        uniform sampler2D shadowStill;
-        uniform sampler2D shadowMoving;
         uniform vec4 colDiffuse;
         uniform vec3 skyColor;
         uniform vec2 fogRange;
         uniform vec4 grade;
         uniform float exposure;
         uniform vec4 shadowInfo;
-        float Lit(vec2 at, float depth)
-        {
-            return step(depth, texture2D(shadowStill, at).r) * step(depth, texture2D(shadowMoving, at).r);
-        }
-        // How much of the sun reaches this point: the four texels round it weighed by nearness, so the
-        // shadow's edge is smooth rather than stepped, fading out towards the map's sides.
+        #ifdef SUN_SHADOW
+        uniform sampler2DShadow shadowStill;
+        uniform sampler2DShadow shadowMoving;
+        #endif
+        // How much of the sun reaches this point: one filtered comparison in each map (the card weighs
+        // the four texels round it, so the edge is soft), fading out towards the maps' sides.
         float SunSeen()
         {
         #ifndef SUN_SHADOW
@@ -101,14 +99,9 @@ public sealed unsafe class LitShader : IDisposable
             {
                 return 1.0;
             }
-            float depth = p.z - shadowInfo.z;
-            vec2 texel = p.xy * shadowInfo.w - 0.5;
-            vec2 f = fract(texel);
-            vec2 at = (floor(texel) + 0.5) * shadowInfo.y;
-            float t = shadowInfo.y;
-            float a = mix(Lit(at, depth), Lit(at + vec2(t, 0.0), depth), f.x);
-            float b = mix(Lit(at + vec2(0.0, t), depth), Lit(at + vec2(t, t), depth), f.x);
-            return mix(1.0, mix(a, b, f.y), clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
+            p.z -= shadowInfo.z;
+            float seen = texture(shadowStill, p) * texture(shadowMoving, p);
+            return mix(1.0, seen, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
         #endif
         }
         void main()
@@ -140,14 +133,14 @@ public sealed unsafe class LitShader : IDisposable
         _plain = LitProgram.Load(Sources(sunShadow: false));
         _shadowed = _plain is null ? null : LitProgram.Load(Sources(sunShadow: true));
         _current = _plain;
-        if (_plain is null || _shadowed is null)
+        if (_plain is null)
         {
-            _plain?.Dispose();
-            _plain = null;
-            _shadowed = null;
-            _current = null;
             log.Write("The lighting shader did not compile on this graphics driver; the scene is drawn unlit.");
             _fallback = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        }
+        else if (_shadowed is null)
+        {
+            log.Write("The sun's shadows need GLSL 330 shadow samplers, which this graphics driver lacks; the sun casts blobs instead.");
         }
     }
 
@@ -160,12 +153,15 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>The build in use this frame (raylib's own when ours did not compile).</summary>
     public Shader Shader => _current?.Shader ?? _fallback;
 
-    /// <summary>Chooses the build with the sun's shadow taps or the one without, for the frame's settings that follow.</summary>
+    /// <summary>True when the build with the sun's shadow compiled.</summary>
+    public bool HasSunShadow => _shadowed is not null;
+
+    /// <summary>Chooses the build with the sun's shadow or the one without, for the frame's settings that follow.</summary>
     public void UseSunShadow(bool on)
     {
         if (_plain is not null)
         {
-            _current = on ? _shadowed : _plain;
+            _current = on && _shadowed is not null ? _shadowed : _plain;
         }
     }
 
@@ -194,16 +190,17 @@ public sealed unsafe class LitShader : IDisposable
         _shadowed?.Dispose();
     }
 
-    /// <summary>The vertex and fragment sources to try, best first, with or without the sun's shadow.</summary>
+    /// <summary>The vertex and fragment sources to try, best first, with or without the sun's shadow (which needs GLSL 330's shadow samplers).</summary>
     private static (string Vertex, string Fragment)[] Sources(bool sunShadow)
     {
         string define = sunShadow ? "#define SUN_SHADOW\n" : string.Empty;
-        return
-        [
-            ("#version 330\n#define attribute in\n#define varying out\n" + define + VertexBody, "#version 330\n#define varying in\n#define texture2D texture\nout vec4 finalColor;\n#define gl_FragColor finalColor\n" + define + FragmentBody),
+        var glsl330 = ("#version 330\n#define attribute in\n#define varying out\n" + define + VertexBody, "#version 330\n#define varying in\n#define texture2D texture\nout vec4 finalColor;\n#define gl_FragColor finalColor\n" + define + FragmentBody);
+        if (sunShadow)
+        {
+            return [glsl330];
+        }
 
-            // The fog range can be a million (no fog), beyond what medium precision holds.
-            ("#version 100\n" + define + VertexBody, "#version 100\n#ifdef GL_FRAGMENT_PRECISION_HIGH\nprecision highp float;\n#else\nprecision mediump float;\n#endif\n" + define + FragmentBody),
-        ];
+        // The fog range can be a million (no fog), beyond what medium precision holds.
+        return [glsl330, ("#version 100\n" + VertexBody, "#version 100\n#ifdef GL_FRAGMENT_PRECISION_HIGH\nprecision highp float;\n#else\nprecision mediump float;\n#endif\n" + FragmentBody)];
     }
 }

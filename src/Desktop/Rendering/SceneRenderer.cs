@@ -269,7 +269,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
         _light.Take(_contents.Sun, _contents.Mood);
         MoodSettings mood = _light.Mood;
-        _sunMapped = _shader.IsLit && profile.SunShadowMap > 0 && mood.SunShadows && _light.SunDirection.Y < -0.1f;
+        _sunMapped = _shader.HasSunShadow && profile.SunShadowMap > 0 && mood.SunShadows && _light.SunDirection.Y < -0.1f && _sunMap.Ensure(profile.SunShadowMap);
         GatherMoving(profile, _light.SunDirection, blobs: profile.BlobShadows && !_sunMapped);
         if (!_sunMapped)
         {

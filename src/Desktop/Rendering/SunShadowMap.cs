@@ -7,8 +7,8 @@ namespace SchoolDay.Desktop.Rendering;
 /// <summary>
 /// The sun's shadows outdoors: depth seen from the sun over a square of ground round where the camera
 /// looks, in two maps, one of the still level (drawn again only when the square moves on, the sun
-/// turns or the level changes) and one of what moves (every frame); the lit shader reads both, a few
-/// taps each, for a soft edge. Off where the place says the sun throws none, and at low qualities.
+/// turns or the level changes) and one of what moves (every frame); the lit shader reads both with the
+/// card's filtered depth comparison, for a soft edge. Off where the place says the sun throws none, and at low qualities.
 /// </summary>
 public sealed unsafe class SunShadowMap : IDisposable
 {
@@ -32,6 +32,7 @@ public sealed unsafe class SunShadowMap : IDisposable
     private Vector3 _stillCentre = new(float.NaN);
     private Vector3 _stillSun;
     private long _stillSignature = long.MinValue;
+    private bool _failed;
 
     /// <summary>The sun's view and projection in raylib space, for the lit shader.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
@@ -56,7 +57,6 @@ public sealed unsafe class SunShadowMap : IDisposable
     /// </summary>
     public void BeginMoving(int size, Vector3 eye, Vector3 forward, Vector3 sun, long staticSignature, StaticLevel level, RMaterial depthMaterial)
     {
-        Ensure(size);
         var flat = new Vector3(forward.X, 0f, forward.Z);
         flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
         Vector3 focus = eye + (flat * Ahead);
@@ -111,11 +111,15 @@ public sealed unsafe class SunShadowMap : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private void Ensure(int size)
+    /// <summary>
+    /// Makes the maps for <paramref name="size"/> texels a side if they are not made yet; false when
+    /// this system cannot compare depth in them (then there are none, and the sun casts blobs).
+    /// </summary>
+    public bool Ensure(int size)
     {
-        if (_size == size)
+        if (_size == size || _failed)
         {
-            return;
+            return !_failed;
         }
 
         Free();
@@ -123,6 +127,16 @@ public sealed unsafe class SunShadowMap : IDisposable
         _moving = Load(size);
         _size = size;
         _stillSignature = long.MinValue;
+        if (!DepthCompare.TryEnable(_still.Depth.Id) || !DepthCompare.TryEnable(_moving.Depth.Id))
+        {
+            Free();
+            _failed = true;
+            return false;
+        }
+
+        Raylib.SetTextureFilter(_still.Depth, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_moving.Depth, TextureFilter.Bilinear);
+        return true;
     }
 
     private static RenderTexture2D Load(int size)
