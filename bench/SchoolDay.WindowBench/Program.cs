@@ -52,7 +52,7 @@ public static class Program
         }
 
         var settings = new WindowSettings { Width = width, Height = height, Capped = false, Title = "School Day benchmark" };
-        if (!GameWindow.TryOpen(settings, multisample: false, storageFolder: null, out string error))
+        if (!GameWindow.TryOpen(settings, multisample: false, out string error))
         {
             Console.Error.WriteLine(error);
             return 1;

@@ -40,8 +40,9 @@ public static class Program
 
     /// <summary>
     /// The whole run, writing its messages to <paramref name="output"/> and <paramref name="error"/>;
-    /// returns the exit status: 2 for a wrong command line (an unusable --data-dir among them), 1 when
-    /// the data folder is in use by another copy of the game or the window cannot open.
+    /// returns the exit status: 2 for a wrong command line (an unusable --data-dir or an output file that
+    /// cannot be written among them), 1 when the data folder is in use by another copy of the game (or its
+    /// lock is a link) or the window cannot open.
     /// </summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, CancellationToken cancel = default)
     {
@@ -52,36 +53,15 @@ public static class Program
             return status < 0 ? 0 : status;
         }
 
-        string? dumpFolder = options.DumpPath is null ? null : Path.GetDirectoryName(Path.GetFullPath(options.DumpPath));
-        if (dumpFolder is not null && !Directory.Exists(dumpFolder))
+        // Each file the run is to write is tried now, before anything is written to the data folder,
+        // rather than found out after the whole run.
+        foreach ((string? path, string what) in new[] { (options.DumpPath, "The dump"), (options.RecordPath, "The recording"), (options.AudioOut, "The sound file") })
         {
-            // Found out now rather than after the whole run.
-            error.WriteLine($"The dump '{options.DumpPath}' cannot be written: the folder '{dumpFolder}' does not exist.");
-            return 2;
-        }
-
-        if (options.DumpPath is not null && Directory.Exists(options.DumpPath))
-        {
-            error.WriteLine($"The dump '{options.DumpPath}' cannot be written: it is a folder.");
-            return 2;
-        }
-
-        string? audioFolder = options.AudioOut is null ? null : Path.GetDirectoryName(Path.GetFullPath(options.AudioOut));
-        if (audioFolder is not null && (!Directory.Exists(audioFolder) || Directory.Exists(options.AudioOut)))
-        {
-            error.WriteLine(Directory.Exists(options.AudioOut)
-                ? $"The sound file '{options.AudioOut}' cannot be written: it is a folder."
-                : $"The sound file '{options.AudioOut}' cannot be written: the folder '{audioFolder}' does not exist.");
-            return 2;
-        }
-
-        string? recordFolder = options.RecordPath is null ? null : Path.GetDirectoryName(Path.GetFullPath(options.RecordPath));
-        if (recordFolder is not null && (!Directory.Exists(recordFolder) || Directory.Exists(options.RecordPath)))
-        {
-            error.WriteLine(Directory.Exists(options.RecordPath)
-                ? $"The recording '{options.RecordPath}' cannot be written: it is a folder."
-                : $"The recording '{options.RecordPath}' cannot be written: the folder '{recordFolder}' does not exist.");
-            return 2;
+            if (path is not null && OutputFile.Problem(path) is string why)
+            {
+                error.WriteLine($"{what} '{path}' cannot be written: {why}.");
+                return 2;
+            }
         }
 
         InputScript? script = null;
@@ -93,7 +73,7 @@ public static class Program
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                error.WriteLine($"The script '{options.ScriptPath}' cannot be read: {e.Message}");
+                error.WriteLine($"The script '{options.ScriptPath}' cannot be read: {e.Message.TrimEnd('.')}.");
                 return 2;
             }
             catch (ScriptFormatException e)
@@ -108,6 +88,10 @@ public static class Program
         {
             case DataFolderLockOutcome.InUse:
                 error.WriteLine($"The data folder '{dataFolder}' is in use by another copy of the game.");
+                return 1;
+            case DataFolderLockOutcome.LinkedLock:
+                // Like a folder in use: the game cannot be sure it is the only one there.
+                error.WriteLine($"The data folder '{dataFolder}' cannot be locked: {problem}; remove the link to play.");
                 return 1;
             case DataFolderLockOutcome.Unusable when options.DataDir is not null:
                 error.WriteLine($"--data-dir '{options.DataDir}' cannot be used: {problem.TrimEnd('.')}.");
@@ -136,7 +120,7 @@ public static class Program
         string? windowProblem = null;
         using GameWorld world = options.Headless
             ? SchoolDayGame.Launch(launch)
-            : WindowStart.Open(launch, new WindowSettings { Width = options.WindowWidth, Height = options.WindowHeight }, dataFolder, out windowProblem);
+            : WindowStart.Open(launch, new WindowSettings { Width = options.WindowWidth, Height = options.WindowHeight }, out windowProblem);
 
         InputRecorder? recorder = options.RecordPath is null ? null : new InputRecorder();
         int result;

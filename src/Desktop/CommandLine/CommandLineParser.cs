@@ -37,16 +37,20 @@ public static class CommandLineParser
         Validate(scene, v => v is null || SchoolDayGame.SceneNames.Contains(v), v => $"--scene '{v}' is not a scene of the game; the scenes are: {string.Join(", ", SchoolDayGame.SceneNames)}.");
         Validate(level, v => v is null || (v >= 0 && v < SchoolDayGame.LevelCount), _ => $"--level must be a level number from 0 to {SchoolDayGame.LevelCount - 1}.");
         Validate(window, v => v is null || TryParseSize(v, out _, out _), _ => "--window must look like 1280x720: a width from 320 to 7680 and a height from 240 to 4320.");
-        Validate(audioOut, v => v is null || v.Trim().Length > 0, _ => "--audio-out must name a file.");
-        Validate(record, v => v is null || v.Trim().Length > 0, _ => "--record must name a file.");
-        Validate(dataDir, v => v is null || v.Trim().Length > 0, _ => "--data-dir must name a folder.");
+        Validate(dataDir, v => v is null || FullPath(v) is not null, _ => "--data-dir must name a folder.");
+        foreach (Option<string?> file in new[] { script, dump, screenshot, audioOut, record })
+        {
+            Validate(file, v => v is null || FullPath(v) is not null, _ => $"{file.Name} must name a file.");
+        }
 
         var root = new RootCommand("School Day: a school girl's day in five levels.")
         {
             headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window, noAds, audioOut, autoplay, record,
         };
 
-        ParseResult result = root.Parse(args);
+        // No bundling ("-headless" is not "-h -e -a ...", which asked for the help) and no response files
+        // (an "@name" value is a name, not a file of more arguments to read).
+        ParseResult result = root.Parse(args, new ParserConfiguration { EnablePosixBundling = false, ResponseFileTokenReplacer = null });
         if (result.Errors.Count > 0)
         {
             foreach (ParseError e in result.Errors)
@@ -94,16 +98,17 @@ public static class CommandLineParser
             Seconds = result.GetValue(seconds),
             Scene = result.GetValue(scene),
             Level = result.GetValue(level),
-            DataDir = result.GetValue(dataDir),
-            ScriptPath = result.GetValue(script),
-            DumpPath = result.GetValue(dump),
-            ScreenshotPath = result.GetValue(screenshot),
+            // Every path resolved once, here, against the folder the game was started in.
+            DataDir = FullPath(result.GetValue(dataDir)),
+            ScriptPath = FullPath(result.GetValue(script)),
+            DumpPath = FullPath(result.GetValue(dump)),
+            ScreenshotPath = FullPath(result.GetValue(screenshot)),
             WindowWidth = width,
             WindowHeight = height,
             NoAds = result.GetValue(noAds),
-            AudioOut = result.GetValue(audioOut),
+            AudioOut = FullPath(result.GetValue(audioOut)),
             Autoplay = result.GetValue(autoplay),
-            RecordPath = result.GetValue(record),
+            RecordPath = FullPath(result.GetValue(record)),
         };
         return 0;
     }
@@ -117,6 +122,24 @@ public static class CommandLineParser
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= 320 and <= 7680 && height is >= 240 and <= 4320;
+    }
+
+    /// <summary>The full path of <paramref name="given"/>, or null when it names nothing (empty, blank, or not a path at all).</summary>
+    private static string? FullPath(string? given)
+    {
+        if (string.IsNullOrWhiteSpace(given))
+        {
+            return null;
+        }
+
+        try
+        {
+            return Path.GetFullPath(given);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Adds a check with a clear message; a value that is not even of the option's type gets the same message, not a crash.</summary>

@@ -12,6 +12,13 @@ namespace SchoolDay.Desktop.Sound;
 /// panned from the drawn camera, and weighed by its group's switch and volume. A voice that stops
 /// fades out rather than clicks; music and background loops fade in and out slowly, so that those of
 /// the old scene cross into those of the new one.
+/// <para>
+/// It has two sides. <see cref="Sync"/> runs on the game's thread once a frame and decides what each
+/// voice should do; <see cref="Render"/> runs wherever the samples are wanted (the sound device's own
+/// thread, or the game's for a WAV file) and plays the voices. The frame's decisions go across as a
+/// whole plan, one of three passed round without a lock, so a long frame only holds back the next
+/// decision while the voices go on sounding.
+/// </para>
 /// </summary>
 public sealed class SoundMixer
 {
@@ -34,6 +41,11 @@ public sealed class SoundMixer
     private readonly List<AudioSource> _gone = [];
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private long _sync;
+
+    // The three plans: the one the frame writes, the latest handed over, the one being played.
+    private MixPlan _writing = new();
+    private MixPlan _latest = new();
+    private MixPlan _playing = new();
 
     public SoundMixer(GameWorld world, GameLog log, ClipBank clips)
     {
@@ -106,11 +118,26 @@ public sealed class SoundMixer
         }
 
         _gone.Clear();
+        for (int i = _leaving.Count - 1; i >= 0; i--)
+        {
+            if (_leaving[i].HasEnded)
+            {
+                _leaving.RemoveAt(i);
+            }
+        }
+
+        Publish();
     }
 
-    /// <summary>Mixes the next <c>stereo.Length / 2</c> frames, left and right interleaved, each from -1 to 1.</summary>
+    /// <summary>Mixes the next <c>stereo.Length / 2</c> frames, left and right interleaved, each from -1 to 1, by the latest plan; from any one thread at a time.</summary>
     public void Render(Span<float> stereo)
     {
+        if (Volatile.Read(ref _latest).Fresh)
+        {
+            _playing.Fresh = false;
+            _playing = Interlocked.Exchange(ref _latest, _playing);
+        }
+
         stereo.Clear();
         int frames = stereo.Length / 2;
         if (frames == 0)
@@ -118,19 +145,12 @@ public sealed class SoundMixer
             return;
         }
 
-        foreach (Voice voice in _voices.Values)
+        MixPlan plan = _playing;
+        for (int i = 0; i < plan.Count; i++)
         {
-            voice.Mix(stereo, frames);
-        }
-
-        for (int i = _leaving.Count - 1; i >= 0; i--)
-        {
-            Voice voice = _leaving[i];
-            voice.Mix(stereo, frames);
-            if (voice.Silent)
-            {
-                _leaving.RemoveAt(i);
-            }
+            ref VoicePlan voice = ref plan.Voices[i];
+            voice.Play.Follow(voice);
+            voice.Play.Mix(stereo, frames);
         }
 
         for (int i = 0; i < stereo.Length; i++)
@@ -141,13 +161,33 @@ public sealed class SoundMixer
         }
     }
 
+    /// <summary>Hands the frame's plan of every voice over to the side that plays them.</summary>
+    private void Publish()
+    {
+        MixPlan plan = _writing;
+        plan.Clear();
+        foreach (Voice voice in _voices.Values)
+        {
+            voice.Plan(ref plan.Add());
+        }
+
+        for (int i = 0; i < _leaving.Count; i++)
+        {
+            _leaving[i].Plan(ref plan.Add());
+        }
+
+        plan.Fresh = true;
+        _writing = Interlocked.Exchange(ref _latest, plan);
+    }
+
     private static void Aim(Voice voice, AudioSource source, AudioSystem audio, bool hasEar, Vector3 listener, Vector3 right)
     {
         if (!source.IsPlaying)
         {
-            if (!voice.Ended)
+            // The fade ends the voice when it reaches silence; ended now, it would stop dead.
+            if (!voice.Stopped && !voice.HasEnded)
             {
-                voice.Ended = true;
+                voice.Stopped = true;
                 voice.FadeOut(CutFade);
             }
 
@@ -161,7 +201,7 @@ public sealed class SoundMixer
             voice.Restart(source.Loop && source.Group == AudioGroup.Music ? LoopFade : 0f);
         }
 
-        if (voice.Ended && !source.Loop)
+        if (voice.HasEnded && !source.Loop)
         {
             // Played to its end since the last frame.
             source.Finished();
@@ -180,12 +220,6 @@ public sealed class SoundMixer
             voice.TargetLeft = gain;
             voice.TargetRight = gain;
         }
-
-        if (restarted)
-        {
-            // A step or a knock starts at its loudness; only later changes glide.
-            voice.Snap();
-        }
     }
 
     private void Unknown(AudioSource source)
@@ -196,14 +230,16 @@ public sealed class SoundMixer
         }
     }
 
+    /// <summary>The frame's side of a voice: what its source asks of it, written into the plan each frame.</summary>
     private sealed class Voice(AudioSource source, string clip, float[] data, int playCount)
     {
+        private readonly VoicePlay _play = new();
         private float[] _data = data;
-        private double _at;
-        private float _left;
-        private float _right;
-        private float _fade = 1f;
-        private float _fadeStep;
+        private int _start;
+        private float _fadeIn;
+        private int _fadeAtStart;
+        private int _fade;
+        private float _fadeSeconds;
 
         public AudioSource? Source { get; set; } = source;
 
@@ -221,90 +257,46 @@ public sealed class SoundMixer
 
         public long Seen { get; set; }
 
-        /// <summary>A one-shot played to its end, or a voice cut off.</summary>
-        public bool Ended { get; set; }
+        /// <summary>Its source stopped: the voice is fading out and ends when it is silent.</summary>
+        public bool Stopped { get; set; }
 
-        public bool Silent => Ended || (_fade <= 0f && _fadeStep <= 0f);
+        /// <summary>The latest play has ended: a one-shot at its end, or a voice faded out.</summary>
+        public bool HasEnded => _play.EndedStart == _start;
 
         public void Restart(float fadeIn)
         {
-            _at = 0;
-            Ended = false;
-            _fade = fadeIn > 0f ? 0f : 1f;
-            _fadeStep = fadeIn > 0f ? 1f / (fadeIn * Rate) : 0f;
+            _start++;
+            _fadeIn = fadeIn;
+            _fadeAtStart = _fade;
+            Stopped = false;
         }
 
+        /// <summary>Plays another clip from the next start on.</summary>
         public void Use(string clip, float[] samples)
         {
             Clip = clip;
             _data = samples;
-            _at = 0;
-        }
-
-        public void Snap()
-        {
-            _left = TargetLeft;
-            _right = TargetRight;
         }
 
         public void FadeOut(float seconds)
         {
-            _fadeStep = -1f / (MathF.Max(seconds, 0.001f) * Rate);
+            _fade++;
+            _fadeSeconds = seconds;
         }
 
-        public void Mix(Span<float> stereo, int frames)
+        public void Plan(ref VoicePlan plan)
         {
-            if (Ended)
-            {
-                return;
-            }
-
-            float stepLeft = (TargetLeft - _left) / frames;
-            float stepRight = (TargetRight - _right) / frames;
-            double speed = Pitch;
-            float[] data = _data;
-            int length = data.Length;
-            for (int f = 0; f < frames; f++)
-            {
-                _left += stepLeft;
-                _right += stepRight;
-                if (_fadeStep != 0f)
-                {
-                    _fade += _fadeStep;
-                    if (_fade >= 1f)
-                    {
-                        _fade = 1f;
-                        _fadeStep = 0f;
-                    }
-                    else if (_fade <= 0f)
-                    {
-                        _fade = 0f;
-                        _fadeStep = 0f;
-                        Ended = true;
-                        return;
-                    }
-                }
-
-                int i = (int)_at;
-                if (i >= length)
-                {
-                    if (!Loop)
-                    {
-                        Ended = true;
-                        return;
-                    }
-
-                    _at -= length;
-                    i = (int)_at;
-                }
-
-                float frac = (float)(_at - i);
-                int next = i + 1 < length ? i + 1 : (Loop ? 0 : i);
-                float s = (data[i] + ((data[next] - data[i]) * frac)) * _fade;
-                stereo[f * 2] += s * _left;
-                stereo[(f * 2) + 1] += s * _right;
-                _at += speed;
-            }
+            plan.Play = _play;
+            plan.Data = _data;
+            plan.Start = _start;
+            plan.FadeIn = _fadeIn;
+            plan.FadeAtStart = _fadeAtStart;
+            plan.Fade = _fade;
+            plan.FadeSeconds = _fadeSeconds;
+            plan.Left = TargetLeft;
+            plan.Right = TargetRight;
+            plan.Pitch = Pitch;
+            plan.Loop = Loop;
         }
     }
 }

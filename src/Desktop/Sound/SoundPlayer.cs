@@ -1,4 +1,3 @@
-using Raylib_cs;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Logging;
 
@@ -6,36 +5,52 @@ namespace SchoolDay.Desktop.Sound;
 
 /// <summary>
 /// Plays the mix of the world's audio sources on the sound device and, when asked, writes the same
-/// mix to a WAV file. The device pulls the mix as it needs it; without a device (or headless) the mix
-/// follows the frames' real time, so the file holds what a player would have heard. With no sound
-/// device the log says so once and the game goes on silently.
+/// mix to a WAV file. The device mixes on its own thread as it plays, by the voices' latest plan, so a
+/// long frame (a scene switch, a slow machine) holds back only the next change of sound, never the
+/// sound itself; what it plays is handed back to the game's thread for the file. Without a device (or
+/// headless) the mix follows the frames' real time, so the file holds what a player would have heard.
+/// With no sound device the log says so once and the game goes on silently.
 /// </summary>
-public sealed unsafe class SoundPlayer : IDisposable
+public sealed class SoundPlayer : IDisposable
 {
-    /// <summary>Frames in each of the device stream's buffers: about 46 ms.</summary>
-    private const int DeviceBlock = 1024;
+    /// <summary>Frames mixed at a time for the WAV file when there is no device.</summary>
+    private const int Block = 1024;
+
+    /// <summary>Seconds of what the device played that can wait for the game's thread to write them to the file.</summary>
+    private const int FileQueueSeconds = 8;
 
     private readonly GameWorld _world;
     private readonly GameLog _log;
-    private readonly bool _useDevice;
+    private readonly ISoundDevice? _device;
     private readonly string? _wavPath;
+    private readonly Func<WavWriter>? _openWav;
     private readonly ClipBank _clips = new();
     private readonly SoundMixer _mixer;
-    private readonly float[] _block = new float[DeviceBlock * 2];
-    private readonly short[] _pcm = new short[DeviceBlock * 2];
+    private readonly float[] _block = new float[Block * 2];
+    private readonly SoundFill _fill;
+    private SampleRing? _played;
+    private int _unwritten;
     private WavWriter? _wav;
-    private AudioStream _stream;
     private double _owed;
     private bool _started;
+    private bool _fileLost;
 
     /// <summary>A player for <paramref name="world"/>: on the sound device when <paramref name="useDevice"/>, into <paramref name="wavPath"/> when given.</summary>
     public SoundPlayer(GameWorld world, GameLog log, bool useDevice = true, string? wavPath = null)
+        : this(world, log, useDevice ? new RaylibSoundDevice() : null, wavPath)
+    {
+    }
+
+    /// <summary>A player on <paramref name="device"/>, if any, whose WAV file (called <paramref name="wavPath"/> in the log) is made by <paramref name="openWav"/> when given.</summary>
+    internal SoundPlayer(GameWorld world, GameLog log, ISoundDevice? device, string? wavPath, Func<WavWriter>? openWav = null)
     {
         _world = world;
         _log = log;
-        _useDevice = useDevice;
+        _device = device;
         _wavPath = wavPath;
+        _openWav = openWav ?? (wavPath is null ? null : () => new WavWriter(wavPath, SoundMixer.Rate));
         _mixer = new SoundMixer(world, log, _clips);
+        _fill = MixOnDevice;
     }
 
     /// <summary>True once a sound device is open.</summary>
@@ -50,11 +65,11 @@ public sealed unsafe class SoundPlayer : IDisposable
         }
 
         _started = true;
-        if (_wavPath is not null)
+        if (_openWav is not null)
         {
             try
             {
-                _wav = new WavWriter(_wavPath, SoundMixer.Rate);
+                _wav = _openWav();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -62,22 +77,13 @@ public sealed unsafe class SoundPlayer : IDisposable
             }
         }
 
-        if (_useDevice)
+        if (_device is not null)
         {
-            using (new NativeErrorsMuted())
+            _played = _wav is null ? null : new SampleRing(SoundMixer.Rate * 2 * FileQueueSeconds);
+            HasDevice = _device.Open(SoundMixer.Rate, _fill);
+            if (!HasDevice)
             {
-                Raylib.InitAudioDevice();
-                HasDevice = Raylib.IsAudioDeviceReady();
-            }
-
-            if (HasDevice)
-            {
-                Raylib.SetAudioStreamBufferSizeDefault(DeviceBlock);
-                _stream = Raylib.LoadAudioStream(SoundMixer.Rate, 16, 2);
-                Raylib.PlayAudioStream(_stream);
-            }
-            else
-            {
+                _played = null;
                 _log.Write(_wav is null ? "No sound device found; the game goes on silently." : "No sound device found; the game goes on silently and its sound goes to the WAV file.");
             }
         }
@@ -100,47 +106,97 @@ public sealed unsafe class SoundPlayer : IDisposable
         _mixer.Sync();
         if (HasDevice)
         {
-            for (int n = 0; n < 4 && Raylib.IsAudioStreamProcessed(_stream); n++)
-            {
-                _mixer.Render(_block);
-                _wav?.Write(_block);
-                for (int i = 0; i < _block.Length; i++)
-                {
-                    _pcm[i] = (short)(Math.Clamp(_block[i], -1f, 1f) * short.MaxValue);
-                }
-
-                fixed (short* data = _pcm)
-                {
-                    Raylib.UpdateAudioStream(_stream, data, DeviceBlock);
-                }
-            }
-
+            WritePlayed();
             return;
         }
 
         _owed += _world.Clock.RealDeltaTime * SoundMixer.Rate;
         while (_owed >= 1)
         {
-            int frames = (int)Math.Min(_owed, DeviceBlock);
+            int frames = (int)Math.Min(_owed, Block);
             Span<float> part = _block.AsSpan(0, frames * 2);
             _mixer.Render(part);
-            _wav!.Write(part);
+            ToFile(part);
             _owed -= frames;
         }
     }
 
     public void Dispose()
     {
-        _wav?.Dispose();
-        _wav = null;
-        if (!HasDevice)
+        if (HasDevice)
+        {
+            // The device stops first, so that nothing more is played after the file's last sample.
+            _device!.Dispose();
+            HasDevice = false;
+            WritePlayed();
+            if (Volatile.Read(ref _unwritten) > 0 && !_fileLost)
+            {
+                _log.Write($"The WAV file misses {_unwritten / 2.0 / SoundMixer.Rate:0.00} s of what was played: the game was held up for longer than {FileQueueSeconds} s.");
+            }
+        }
+
+        CloseFile();
+    }
+
+    /// <summary>The device's thread: mixes the stretch it is about to play, and keeps a copy for the file.</summary>
+    private void MixOnDevice(Span<float> stereo)
+    {
+        _mixer.Render(stereo);
+        if (_played is not null)
+        {
+            int kept = _played.Write(stereo);
+            if (kept < stereo.Length)
+            {
+                Interlocked.Add(ref _unwritten, stereo.Length - kept);
+            }
+        }
+    }
+
+    /// <summary>Writes what the device has played since the last frame to the WAV file.</summary>
+    private void WritePlayed()
+    {
+        if (_played is null || _wav is null)
         {
             return;
         }
 
-        Raylib.StopAudioStream(_stream);
-        Raylib.UnloadAudioStream(_stream);
-        Raylib.CloseAudioDevice();
-        HasDevice = false;
+        for (int got = _played.Read(_block); got > 0; got = _played.Read(_block))
+        {
+            ToFile(_block.AsSpan(0, got));
+        }
+    }
+
+    /// <summary>Adds mixed sound to the WAV file; a disk that fills up ends the file, not the game.</summary>
+    private void ToFile(ReadOnlySpan<float> stereo)
+    {
+        if (_wav is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _wav.Write(stereo);
+        }
+        catch (IOException e)
+        {
+            _fileLost = true;
+            _log.Error($"The sound cannot be written to '{_wavPath}' any more ({e.Message.TrimEnd('.')}); the game goes on without it.");
+            CloseFile();
+        }
+    }
+
+    private void CloseFile()
+    {
+        WavWriter? wav = _wav;
+        _wav = null;
+        try
+        {
+            wav?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Its header could not be finished: the file says so by its sizes; the log has said why.
+        }
     }
 }

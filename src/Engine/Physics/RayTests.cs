@@ -13,22 +13,30 @@ internal static class RayTests
             : Box(shape, origin, dir, maxDistance, out distance, out normal);
     }
 
-    /// <summary>Slab test against a world box; true when the ray meets it within <paramref name="maxDistance"/> (also from inside).</summary>
+    /// <summary>Slab test against a world box; true when the ray meets it within <paramref name="maxDistance"/> (also from inside, and along a face).</summary>
     public static bool Meets(in Bounds box, Vector3 origin, Vector3 invDir, float maxDistance)
     {
-        float t1 = (box.Min.X - origin.X) * invDir.X;
-        float t2 = (box.Max.X - origin.X) * invDir.X;
-        float tMin = MathF.Min(t1, t2);
-        float tMax = MathF.Max(t1, t2);
-        t1 = (box.Min.Y - origin.Y) * invDir.Y;
-        t2 = (box.Max.Y - origin.Y) * invDir.Y;
+        float tMin = float.NegativeInfinity;
+        float tMax = float.PositiveInfinity;
+        return Slab(box.Min.X, box.Max.X, origin.X, invDir.X, ref tMin, ref tMax) &&
+               Slab(box.Min.Y, box.Max.Y, origin.Y, invDir.Y, ref tMin, ref tMax) &&
+               Slab(box.Min.Z, box.Max.Z, origin.Z, invDir.Z, ref tMin, ref tMax) &&
+               tMax >= MathF.Max(tMin, 0f) && tMin <= maxDistance;
+    }
+
+    private static bool Slab(float min, float max, float o, float inv, ref float tMin, ref float tMax)
+    {
+        // A ray parallel to the slab is inside it everywhere or nowhere; the product would be 0 × ∞ on its faces.
+        if (!float.IsFinite(inv))
+        {
+            return o >= min && o <= max;
+        }
+
+        float t1 = (min - o) * inv;
+        float t2 = (max - o) * inv;
         tMin = MathF.Max(tMin, MathF.Min(t1, t2));
         tMax = MathF.Min(tMax, MathF.Max(t1, t2));
-        t1 = (box.Min.Z - origin.Z) * invDir.Z;
-        t2 = (box.Max.Z - origin.Z) * invDir.Z;
-        tMin = MathF.Max(tMin, MathF.Min(t1, t2));
-        tMax = MathF.Min(tMax, MathF.Max(t1, t2));
-        return tMax >= MathF.Max(tMin, 0f) && tMin <= maxDistance;
+        return true;
     }
 
     private static bool Box(in ShapeData box, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)

@@ -26,7 +26,10 @@ public sealed class PersistentStore
     private readonly StoreFiles _files;
     private readonly List<string> _pending = [];
     private SaveContent _content = new();
-    private int _batchDepth;
+
+    // The batches still open, by the number each was given: ending one twice finds it gone the second time.
+    private readonly List<long> _openBatches = [];
+    private long _lastBatch;
 
     // The bytes the save file on disk holds now; they become the backup at the next write.
     private byte[]? _onDisk;
@@ -161,14 +164,15 @@ public sealed class PersistentStore
     /// <summary>Opens a batch: the changes made until it is disposed are written together, in one file.</summary>
     public StoreBatch Batch()
     {
-        _batchDepth++;
-        return new StoreBatch(this);
+        _lastBatch++;
+        _openBatches.Add(_lastBatch);
+        return new StoreBatch(this, _lastBatch);
     }
 
     /// <summary>Runs at the end of every frame of a running game: writes the frame's changes as one file (not while a batch is open).</summary>
     public void EndFrame()
     {
-        if (_pending.Count > 0 && _batchDepth == 0)
+        if (_pending.Count > 0 && _openBatches.Count == 0)
         {
             Commit();
         }
@@ -186,14 +190,14 @@ public sealed class PersistentStore
     /// <summary>The store's content as the JSON text it is saved as.</summary>
     public byte[] Serialize() => SaveFileFormat.Write(_content);
 
-    internal void EndBatch()
+    internal void EndBatch(long batch)
     {
-        if (_batchDepth > 0)
+        if (!_openBatches.Remove(batch))
         {
-            _batchDepth--;
+            return;
         }
 
-        if (_batchDepth == 0 && !CommitsAtFrameEnd && _pending.Count > 0)
+        if (_openBatches.Count == 0 && !CommitsAtFrameEnd && _pending.Count > 0)
         {
             Commit();
         }
@@ -206,7 +210,7 @@ public sealed class PersistentStore
             _pending.Add(key);
         }
 
-        if (!CommitsAtFrameEnd && _batchDepth == 0)
+        if (!CommitsAtFrameEnd && _openBatches.Count == 0)
         {
             Commit();
         }

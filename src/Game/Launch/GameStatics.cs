@@ -63,6 +63,7 @@ public static class GameStatics
         // Services
         AdsManager.Instance = null;
         FireBaseHandler.fbaseInstance = null;
+        FirebaseNotifications.registered = null;
         ServiceStandIns.Reset();
     }
 }

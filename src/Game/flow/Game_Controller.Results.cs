@@ -18,14 +18,25 @@ public sealed partial class Game_Controller
     /// <summary>A result panel is shown at this game-time scale, so its waits count in thousandths.</summary>
     private const float ResultScale = 0.001f;
 
-    /// <summary>The level is done: pays 500 coins, unlocks the next level and shows the completion panel.</summary>
+    /// <summary>The level is done: pays 500 coins, unlocks the next level and shows the completion panel; a run pays and unlocks once.</summary>
     public void LevelCompleted()
     {
+        // A story volume may fire again after its lock and end the level a second time: that one only shows the panel again.
+        bool first = !completionPaid;
+        completionPaid = true;
         World.Clock.TimeScale = ResultScale;
         HideHurryUp();
-        UnlockNext();
+        if (first)
+        {
+            UnlockNext();
+        }
+
         LevelCompMsg.SetActive(true);
-        AddCoins(CompletionCoins);
+        if (first)
+        {
+            AddCoins(CompletionCoins);
+        }
+
         GlobalScripts.GameStarted = false;
         SetAll(GameUI, false);
         // The walking controls and the objective line go with them: the level's errands are done.

@@ -61,6 +61,9 @@ public sealed partial class Game_Controller : Behaviour
 
     private int totalresume;
 
+    /// <summary>This level run's completion has paid its coins and made its unlock.</summary>
+    private bool completionPaid;
+
     public SceneObject SoundSource = null!;
     public SceneObject MusicSource = null!;
     public AudioSource ClickSound = null!;
@@ -89,6 +92,7 @@ public sealed partial class Game_Controller : Behaviour
         isfailed = false;
         isCarActive = false;
         totalresume = 0;
+        completionPaid = false;
         level_no = LevelSelectionHandler.Level_No;
 
         SceneObject? content = Entry(Levels, level_no);

@@ -22,9 +22,11 @@ public sealed class AdmobNativeBanner : Behaviour
 
     private AdMobBannerView? bannerView;
 
-    /// <summary>Makes a new banner view and loads it; the view made last is the one hide and destroy act on.</summary>
+    /// <summary>Makes a new banner view and loads it in place of the one before, which goes; hide and destroy act on the newest.</summary>
     public void ShowBanner()
     {
+        // Nothing could reach the old view any more: it would stay on the screen for good.
+        bannerView?.Destroy();
         bannerView = new AdMobBannerView(Android_ID, SizeOf(SelectBannerType), BannerPosition);
         bannerView.OnAdLoaded += HandleAdLoaded;
         bannerView.OnAdFailedToLoad += HandleAdFailedToLoad;
@@ -36,6 +38,9 @@ public sealed class AdmobNativeBanner : Behaviour
     public void HideBanner() => bannerView?.Hide();
 
     public void DestroyBanner() => bannerView?.Destroy();
+
+    /// <summary>When the banner's scene ends: its view goes with it, since the ad layer that shows it lives on.</summary>
+    protected override void OnDestroyed() => bannerView?.Destroy();
 
     private static Packages.Ads.BannerSize SizeOf(BannerSize type) => type switch
     {

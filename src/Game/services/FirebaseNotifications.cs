@@ -8,10 +8,15 @@ namespace SchoolDay.Game.Services;
 /// <summary>
 /// The push-messaging façade: after the services' dependency check reports available, subscribes the
 /// device to one message topic and logs the registration and incoming messages. It belongs to its
-/// scene; the handlers it registers stay with the service for the rest of the run.
+/// scene; the handlers it registers stay with the service after the scene is gone, until a later copy
+/// (its scene loaded again) registers its own in their place.
 /// </summary>
 public sealed class FirebaseNotifications : Behaviour
 {
+    // The copy whose handlers the service holds. The set-up runs on worker threads, so the swap is locked.
+    internal static FirebaseNotifications? registered;
+    private static readonly Lock Registration = new();
+
     public string SubscriptionEventName = string.Empty;
 
     private DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
@@ -40,8 +45,7 @@ public sealed class FirebaseNotifications : Behaviour
                     }
 
                     _ = PushMessaging.SubscribeAsync(topic);
-                    PushMessaging.TokenReceived += OnTokenReceived;
-                    PushMessaging.MessageReceived += OnMessageReceived;
+                    Register();
                     log.Write("Push messaging events subscribed.");
                     _ = ServicesApp.DefaultInstance;
                 },
@@ -50,6 +54,23 @@ public sealed class FirebaseNotifications : Behaviour
         catch (Exception e)
         {
             log.Error($"The services' dependency check could not be asked for: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    /// <summary>Hands this copy's handlers to the service, in place of an earlier copy's.</summary>
+    private void Register()
+    {
+        lock (Registration)
+        {
+            if (registered is not null)
+            {
+                PushMessaging.TokenReceived -= registered.OnTokenReceived;
+                PushMessaging.MessageReceived -= registered.OnMessageReceived;
+            }
+
+            registered = this;
+            PushMessaging.TokenReceived += OnTokenReceived;
+            PushMessaging.MessageReceived += OnMessageReceived;
         }
     }
 

@@ -28,6 +28,9 @@ public sealed class AdLayer : Behaviour
     private readonly bool[] _ready = new bool[NetworkCount * KindCount];
     private readonly List<AdJournalEntry> _journal = [];
     private readonly List<AdMobKit.AdMobBannerView> _views = [];
+
+    // The views of this frame's step, apart from the tracked list: a view's handler may destroy others.
+    private readonly List<AdMobKit.AdMobBannerView> _stepping = [];
     private SceneObject _bannerCanvas = null!;
     private AdCardView _card = null!;
 
@@ -106,10 +109,17 @@ public sealed class AdLayer : Behaviour
         }
 
         Banners.Step(dt);
-        for (int i = _views.Count - 1; i >= 0; i--)
+        _stepping.AddRange(_views);
+        for (int i = 0; i < _stepping.Count; i++)
         {
-            _views[i].Step(dt);
+            AdMobKit.AdMobBannerView view = _stepping[i];
+            if (_views.Contains(view))
+            {
+                view.Step(dt);
+            }
         }
+
+        _stepping.Clear();
 
         _card.Step(dt);
     }
@@ -204,7 +214,14 @@ public sealed class AdLayer : Behaviour
 
     internal BannerStrip CreateStrip(string name) => new(_bannerCanvas, name);
 
-    internal void Track(AdMobKit.AdMobBannerView view) => _views.Add(view);
+    /// <summary>Steps the view's pending load each frame, once however often it asked.</summary>
+    internal void Track(AdMobKit.AdMobBannerView view)
+    {
+        if (!_views.Contains(view))
+        {
+            _views.Add(view);
+        }
+    }
 
     internal void Untrack(AdMobKit.AdMobBannerView view) => _views.Remove(view);
 

@@ -34,7 +34,7 @@ public static class PushMessaging
                 token = _token ??= IssueToken();
             }
 
-            Task.Run(() => value(null, new TokenReceivedEventArgs(token)));
+            Task.Run(() => GiveToken(value, token));
         }
 
         remove
@@ -85,11 +85,28 @@ public static class PushMessaging
         });
     }
 
-    /// <summary>Hands a message to the registered handlers, as its arrival from the server would.</summary>
+    /// <summary>Hands a message to the registered handlers, as its arrival from the server would; a failing handler is logged and the others still hear of it.</summary>
     public static void Deliver(PushMessage message)
     {
         ArgumentNullException.ThrowIfNull(message);
-        MessageReceived?.Invoke(null, new MessageReceivedEventArgs(message));
+        EventHandler<MessageReceivedEventArgs>? handlers = MessageReceived;
+        if (handlers is null)
+        {
+            return;
+        }
+
+        var args = new MessageReceivedEventArgs(message);
+        foreach (Delegate d in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((EventHandler<MessageReceivedEventArgs>)d)(null, args);
+            }
+            catch (Exception e)
+            {
+                ReportFault("message", e);
+            }
+        }
     }
 
     /// <summary>Back to an application start: no topics, no handlers, no token.</summary>
@@ -104,6 +121,30 @@ public static class PushMessaging
         }
 
         MessageReceived = null;
+    }
+
+    // Runs on a worker thread nobody waits for, so a failure would be lost unless it is logged here.
+    private static void GiveToken(EventHandler<TokenReceivedEventArgs> handler, string token)
+    {
+        try
+        {
+            handler(null, new TokenReceivedEventArgs(token));
+        }
+        catch (Exception e)
+        {
+            ReportFault("token", e);
+        }
+    }
+
+    private static void ReportFault(string kind, Exception e)
+    {
+        GameLog? log;
+        lock (Gate)
+        {
+            log = _log;
+        }
+
+        log?.Fault($"A push {kind} handler failed: {e.GetType().Name}: {e.Message}");
     }
 
     private static string IssueToken()

@@ -122,6 +122,40 @@ public sealed class MixerTests : IDisposable
         Assert.True(next.IsPlaying);
     }
 
+    /// <summary>A stopped sound goes quiet over the cut fade, never in one step: the parking tone, a place's air.</summary>
+    [Theory]
+    [InlineData(Clips.ParkingFill, AudioGroup.Effects)]
+    [InlineData(Clips.Lab, AudioGroup.Music)]
+    public void A_stopped_sound_fades_out_instead_of_dropping_to_silence(string clip, AudioGroup group)
+    {
+        // Two stages play the same clip alike; on one it stops, and the mixes are set side by side.
+        using var kept = new Stage();
+        using var stopped = new Stage();
+        AudioSource source = stopped.Looping(clip, group);
+        kept.Looping(clip, group);
+        const int Settle = (int)(SoundMixer.LoopFade * 60) + 10;
+        kept.Mixed(Settle);
+        Assert.Equal(kept.Mixed(2), stopped.Mixed(Settle + 2)[^(2 * Stage.Block)..]);
+
+        source.Stop();
+        float[] on = kept.Mixed(3);
+        float[] off = stopped.Mixed(3);
+
+        // Sample n after the stop keeps at least 1 - (n + 1) fade steps of what it would have been.
+        float step = 1f / (0.02f * SoundMixer.Rate);
+        int fadeEnd = (int)(0.02f * SoundMixer.Rate) + 1;
+        for (int n = 0; n < fadeEnd; n++)
+        {
+            float least = MathF.Abs(on[n]) * MathF.Max(0f, 1f - ((n + 2) * step));
+            Assert.True(MathF.Abs(off[n]) >= least - 1e-4f && MathF.Abs(off[n]) <= MathF.Abs(on[n]) + 1e-4f, $"sample {n} after the stop: {off[n]} where it would have been {on[n]}");
+        }
+
+        for (int n = fadeEnd + 1; n < off.Length; n++)
+        {
+            Assert.Equal(0f, off[n]);
+        }
+    }
+
     /// <summary>Gait and a stretch of the game clock: every step sounds where the window has a foot down, legs at the end of their swing.</summary>
     [Theory]
     [InlineData("Walk", 37.2)]
@@ -198,5 +232,58 @@ public sealed class MixerTests : IDisposable
 
         int n = frames * 367;
         return (Math.Sqrt(left / n), Math.Sqrt(right / n));
+    }
+
+    /// <summary>A world of its own with a camera and a mixer, for setting two mixes side by side.</summary>
+    private sealed class Stage : IDisposable
+    {
+        public const int Block = SoundMixer.Rate / 60;
+
+        private readonly GameWorld _world = new();
+        private readonly GameHost _host;
+        private readonly SoundMixer _mixer;
+
+        public Stage()
+        {
+            _world.Scenes.Add(new SceneDefinition("Fixture", _ => { }));
+            _world.Scenes.Load(0);
+            _host = new GameHost(_world);
+            _host.Step();
+            _mixer = new SoundMixer(_world, _world.Log, new ClipBank());
+            _world.CreateObject("Camera").AddComponent<Camera>();
+            _host.Step();
+        }
+
+        public AudioSource Looping(string clip, AudioGroup group)
+        {
+            AudioSource source = _world.CreateObject("Tone").AddComponent<AudioSource>();
+            source.Clip = clip;
+            source.Loop = true;
+            source.Group = group;
+            _host.Step();
+            source.Play();
+            return source;
+        }
+
+        /// <summary>Runs frames and mixes 1/60 s after each; the left ear's samples, in order.</summary>
+        public float[] Mixed(int frames)
+        {
+            var block = new float[Block * 2];
+            var left = new float[frames * Block];
+            for (int f = 0; f < frames; f++)
+            {
+                _host.Step();
+                _mixer.Sync();
+                _mixer.Render(block);
+                for (int i = 0; i < Block; i++)
+                {
+                    left[(f * Block) + i] = block[i * 2];
+                }
+            }
+
+            return left;
+        }
+
+        public void Dispose() => _world.Dispose();
     }
 }

@@ -79,6 +79,39 @@ public class QueryTests
         Assert.Same(volume, hit.Collider);
     }
 
+    public static TheoryData<string, Vector3, Vector3, float> RaysAlongSeams => new()
+    {
+        // Four floor boxes meet at the origin with their tops at 0; two wall boxes meet at x = 0 in front.
+        { "down the seam across x", new Vector3(0f, 5f, 0.5f), -Vector3.UnitY, 5f },
+        { "down the seam across z", new Vector3(-0.5f, 5f, 0f), -Vector3.UnitY, 5f },
+        { "down where four boxes meet", new Vector3(0f, 5f, 0f), -Vector3.UnitY, 5f },
+        { "down the floor's outer edge", new Vector3(2f, 3f, 1f), -Vector3.UnitY, 3f },
+        { "down a box's middle", new Vector3(1f, 5f, 1f), -Vector3.UnitY, 5f },
+        { "level along the walls' seam", new Vector3(0f, 1f, 0f), Vector3.UnitZ, 5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RaysAlongSeams))]
+    public void A_ray_along_the_seam_of_flush_boxes_meets_them(string where, Vector3 origin, Vector3 direction, float distance)
+    {
+        using var f = new PhysicsFixture();
+        for (int i = 0; i < 4; i++)
+        {
+            f.Box($"Floor{i}", new Vector3(i % 2 == 0 ? -1f : 1f, -0.5f, i < 2 ? -1f : 1f), new Vector3(2f, 1f, 2f));
+        }
+
+        f.Box("WallLeft", new Vector3(-1f, 1f, 5.5f), new Vector3(2f, 2f, 1f));
+        f.Box("WallRight", new Vector3(1f, 1f, 5.5f), new Vector3(2f, 2f, 1f));
+        var found = new List<RaycastHit>();
+
+        Assert.True(f.Physics.Raycast(origin, direction, out RaycastHit hit), where);
+        Assert.Equal(distance, hit.Distance, 4);
+        Assert.True(f.Physics.RaycastEveryCollider(origin, direction, out hit), where);
+        Assert.Equal(distance, hit.Distance, 4);
+        Assert.NotEqual(0, f.Physics.RaycastAll(origin, direction, found));
+        Assert.Equal(distance, found[0].Distance, 4);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 0f)]
     [InlineData(float.NaN, 0f, 1f, 10f)]

@@ -65,6 +65,29 @@ public class StoreBatchingTests
     }
 
     [Fact]
+    public void An_inner_batch_ended_twice_leaves_the_outer_batch_open()
+    {
+        using var folder = new TempFolder();
+        var store = new PersistentStore(new GameLog(false), folder.Path);
+        store.SetInt("Coins", 900);
+
+        using (store.Batch())
+        {
+            store.SetInt("Coins", 400);
+            StoreBatch inner = store.Batch();
+            store.SetInt("Character2", 1);
+            inner.Dispose();
+            inner.Dispose();
+
+            Assert.Equal((900, 0), (Reopened(folder).GetInt("Coins"), Reopened(folder).GetInt("Character2")));
+            store.SetString("RewardedVideoKey", "coin");
+            Assert.False(Reopened(folder).HasKey("RewardedVideoKey"));
+        }
+
+        Assert.Equal("coin", Reopened(folder).GetString("RewardedVideoKey"));
+    }
+
+    [Fact]
     public void A_batch_left_open_at_a_frames_end_is_written_when_it_ends_or_at_the_way_out()
     {
         using var folder = new TempFolder();

@@ -49,6 +49,32 @@ public class AdTestPanelTests
     }
 
     [Fact]
+    public void An_AdMob_banner_shown_again_replaces_its_old_view_and_takes_it_away_when_its_scene_ends()
+    {
+        using GameRun run = Menu(Manual);
+        AdmobNativeBanner banner = run.World.CreateObject("Banner").AddComponent<AdmobNativeBanner>();
+        banner.Android_ID = "test-banner";
+        banner.ShowBanner();
+        run.Advance(Manual.AdMobLoadSeconds + 0.1);
+        SceneObject first = run.World.Queries.All().Single(o => o.Name == "AdMobBannerView");
+
+        banner.ShowBanner();
+        run.Advance(Manual.AdMobLoadSeconds + 0.1);
+
+        Assert.True(first.IsDestroyed);
+        SceneObject second = run.World.Queries.All().Single(o => o.Name == "AdMobBannerView");
+        banner.HideBanner();
+        Assert.False(second.ActiveSelf);
+        banner.ShowBanner();
+        run.Advance(Manual.AdMobLoadSeconds + 0.1);
+
+        // The banner belongs to the menu; the ad layer and its canvas live on into the level.
+        run.World.Scenes.Load("GamePlay");
+        run.Advance(1);
+        Assert.DoesNotContain(run.World.Queries.All(), o => o.Name == "AdMobBannerView");
+    }
+
+    [Fact]
     public void An_AdMob_banner_that_cannot_load_only_logs_why()
     {
         using GameRun run = Menu(AdSettings.Off);

@@ -73,6 +73,22 @@ public partial class AnalyticsAndPushTests
         Assert.Contains("Received a new message from : School Day", run.World.Log.Lines);
     }
 
+    [Fact]
+    public void The_splash_loaded_again_takes_over_the_push_handlers_so_a_message_is_logged_once()
+    {
+        using var run = new GameRun(ads: Packages.Ads.AdSettings.Off);
+        WaitFor(run, "Push messaging events subscribed.");
+
+        run.World.Scenes.Load(0);
+        run.Host.Step();
+        Assert.True(SpinWait.SpinUntil(() => run.World.Log.Lines.Count(l => l == "Push messaging events subscribed.") == 2, TimeSpan.FromSeconds(10)));
+        run.Advance(5);
+        Assert.Equal("MainMenu", run.World.Scenes.Active!.Name);
+        PushMessaging.Deliver(new PushMessage("School Day", "News", "A new level is out."));
+
+        Assert.Single(run.World.Log.Lines, l => l == "Received a new message from : School Day");
+    }
+
     [Theory]
     [InlineData(DependencyStatus.UnavailableMissing, "")]
     [InlineData(DependencyStatus.Available, "")]

@@ -23,18 +23,7 @@ public class LevelStoryTests
         switch (level)
         {
             case 0:
-                Enter(run, "L1_Trigger1");
-                run.Advance(13.6);
-                // At her desk, facing it: the pick reaches the bag, which shows the way out.
-                Gc.MainPlayer.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
-                Enter(run, "L1_Trigger2");
-                run.Advance(1.2);
-                Assert.True(Gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag.ActiveSelf, "she did not take her bag");
-
-                // The house's errands before the way out: her uniform, the pets' food, the pets.
-                run.Advance(1);
-                Things.HomeWay.FromBagToDoor(run);
-                run.Advance(1);
+                ToTheFrontDoor(run);
                 Enter(run, "L1_Trigger3");
                 break;
             case 1:
@@ -67,6 +56,32 @@ public class LevelStoryTests
     }
 
     [Fact]
+    public void Walking_back_into_the_front_door_after_it_fired_pays_and_unlocks_no_second_time()
+    {
+        using GameRun run = Playing(0);
+        run.World.Store.SetInt("Unlocked", 0);
+        run.World.Store.SetInt("Coins", 1000);
+        ToTheFrontDoor(run);
+        Enter(run, "L1_Trigger3");
+        Leave(run);
+        run.Advance(2.5);
+        Enter(run, "L1_Trigger3");
+
+        run.Advance(3);
+        Assert.True(Gc.LevelCompMsg.ActiveSelf);
+        Assert.Equal((1500, 1), (run.World.Store.GetInt("Coins"), run.World.Store.GetInt("Unlocked")));
+
+        // The second entry's completion comes after its wait under the result panel's scale, some 2,500 s on.
+        for (int frame = 0; frame < 3 * 2700; frame++)
+        {
+            run.World.RunFrame(1f / 3f);
+        }
+
+        Assert.Equal((1500, 1), (run.World.Store.GetInt("Coins"), run.World.Store.GetInt("Unlocked")));
+        Assert.True(Gc.CompletedPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void The_class_room_leads_from_her_desk_to_the_lab_and_the_quiz()
     {
         using GameRun run = Playing(2);
@@ -88,5 +103,22 @@ public class LevelStoryTests
         Enter(run, "LapGate_1");
         Assert.False(FindAny(run, "LapGate_3").ActiveInHierarchy);
         Assert.False(finish.ActiveInHierarchy);
+    }
+
+    /// <summary>Breakfast, her bag and the house's errands, to the way out with the front door's volume shown.</summary>
+    private static void ToTheFrontDoor(GameRun run)
+    {
+        Enter(run, "L1_Trigger1");
+        run.Advance(13.6);
+        // At her desk, facing it: the pick reaches the bag, which shows the way out.
+        Gc.MainPlayer.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        Enter(run, "L1_Trigger2");
+        run.Advance(1.2);
+        Assert.True(Gc.MainPlayer.GetComponentInChildren<Hand_objects>(includeInactive: true)!.SchoolBag.ActiveSelf, "she did not take her bag");
+
+        // The house's errands before the way out: her uniform, the pets' food, the pets.
+        run.Advance(1);
+        Things.HomeWay.FromBagToDoor(run);
+        run.Advance(1);
     }
 }

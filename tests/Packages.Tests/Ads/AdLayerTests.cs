@@ -1,6 +1,7 @@
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.UI;
 using SchoolDay.Packages.Ads;
+using SchoolDay.Packages.Ads.AdMobKit;
 using SchoolDay.Tests.Support;
 
 namespace SchoolDay.Packages.Tests.Ads;
@@ -126,6 +127,66 @@ public sealed class AdLayerTests : IDisposable
         Assert.True(heard);
         Assert.Equal(1, _world.Log.FaultCount);
         Assert.StartsWith("A handler of the AdMob Interstitial ending failed", _world.Log.Faults[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_banner_whose_loaded_handler_destroys_other_banners_leaves_the_frame_whole_and_the_destroyed_ones_silent()
+    {
+        using var faults = new FaultWatch(_world);
+        Start(new AdSettings { AutoLoad = false, AdMobLoadSeconds = 1f });
+        var loaded = new List<string>();
+        AdMobBannerView top = Banner("top", loaded);
+        AdMobBannerView bottom = Banner("bottom", loaded);
+        AdMobBannerView centre = Banner("centre", loaded);
+        AdMobBannerView corner = Banner("corner", loaded);
+        centre.OnAdLoaded += (s, e) =>
+        {
+            top.Destroy();
+            bottom.Destroy();
+            corner.Destroy();
+        };
+
+        Run(1.1);
+
+        Assert.Equal(["top", "bottom", "centre"], loaded);
+        Assert.True(centre.IsLoaded && centre.Strip is not null);
+        Assert.True(top.IsDestroyed && top.Strip is null && bottom.Strip is null && corner.Strip is null);
+    }
+
+    [Fact]
+    public void A_banner_asked_to_load_twice_loads_in_its_networks_time_from_the_second_request_and_destroyed_never_reports()
+    {
+        using var faults = new FaultWatch(_world);
+        Start(new AdSettings { AutoLoad = false, AdMobLoadSeconds = 2f });
+        var view = new AdMobBannerView("unit-1", BannerSize.Banner, BannerPosition.Top);
+        int loaded = 0;
+        view.OnAdLoaded += (s, e) => loaded++;
+        view.LoadAd(new AdMobRequest());
+        Run(0.5);
+        view.LoadAd(new AdMobRequest());
+
+        Run(1.9);
+        Assert.False(view.IsLoaded);
+        Run(0.2);
+        Assert.True(view.IsLoaded);
+        Assert.Equal(1, loaded);
+
+        var gone = new AdMobBannerView("unit-2", BannerSize.Banner, BannerPosition.Top);
+        gone.OnAdLoaded += (s, e) => loaded++;
+        gone.LoadAd(new AdMobRequest());
+        gone.LoadAd(new AdMobRequest());
+        gone.Destroy();
+        Run(2.5);
+        Assert.Equal(1, loaded);
+        Assert.Null(gone.Strip);
+    }
+
+    private static AdMobBannerView Banner(string name, List<string> loaded)
+    {
+        var view = new AdMobBannerView("unit-" + name, BannerSize.Banner, BannerPosition.Top);
+        view.OnAdLoaded += (s, e) => loaded.Add(name);
+        view.LoadAd(new AdMobRequest());
+        return view;
     }
 
     private AdLayer Start(AdSettings settings)
