@@ -62,24 +62,29 @@ public static class Program
         List<double> bare = FloorLoop.Run(Warmup, frames / 2, labels: 0);
         List<double> labelled = FloorLoop.Run(Warmup, frames / 2, labels: FloorLoop.Labels);
         string[] only = args.Length > 2 ? args[2].Split(',') : [];
-        var scenes = new List<(string Title, string Scene, int? Level)>();
+        var scenes = new List<(string Title, string Scene, int? Level, bool SunShadows)>();
         if (only.Length == 0)
         {
-            scenes.Add(("test scene", GameScenes.Test, null));
+            scenes.Add(("test scene", GameScenes.Test, null, true));
         }
 
         for (int level = 0; level < 5; level++)
         {
             if (only.Length == 0 || Array.IndexOf(only, level.ToString(CultureInfo.InvariantCulture)) >= 0)
             {
-                scenes.Add((string.Create(CultureInfo.InvariantCulture, $"level {level} in play"), "GamePlay", level));
+                scenes.Add((string.Create(CultureInfo.InvariantCulture, $"level {level} in play"), "GamePlay", level, true));
+                if (level is 1 or 4)
+                {
+                    // The places with the sun's shadow maps once more without them: what the maps cost, in the same run.
+                    scenes.Add((string.Create(CultureInfo.InvariantCulture, $"level {level}, sun's maps off"), "GamePlay", level, false));
+                }
             }
         }
 
         var measured = new List<SceneTimes>();
-        foreach ((string title, string scene, int? level) in scenes)
+        foreach ((string title, string scene, int? level, bool sunShadows) in scenes)
         {
-            measured.Add(Measure(title, scene, level, frames));
+            measured.Add(Measure(title, scene, level, frames, sunShadows));
         }
 
         bare.AddRange(FloorLoop.Run(Warmup, frames / 2, labels: 0));
@@ -107,7 +112,7 @@ public static class Program
     }
 
     /// <summary>One scene through the game's renderer and then through the plain loop.</summary>
-    private static SceneTimes Measure(string title, string scene, int? level, int frames)
+    private static SceneTimes Measure(string title, string scene, int? level, int frames, bool sunShadows)
     {
         var game = new List<FrameSample>();
         List<double> plain;
@@ -130,6 +135,7 @@ public static class Program
             var options = new RunOptions { Frames = Warmup + frames };
             using (var runner = new WindowRunner(world, options, script: null))
             {
+                runner.Scene.SunShadowsAllowed = sunShadows;
                 runner.Observer = s => game.Add(s);
                 runner.Run(CancellationToken.None);
                 batches = runner.Scene.StaticBatchCount;

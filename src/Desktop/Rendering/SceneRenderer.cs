@@ -111,6 +111,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     /// <summary>True once every material texture is painted.</summary>
     public bool TexturesReady => _textures.AllPainted;
 
+    /// <summary>False to keep the sun's shadow maps off whatever the place and the quality say (to measure what they cost).</summary>
+    public bool SunShadowsAllowed { get; set; } = true;
+
     /// <summary>True once the static level's ambient occlusion is baked into it.</summary>
     public bool OcclusionBaked => _static.OcclusionBaked;
 
@@ -269,7 +272,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
         _light.Take(_contents.Sun, _contents.Mood);
         MoodSettings mood = _light.Mood;
-        _sunMapped = _shader.HasSunShadow && profile.SunShadowMap > 0 && mood.SunShadows && _light.SunDirection.Y < -0.1f && _sunMap.Ensure(profile.SunShadowMap);
+        _sunMapped = SunShadowsAllowed && _shader.HasSunShadow && profile.SunShadowMap > 0 && mood.SunShadows && _light.SunDirection.Y < -0.1f && _sunMap.Ensure(profile.SunShadowMap);
         GatherMoving(profile, _light.SunDirection, blobs: profile.BlobShadows && !_sunMapped);
         if (!_sunMapped)
         {
