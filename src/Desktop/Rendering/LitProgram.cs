@@ -39,9 +39,8 @@ public sealed unsafe class LitProgram : IDisposable
         _lightVP = Raylib.GetShaderLocation(shader, "lightVP");
         _shadowInfo = Raylib.GetShaderLocation(shader, "shadowInfo");
 
-        // The sun's two depth maps ride on the material's second and third maps, which raylib binds with the first.
-        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "shadowStill");
-        shader.Locs[(int)ShaderLocationIndex.MapNormal] = Raylib.GetShaderLocation(shader, "shadowMoving");
+        // The sun's depth map rides on the material's second map, which raylib binds with the first.
+        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "shadowMap");
     }
 
     public Shader Shader { get; }

@@ -79,11 +79,10 @@ public sealed unsafe class LitShader : IDisposable
         uniform float exposure;
         uniform vec4 shadowInfo;
         #ifdef SUN_SHADOW
-        uniform sampler2DShadow shadowStill;
-        uniform sampler2DShadow shadowMoving;
+        uniform sampler2DShadow shadowMap;
         #endif
-        // How much of the sun reaches this point: one filtered comparison in each map (the card weighs
-        // the four texels round it, so the edge is soft), fading out towards the maps' sides.
+        // How much of the sun reaches this point: one filtered comparison (the card weighs the four
+        // texels round it, so the edge is soft), fading out towards the map's sides.
         float SunSeen()
         {
         #ifndef SUN_SHADOW
@@ -100,7 +99,7 @@ public sealed unsafe class LitShader : IDisposable
                 return 1.0;
             }
             p.z -= shadowInfo.z;
-            float seen = texture(shadowStill, p) * texture(shadowMoving, p);
+            float seen = texture(shadowMap, p);
             return mix(1.0, seen, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
         #endif
         }

@@ -249,7 +249,6 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _lit.Shader = _unlit.Shader;
         _lit.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         _lit.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
-        _lit.Maps[(int)MaterialMapIndex.Normal].Texture = default;
         Raylib.UnloadMaterial(_lit);
         Raylib.UnloadMaterial(_unlit);
         Raylib.UnloadMaterial(_spriteMaterial);
@@ -310,8 +309,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _shader.SetFrame(RaylibSpace.Direction(_light.SunDirection), _light.SunColor, _light.Sky, new Vector3(horizon.R / 255f, horizon.G / 255f, horizon.B / 255f), eye, fog);
         _shader.SetGrade(Exposure * mood.Exposure, new Vector3(mood.Grade.R, mood.Grade.G, mood.Grade.B), mood.Saturation);
         _shader.SetSunShadow(_sunMap.LightViewProjection, _sunMapped ? _sunMap.Size : 0);
-        _lit.Maps[(int)MaterialMapIndex.Metalness].Texture = _sunMapped ? _sunMap.Still : default;
-        _lit.Maps[(int)MaterialMapIndex.Normal].Texture = _sunMapped ? _sunMap.Moving : default;
+        _lit.Maps[(int)MaterialMapIndex.Metalness].Texture = _sunMapped ? _sunMap.Shadow : default;
         _light.SetLamps(_shader, _contents.Lamps, eyeAt);
 
         Raylib.BeginMode3D(view);

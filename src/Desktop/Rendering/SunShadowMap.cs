@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RMaterial = Raylib_cs.Material;
 
@@ -6,9 +7,10 @@ namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
 /// The sun's shadows outdoors: depth seen from the sun over a square of ground round where the camera
-/// looks, in two maps, one of the still level (drawn again only when the square moves on, the sun
-/// turns or the level changes) and one of what moves (every frame); the lit shader reads both with the
-/// card's filtered depth comparison, for a soft edge. Off where the place says the sun throws none, and at low qualities.
+/// looks. The still level's depth is drawn into a map of its own only when the square moves on, the
+/// sun turns or the level changes; each frame it is copied into the map the lit shader reads and what
+/// moves is drawn over it, so a pixel looks into one map, with the card's filtered depth comparison
+/// for a soft edge. Off where the place says the sun throws none, and at low qualities.
 /// </summary>
 public sealed unsafe class SunShadowMap : IDisposable
 {
@@ -26,8 +28,12 @@ public sealed unsafe class SunShadowMap : IDisposable
 
     private const float Depth = 180f;
 
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int DepthBufferBit = 0x100;
+
     private RenderTexture2D _still;
-    private RenderTexture2D _moving;
+    private RenderTexture2D _shadow;
     private int _size;
     private Vector3 _stillCentre = new(float.NaN);
     private Vector3 _stillSun;
@@ -40,11 +46,8 @@ public sealed unsafe class SunShadowMap : IDisposable
     /// <summary>Texels along a side, 0 while there are no maps.</summary>
     public int Size => _size;
 
-    /// <summary>The depth of the still level, seen from the sun.</summary>
-    public Texture2D Still => _still.Depth;
-
-    /// <summary>The depth of what moves, seen from the sun.</summary>
-    public Texture2D Moving => _moving.Depth;
+    /// <summary>The depth of everything that casts, seen from the sun: the map the lit shader reads.</summary>
+    public Texture2D Shadow => _shadow.Depth;
 
     /// <summary>Times the still map was drawn since the level was built (a handful while walking).</summary>
     public int StillDraws { get; private set; }
@@ -74,7 +77,15 @@ public sealed unsafe class SunShadowMap : IDisposable
             StillDraws++;
         }
 
-        Begin(_moving, view);
+        // The still level's depth under what moves: a copy, not a redraw of its vertices.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _still.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _shadow.Id);
+        BlitFramebuffer(0, 0, _size, _size, 0, 0, _size, _size, DepthBufferBit);
+        Rlgl.DisableFramebuffer();
+        Raylib.BeginTextureMode(_shadow);
+        Rlgl.SetClipPlanes(1.0, Depth);
+        Raylib.BeginMode3D(view);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
     }
 
@@ -124,18 +135,17 @@ public sealed unsafe class SunShadowMap : IDisposable
 
         Free();
         _still = Load(size);
-        _moving = Load(size);
+        _shadow = Load(size);
         _size = size;
         _stillSignature = long.MinValue;
-        if (!DepthCompare.TryEnable(_still.Depth.Id) || !DepthCompare.TryEnable(_moving.Depth.Id))
+        if (!DepthCompare.TryEnable(_shadow.Depth.Id))
         {
             Free();
             _failed = true;
             return false;
         }
 
-        Raylib.SetTextureFilter(_still.Depth, TextureFilter.Bilinear);
-        Raylib.SetTextureFilter(_moving.Depth, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_shadow.Depth, TextureFilter.Bilinear);
         return true;
     }
 
@@ -164,8 +174,12 @@ public sealed unsafe class SunShadowMap : IDisposable
 
         // Unloading a framebuffer frees the depth texture on it too.
         Rlgl.UnloadFramebuffer(_still.Id);
-        Rlgl.UnloadFramebuffer(_moving.Id);
+        Rlgl.UnloadFramebuffer(_shadow.Id);
 
         _size = 0;
     }
+
+    // raylib's own copy between framebuffers (the binding offers it without its arguments).
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }
