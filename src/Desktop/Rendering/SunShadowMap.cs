@@ -8,9 +8,11 @@ namespace SchoolDay.Desktop.Rendering;
 /// <summary>
 /// The sun's shadows outdoors: depth seen from the sun over a square of ground round where the camera
 /// looks. The still level's depth is drawn into a map of its own only when the square moves on, the
-/// sun turns or the level changes; each frame it is copied into the map the lit shader reads and what
-/// moves is drawn over it, so a pixel looks into one map, with the card's filtered depth comparison
-/// for a soft edge. Off where the place says the sun throws none, and at low qualities.
+/// sun turns or the level changes; each frame it is copied into a map and what moves is drawn over
+/// it, so a pixel looks into one map, with the card's filtered depth comparison for a soft edge. The
+/// frame reads the map made the frame before while it makes the next one (two in turn): reading a map
+/// just drawn would hold the frame until a software renderer had finished drawing it. Off where the
+/// place says the sun throws none, and at low qualities.
 /// </summary>
 public sealed unsafe class SunShadowMap : IDisposable
 {
@@ -32,22 +34,28 @@ public sealed unsafe class SunShadowMap : IDisposable
     private const int DrawFramebuffer = 0x8CA9;
     private const int DepthBufferBit = 0x100;
 
+    private readonly RenderTexture2D[] _shadows = new RenderTexture2D[2];
+    private readonly Matrix4x4[] _matrices = new Matrix4x4[2];
     private RenderTexture2D _still;
-    private RenderTexture2D _shadow;
+    private int _drawing;
+    private bool _drawnOnce;
     private int _size;
     private Vector3 _stillCentre = new(float.NaN);
     private Vector3 _stillSun;
     private long _stillSignature = long.MinValue;
     private bool _failed;
 
-    /// <summary>The sun's view and projection in raylib space, for the lit shader.</summary>
-    public Matrix4x4 LightViewProjection { get; private set; }
+    /// <summary>The sun's view and projection in raylib space that <see cref="Shadow"/> was drawn with, for the lit shader.</summary>
+    public Matrix4x4 LightViewProjection => _matrices[Read];
 
     /// <summary>Texels along a side, 0 while there are no maps.</summary>
     public int Size => _size;
 
-    /// <summary>The depth of everything that casts, seen from the sun: the map the lit shader reads.</summary>
-    public Texture2D Shadow => _shadow.Depth;
+    /// <summary>The depth of everything that casts, seen from the sun: the map the lit shader reads this frame.</summary>
+    public Texture2D Shadow => _shadows[Read].Depth;
+
+    /// <summary>The map the frame reads: the one made last frame (the one being made on the first).</summary>
+    private int Read => _drawnOnce ? 1 - _drawing : _drawing;
 
     /// <summary>Times the still map was drawn since the level was built (a handful while walking).</summary>
     public int StillDraws { get; private set; }
@@ -68,6 +76,8 @@ public sealed unsafe class SunShadowMap : IDisposable
         Camera3D view = LightCamera(centre, sun);
         if (centre != _stillCentre || sun != _stillSun || staticSignature != _stillSignature)
         {
+            // Another level: last frame's map shows the one before, so this frame waits for its own.
+            _drawnOnce &= staticSignature == _stillSignature;
             _stillCentre = centre;
             _stillSun = sun;
             _stillSignature = staticSignature;
@@ -78,22 +88,32 @@ public sealed unsafe class SunShadowMap : IDisposable
         }
 
         // The still level's depth under what moves: a copy, not a redraw of its vertices.
+        _drawing = _drawnOnce ? 1 - _drawing : 0;
+        RenderTexture2D target = _shadows[_drawing];
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, _still.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, _shadow.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, target.Id);
         BlitFramebuffer(0, 0, _size, _size, 0, 0, _size, _size, DepthBufferBit);
         Rlgl.DisableFramebuffer();
-        Raylib.BeginTextureMode(_shadow);
+        Raylib.BeginTextureMode(target);
         Rlgl.SetClipPlanes(1.0, Depth);
         Raylib.BeginMode3D(view);
-        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        _matrices[_drawing] = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
     }
 
-    /// <summary>Closes the map of what moves.</summary>
-    public void EndMoving() => End();
+    /// <summary>Closes the map of what moves; the next frame reads it.</summary>
+    public void EndMoving()
+    {
+        End();
+        _drawnOnce = true;
+    }
 
     /// <summary>Forgets the still map, so the next frame draws it again (a new level).</summary>
-    public void Invalidate() => _stillSignature = long.MinValue;
+    public void Invalidate()
+    {
+        _stillSignature = long.MinValue;
+        _drawnOnce = false;
+    }
 
     public void Dispose()
     {
@@ -135,17 +155,22 @@ public sealed unsafe class SunShadowMap : IDisposable
 
         Free();
         _still = Load(size);
-        _shadow = Load(size);
         _size = size;
         _stillSignature = long.MinValue;
-        if (!DepthCompare.TryEnable(_shadow.Depth.Id))
+        _drawnOnce = false;
+        for (int i = 0; i < _shadows.Length; i++)
         {
-            Free();
-            _failed = true;
-            return false;
+            _shadows[i] = Load(size);
+            if (!DepthCompare.TryEnable(_shadows[i].Depth.Id))
+            {
+                Free();
+                _failed = true;
+                return false;
+            }
+
+            Raylib.SetTextureFilter(_shadows[i].Depth, TextureFilter.Bilinear);
         }
 
-        Raylib.SetTextureFilter(_shadow.Depth, TextureFilter.Bilinear);
         return true;
     }
 
@@ -174,7 +199,15 @@ public sealed unsafe class SunShadowMap : IDisposable
 
         // Unloading a framebuffer frees the depth texture on it too.
         Rlgl.UnloadFramebuffer(_still.Id);
-        Rlgl.UnloadFramebuffer(_shadow.Id);
+        foreach (RenderTexture2D t in _shadows)
+        {
+            if (t.Id != 0)
+            {
+                Rlgl.UnloadFramebuffer(t.Id);
+            }
+        }
+
+        Array.Clear(_shadows);
 
         _size = 0;
     }
