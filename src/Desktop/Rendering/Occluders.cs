@@ -24,8 +24,12 @@ public sealed class Occluders
 
     private const float Cell = 2f;
 
+    /// <summary>Metres across beyond which a thing (a ground, a long wall) is kept in a short list every look goes through, not filed in cells.</summary>
+    private const float Large = 16f;
+
     private readonly List<Box> _boxes = [];
     private readonly Dictionary<(int X, int Z), List<int>> _grid = [];
+    private readonly List<int> _large = [];
     private readonly Dictionary<MeshRenderer, int> _index = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Takes the boxes of <paramref name="meshes"/> as they stand now.</summary>
@@ -42,6 +46,12 @@ public sealed class Occluders
             int at = _boxes.Count;
             _boxes.Add(box);
             _index[mesh] = at;
+            if (box.Extent.X > Large || box.Extent.Z > Large)
+            {
+                _large.Add(at);
+                continue;
+            }
+
             Vector3 reach = box.Extent + new Vector3(Reach + Lift);
             int x0 = (int)MathF.Floor((box.Centre.X - reach.X) / Cell);
             int x1 = (int)MathF.Floor((box.Centre.X + reach.X) / Cell);
@@ -74,15 +84,12 @@ public sealed class Occluders
     public float LightAt(Vector3 point, Vector3 normal, int self)
     {
         Vector3 s = point + (normal * Lift);
-        if (!_grid.TryGetValue(((int)MathF.Floor(s.X / Cell), (int)MathF.Floor(s.Z / Cell)), out List<int>? near))
-        {
-            return 1f;
-        }
-
+        _grid.TryGetValue(((int)MathF.Floor(s.X / Cell), (int)MathF.Floor(s.Z / Cell)), out List<int>? near);
+        int filed = near?.Count ?? 0;
         float hidden = 0f;
-        for (int k = 0; k < near.Count; k++)
+        for (int k = 0; k < filed + _large.Count; k++)
         {
-            int i = near[k];
+            int i = k < filed ? near![k] : _large[k - filed];
             if (i == self)
             {
                 continue;
@@ -137,14 +144,11 @@ public sealed class Occluders
     public bool FloorUnder(Vector3 point, Vector2 half, float drop, int self, out float top)
     {
         top = float.MinValue;
-        if (!_grid.TryGetValue(((int)MathF.Floor(point.X / Cell), (int)MathF.Floor(point.Z / Cell)), out List<int>? near))
+        _grid.TryGetValue(((int)MathF.Floor(point.X / Cell), (int)MathF.Floor(point.Z / Cell)), out List<int>? near);
+        int filed = near?.Count ?? 0;
+        for (int k = 0; k < filed + _large.Count; k++)
         {
-            return false;
-        }
-
-        for (int k = 0; k < near.Count; k++)
-        {
-            int i = near[k];
+            int i = k < filed ? near![k] : _large[k - filed];
             Box b = _boxes[i];
             if (i == self || MathF.Abs(point.X - b.Centre.X) > b.Extent.X || MathF.Abs(point.Z - b.Centre.Z) > b.Extent.Z || b.Extent.X < 0.8f * half.X || b.Extent.Z < 0.8f * half.Y)
             {
