@@ -19,7 +19,7 @@ public static class FloorLoop
     /// <summary>Frame times of <paramref name="frames"/> frames after <paramref name="warmup"/>, with <paramref name="labels"/> labels drawn.</summary>
     public static List<double> Run(int warmup, int frames, int labels)
     {
-        Font font = Raylib.LoadFontEx(FontSet.RegularPath, 20, null!, 0);
+        Font font = Raylib.LoadFontEx(FontFiles.Find(FontFiles.Regular) ?? string.Empty, 20, null!, 0);
         var texts = new string[labels];
         var places = new Vector2[labels];
         for (int i = 0; i < labels; i++)

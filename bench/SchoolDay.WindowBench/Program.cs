@@ -94,10 +94,10 @@ public static class Program
         double floor = Median(labelled);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {width}x{height}; floor, clear and swap: median {Median(bare):0.00} ms, 95th percentile {Percentile(bare, 0.95):0.00} ms; {FloorLoop.Labels} labels: median {floor:0.00} ms, 95th percentile {Percentile(labelled, 0.95):0.00} ms"));
         Console.WriteLine();
-        Console.WriteLine("| scene | static batches | static vertices drawn | 3D draw calls | game renderer median | 95th percentile | median / labelled floor | 95th / labelled floor | plain loop median | 95th percentile | game / plain | allocated a frame (at most) |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| floor: clear and swap | | | 0 | {Median(bare):0.00} ms | {Percentile(bare, 0.95):0.00} ms | {Median(bare) / floor:0.00} | {Percentile(bare, 0.95) / floor:0.00} | | | | |"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| floor: {FloorLoop.Labels} labels | | | 0 | {floor:0.00} ms | {Percentile(labelled, 0.95):0.00} ms | 1.00 | {Percentile(labelled, 0.95) / floor:0.00} | | | | |"));
+        Console.WriteLine("| scene | static batches | static vertices drawn | people drawn | their vertices | 3D draw calls | game renderer median | 95th percentile | median / labelled floor | 95th / labelled floor | plain loop median | 95th percentile | game / plain | allocated a frame (at most) |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| floor: clear and swap | | | | | 0 | {Median(bare):0.00} ms | {Percentile(bare, 0.95):0.00} ms | {Median(bare) / floor:0.00} | {Percentile(bare, 0.95) / floor:0.00} | | | | |"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| floor: {FloorLoop.Labels} labels | | | | | 0 | {floor:0.00} ms | {Percentile(labelled, 0.95):0.00} ms | 1.00 | {Percentile(labelled, 0.95) / floor:0.00} | | | | |"));
         foreach (SceneTimes t in measured)
         {
             Console.WriteLine(t.Row(floor));
@@ -119,6 +119,8 @@ public static class Program
         int batches;
         int calls;
         int vertices;
+        int people;
+        int figureVertices;
         using (GameWorld world = SchoolDayGame.Launch(new LaunchOptions { Scene = scene, Level = level, InMemoryStore = true }))
         {
             world.Input.ScreenSize = new System.Numerics.Vector2(1280, 720);
@@ -141,6 +143,8 @@ public static class Program
                 batches = runner.Scene.StaticBatchCount;
                 calls = runner.Scene.DrawCalls;
                 vertices = runner.Scene.StaticVerticesDrawn;
+                people = runner.Scene.FiguresDrawn;
+                figureVertices = runner.Scene.FigureVerticesDrawn;
             }
 
             plain = PlainLoop.Run(world, Warmup, frames);
@@ -155,7 +159,7 @@ public static class Program
             allocating += s.AllocatedBytes > 0 ? 1 : 0;
         }
 
-        return new SceneTimes(title, batches, vertices, calls, Median(steady), Percentile(steady, 0.95), Median(plain), Percentile(plain, 0.95), allocMax, allocating, steady.Count);
+        return new SceneTimes(title, batches, vertices, people, figureVertices, calls, Median(steady), Percentile(steady, 0.95), Median(plain), Percentile(plain, 0.95), allocMax, allocating, steady.Count);
     }
 
     /// <summary>Process start to the first drawn frame, the game (its first scene, and a level) and a bare raylib window in turns.</summary>
@@ -215,10 +219,10 @@ public static class Program
         return 0;
     }
 
-    private readonly record struct SceneTimes(string Title, int Batches, int Vertices, int Calls, double Median, double P95, double Plain, double PlainP95, long AllocMax, int Allocating, int Frames)
+    private readonly record struct SceneTimes(string Title, int Batches, int Vertices, int People, int FigureVertices, int Calls, double Median, double P95, double Plain, double PlainP95, long AllocMax, int Allocating, int Frames)
     {
         /// <summary>The table row, the game's frame also as a multiple of the labelled floor <paramref name="floor"/>.</summary>
-        public string Row(double floor) => string.Create(CultureInfo.InvariantCulture, $"| {Title} | {Batches} | {Vertices} | {Calls} | {Median:0.00} ms | {P95:0.00} ms | {Median / floor:0.00} | {P95 / floor:0.00} | {Plain:0.00} ms | {PlainP95:0.00} ms | {Median / Plain:0.00} | {AllocMax} B in {Allocating} of {Frames} frames |");
+        public string Row(double floor) => string.Create(CultureInfo.InvariantCulture, $"| {Title} | {Batches} | {Vertices} | {People} | {FigureVertices} | {Calls} | {Median:0.00} ms | {P95:0.00} ms | {Median / floor:0.00} | {P95 / floor:0.00} | {Plain:0.00} ms | {PlainP95:0.00} ms | {Median / Plain:0.00} | {AllocMax} B in {Allocating} of {Frames} frames |");
     }
 
     private static double Median(List<double> values) => Percentile(values, 0.5);

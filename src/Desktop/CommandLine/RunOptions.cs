@@ -27,6 +27,9 @@ public sealed record RunOptions
 
     public int WindowHeight { get; init; } = 720;
 
+    /// <summary>The size came from --window: it holds for this run, over the player's saved size.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Every ad network off (--no-ads).</summary>
     public bool NoAds { get; init; }
 
@@ -35,6 +38,9 @@ public sealed record RunOptions
 
     /// <summary>The bot plays the day (--autoplay).</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Every log line to the terminal, not only warnings and errors (--verbose).</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>The file the player's input is written to as a script (--record), if any.</summary>
     public string? RecordPath { get; init; }

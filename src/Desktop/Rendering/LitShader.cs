@@ -134,12 +134,12 @@ public sealed unsafe class LitShader : IDisposable
         _current = _plain;
         if (_plain is null)
         {
-            log.Write("The lighting shader did not compile on this graphics driver; the scene is drawn unlit.");
+            log.Warn("The lighting shader did not compile on this graphics driver; the scene is drawn unlit.");
             _fallback = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         }
         else if (_shadowed is null)
         {
-            log.Write("The sun's shadows need GLSL 330 shadow samplers, which this graphics driver lacks; the sun casts blobs instead.");
+            log.Warn("The sun's shadows need GLSL 330 shadow samplers, which this graphics driver lacks; the sun casts blobs instead.");
         }
     }
 

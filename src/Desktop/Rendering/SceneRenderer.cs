@@ -33,6 +33,12 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     /// <summary>Metres from the eye within which figures are drawn with the quality's full roundness.</summary>
     private const float FineFigureDistance = 9f;
 
+    /// <summary>Metres from the eye within which figures show the small things of their faces and hands.</summary>
+    private const float FigureDetailDistance = 6f;
+
+    /// <summary>The lowest quality level at which figures blink.</summary>
+    private const int BlinkingQuality = 3;
+
     private readonly GameWorld _world;
     private readonly LitShader _shader;
     private readonly MaterialTextures _textures;
@@ -47,6 +53,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private readonly List<Sorted> _sorted = [];
     private readonly VertexBatch _moving = new(16384, dynamic: true);
     private readonly VertexBatch _unshadowed = new(256, dynamic: true);
+
+    /// <summary>Figures a camera is too close to, and what they carry: drawn see-through after the solid world.</summary>
+    private readonly VertexBatch _faded = new(4096, dynamic: true);
     private readonly Dictionary<string, TexturedBatch> _movingTextured = new(StringComparer.Ordinal);
     private readonly List<TexturedBatch> _movingOrder = [];
     private readonly List<TexturedBatch> _transparentRuns = [];
@@ -59,10 +68,11 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private SpriteAtlas? _atlas;
     private Texture2D _white;
     private Texture2D _ramp;
-    private FigureShapes _figureShapes;
-    private FigureShapes _figureShapesFar;
-    private FigureShapes _drawingShapes;
+    private FigureMeshes _figureShapes;
+    private FigureMeshes _figureShapesFar;
+    private FigureMeshes _drawingShapes;
     private int _figureSlices;
+    private float _figureOpacity = 1f;
     private RenderTexture2D _target;
     private bool _hasTarget;
     private int _loadCount = -1;
@@ -84,11 +94,15 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _unlit = Raylib.LoadMaterialDefault();
         _ramp = SoftShapes.Ramp();
         _spriteMaterial = Raylib.LoadMaterialDefault();
-        _figureShapes = new FigureShapes(12);
-        _figureShapesFar = new FigureShapes(FarSlices(12));
+        _figureShapes = new FigureMeshes(12, _kit.Box);
+        _figureShapesFar = new FigureMeshes(FarSlices(12), _kit.Box);
         _drawingShapes = _figureShapes;
         _figureSlices = 12;
+        Portraits = new FigurePortraits(_shader, _kit);
     }
+
+    /// <summary>Pictures of the cast for the flat cards of the UI.</summary>
+    public FigurePortraits Portraits { get; }
 
     /// <summary>True when our lighting shader is in use (false: unlit fallback).</summary>
     public bool IsLit => _shader.IsLit;
@@ -104,6 +118,11 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
     /// <summary>Which rooms the camera sees into; switched off, every room is drawn.</summary>
     public ZoneCulling Zones => _zones;
+
+    /// <summary>People drawn in the last frame, and the vertices of their figures.</summary>
+    public int FiguresDrawn { get; private set; }
+
+    public int FigureVerticesDrawn { get; private set; }
 
     /// <summary>Shadows on the floor in the last frame.</summary>
     public int ShadowCount => _shadows.Count;
@@ -136,8 +155,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _textures.Anisotropy = profile.Anisotropy;
         if (profile.FigureSlices != _figureSlices)
         {
-            _figureShapes = new FigureShapes(profile.FigureSlices);
-            _figureShapesFar = new FigureShapes(FarSlices(profile.FigureSlices));
+            _figureShapes = new FigureMeshes(profile.FigureSlices, _kit.Box);
+            _figureShapesFar = new FigureMeshes(FarSlices(profile.FigureSlices), _kit.Box);
             _figureSlices = profile.FigureSlices;
         }
 
@@ -208,15 +227,13 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     /// <summary>One part of a figure goes into this frame's moving mesh.</summary>
     public void Part(FigurePart shape, in Matrix4x4 world, Engine.Core.Color color)
     {
-        ShapeMesh mesh = shape switch
+        ShapeMesh mesh = _drawingShapes[shape];
+        if (_figureOpacity < 1f)
         {
-            FigurePart.Box => _kit.Box,
-            FigurePart.Sphere => _drawingShapes.Sphere,
-            FigurePart.Joint => _drawingShapes.Joint,
-            FigurePart.Cylinder => _drawingShapes.Cylinder,
-            FigurePart.Torso => _drawingShapes.Torso,
-            _ => _drawingShapes.Skirt,
-        };
+            _faded.Add(mesh, world, Colors.WithAlpha(Colors.ToRaylib(color), _figureOpacity), Vector2.One);
+            return;
+        }
+
         _moving.Add(mesh, world, Colors.ToRaylib(color), Vector2.One);
     }
 
@@ -225,6 +242,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _static.Dispose();
         _moving.Dispose();
         _unshadowed.Dispose();
+        _faded.Dispose();
         foreach (TexturedBatch b in _movingOrder)
         {
             b.Batch.Dispose();
@@ -240,6 +258,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _sunMap.Dispose();
         Raylib.UnloadTexture(_ramp);
         _sprites.Dispose();
+        Portraits.Dispose();
         if (_hasTarget)
         {
             Raylib.UnloadRenderTexture(_target);
@@ -293,7 +312,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
     private void DrawWorld(EngineCamera camera, QualityProfile profile, RColor horizon)
     {
-        Transform t = camera.Transform;
+        Transform t = camera.View;
         Vector3 eyeAt = t.Position;
         float fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
         float range = profile.DrawDistance;
@@ -341,6 +360,13 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         DrawCalls += _shadows.Draw(_unlit);
         _unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
 
+        if (_faded.Count > 0)
+        {
+            SetLit(White, _white);
+            _faded.Draw(_lit);
+            DrawCalls += _faded.MeshCount;
+        }
+
         DrawTransparent();
         DrawSprites(view);
         Raylib.EndMode3D();
@@ -351,6 +377,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     {
         _moving.Clear();
         _unshadowed.Clear();
+        _faded.Clear();
         for (int i = 0; i < _movingOrder.Count; i++)
         {
             _movingOrder[i].Batch.Clear();
@@ -370,6 +397,12 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             }
 
             EngineMaterial m = mesh.Material;
+            if (_contents.CarrierOf(mesh) is { Opacity: < 1f } carrier)
+            {
+                _kit.Add(_faded, mesh, Colors.WithAlpha(Colors.ToRaylib(m.Color), carrier.Opacity), StaticLevel.PerMetre(m));
+                continue;
+            }
+
             VertexBatch batch = mesh.CastsShadow ? _moving : _unshadowed;
             if (m.MainTexture.Length > 0 && _textures.TryGet(m.MainTexture, out Texture2D texture, out _))
             {
@@ -384,7 +417,10 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         }
 
         double now = _world.Clock.Time;
+        bool blinking = _world.App.Quality.Level >= BlinkingQuality;
         List<Figure> figures = _contents.Figures;
+        int figureStart = _moving.Count + _faded.Count;
+        FiguresDrawn = 0;
         for (int i = 0; i < figures.Count; i++)
         {
             Figure figure = figures[i];
@@ -395,16 +431,22 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
                 continue;
             }
 
-            FigurePose pose = _animator.PoseOf(figure, now, out string skeleton);
+            FigurePose pose = _animator.PoseOf(figure, now, blinking);
 
-            // A figure a few metres off shows its roundness with fewer sides.
-            _drawingShapes = Vector3.Distance(at, _view.Eye) < FineFigureDistance ? _figureShapes : _figureShapesFar;
-            FigureBuilder.Build(figure, pose, ft.WorldMatrix, skeleton, this);
+            // A figure a few metres off leaves out the small things of its face, and farther off it shows its roundness with fewer sides.
+            float distance = Vector3.Distance(at, _view.Eye);
+            _drawingShapes = distance < FineFigureDistance ? _figureShapes : _figureShapesFar;
+            _figureOpacity = Math.Clamp(figure.Opacity, 0f, 1f);
+            FigureBuilder.Build(figure, pose, ft.WorldMatrix, this, distance < FigureDetailDistance);
+            _figureOpacity = 1f;
+            FiguresDrawn++;
             if (blobs)
             {
                 _shadows.Figure(at, figure.Height, pose.Lie > 0.5f, figure);
             }
         }
+
+        FigureVerticesDrawn = _moving.Count + _faded.Count - figureStart;
     }
 
     private VertexBatch MovingBatch(string name, Texture2D texture)
@@ -579,18 +621,5 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         public VertexBatch Batch { get; } = batch;
 
         public Texture2D Texture { get; set; } = texture;
-    }
-
-    private readonly struct FigureShapes(int slices)
-    {
-        public ShapeMesh Sphere { get; } = Shapes.Sphere(slices, Math.Max(4, slices * 2 / 3));
-
-        public ShapeMesh Joint { get; } = Shapes.Sphere(Math.Max(5, slices / 2), Math.Max(3, slices / 3));
-
-        public ShapeMesh Cylinder { get; } = Shapes.Frustum(Math.Max(6, slices * 3 / 4));
-
-        public ShapeMesh Torso { get; } = Shapes.Frustum(slices, 0.42f, 0.5f);
-
-        public ShapeMesh Skirt { get; } = Shapes.Frustum(slices, 0.5f, 0.33f);
     }
 }

@@ -61,7 +61,7 @@ public sealed class SoundMixer
     public void Sync()
     {
         _sync++;
-        Transform? ear = Camera.Current(_world)?.Transform;
+        Transform? ear = Camera.Current(_world)?.View;
         Vector3 listener = ear?.Position ?? Vector3.Zero;
         Vector3 right = ear?.Right ?? Vector3.UnitX;
         AudioSystem audio = _world.Audio;
@@ -226,7 +226,7 @@ public sealed class SoundMixer
     {
         if (source.IsPlaying && source.Clip.Length > 0 && _unknown.Add(source.Clip))
         {
-            _log.Write($"The sound clip '{source.Clip}' is not one the game makes; that source stays silent.");
+            _log.Warn($"The sound clip '{source.Clip}' is not one the game makes; that source stays silent.");
         }
     }
 

@@ -9,6 +9,7 @@ using SchoolDay.Desktop.Sound;
 using SchoolDay.Desktop.Ui;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
+using SchoolDay.Engine.Settings;
 
 namespace SchoolDay.Desktop.Window;
 
@@ -16,7 +17,7 @@ namespace SchoolDay.Desktop.Window;
 /// Runs the game in its window. Each frame, in this order: read the devices (and the input script),
 /// then the world's frame with the real frame time, whose drawing point draws the scene and the UI,
 /// then the frame is shown. Ends when the window closes, the game quits or the command line's limit is
-/// reached; F11 switches full screen, F12 saves a screenshot into the data folder.
+/// reached; F11 and Alt+Enter switch full screen, F12 saves a screenshot into the data folder.
 /// </summary>
 public sealed class WindowRunner : IDisposable
 {
@@ -30,9 +31,11 @@ public sealed class WindowRunner : IDisposable
     private readonly DeviceInput _input = new();
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui = new();
+    private readonly PlacePictures _places = new(Game.Launch.SchoolDayGame.LevelCount);
     private readonly SoundPlayer _sound;
     private readonly InputRecorder? _recorder;
     private readonly AutoPlayer? _bot;
+    private readonly DisplayOptions _display;
     private bool _screenshotNow;
 
     public WindowRunner(GameWorld world, RunOptions options, InputScript? script, TextWriter? error = null, InputRecorder? recorder = null)
@@ -47,7 +50,12 @@ public sealed class WindowRunner : IDisposable
         _apply = Apply;
         _draw = DrawFrame;
         _scene = new SceneRenderer(world, world.Log);
+        _ui.Portraits = _scene.Portraits;
+        _ui.Places = _places;
         _sound = new SoundPlayer(world, world.Log, useDevice: true, options.AudioOut);
+        PlayerSettings settings = world.Settings.Settings;
+        world.Log.Write(_ui.Fonts.RegularPath is string font ? $"UI font: {font}" : "UI font: no DejaVu Sans found; raylib's own font is used.");
+        _display = new DisplayOptions(settings, DisplayOptions.Opening(settings, options.WindowSizeGiven ? options.WindowWidth : null, options.WindowSizeGiven ? options.WindowHeight : null), options.WindowSizeGiven);
         if (script is not null)
         {
             foreach (ScriptCommand c in script.Commands)
@@ -111,7 +119,7 @@ public sealed class WindowRunner : IDisposable
             ReadInput();
             Raylib.BeginDrawing();
             _world.RunFrame(frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
-            Raylib.EndDrawing();
+            EndDrawing();
             _recorder?.Observe(_world.Input, frameStart);
             _sound.Update();
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -141,14 +149,21 @@ public sealed class WindowRunner : IDisposable
             if (!ScreenCapture.Save(path, out string error))
             {
                 _error.WriteLine($"The screenshot '{path}' cannot be written: {error}");
-                Raylib.EndDrawing();
+                EndDrawing();
                 return 2;
             }
 
-            Raylib.EndDrawing();
+            EndDrawing();
         }
 
         return 0;
+    }
+
+    /// <summary>Ends the frame with raylib's own F12 capture held off (see <see cref="BuiltInCapture"/>).</summary>
+    private static void EndDrawing()
+    {
+        BuiltInCapture.HoldOff();
+        Raylib.EndDrawing();
     }
 
     public void Dispose()
@@ -156,20 +171,20 @@ public sealed class WindowRunner : IDisposable
         _world.Draw = null;
         _sound.Dispose();
         _ui.Dispose();
+        _places.Dispose();
         _scene.Dispose();
     }
 
     private void ReadInput()
     {
-        _input.Poll(_world.Input);
+        _input.Poll(_world.Input, _world.Settings.Settings);
         _script?.ApplyDue(_world.Clock.RealTime, _apply);
         _bot?.BeforeFrame(_world);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        _world.App.IsFocused = Raylib.IsWindowFocused();
+        _display.Update();
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        // A script's F12 too, so a scripted run can keep pictures of several moments.
+        if (BuiltInCapture.ScreenshotAsked() || _world.Input.WasPressed(Engine.Input.Key.F12))
         {
             _screenshotNow = true;
         }
@@ -204,13 +219,21 @@ public sealed class WindowRunner : IDisposable
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
+        _places.Step();
         _scene.Draw(width, height);
         _ui.Draw(world);
         if (_screenshotNow)
         {
             _screenshotNow = false;
-            string path = Path.Combine(world.App.PersistentDataPath, string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
-            world.Log.Write(ScreenCapture.Save(path, out string error) ? $"Screenshot saved to {path}" : $"The screenshot '{path}' cannot be written: {error}");
+            string path = Path.Combine(world.App.PersistentDataPath, string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+            if (ScreenCapture.Save(path, out string error))
+            {
+                world.Log.Write($"Screenshot saved to {path}");
+            }
+            else
+            {
+                world.Log.Warn($"The screenshot '{path}' cannot be written: {error}");
+            }
         }
     }
 }

@@ -27,7 +27,11 @@ public static class SchoolDayGame
         var world = new GameWorld(new WorldOptions
         {
             DataDirectory = data,
+            SettingsDirectory = options.InMemoryStore ? null : options.SettingsDirectory ?? data,
+            Settings = options.Settings,
             LogToConsole = options.LogToConsole,
+            LogEveryLineToConsole = options.Verbose,
+            ConsoleWriter = options.ConsoleWriter,
             UrlOpener = options.UrlOpener,
         });
         ServiceStandIns.Start(world, options.Ads, data);

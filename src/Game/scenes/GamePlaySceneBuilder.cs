@@ -7,6 +7,9 @@ using SchoolDay.Game.Flow;
 using SchoolDay.Game.Scenes.GamePlay;
 using SchoolDay.Game.Scenes.GamePlay.Guidance;
 using SchoolDay.Game.Scenes.GamePlay.Living;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
+using SchoolDay.Game.Scenes.GamePlay.Story;
+using SchoolDay.Game.Story;
 using SchoolDay.Game.World;
 using SchoolDay.Game.Scenes.Kit;
 using SchoolDay.Game.Scenes.MenuParts;
@@ -65,19 +68,46 @@ public static class GamePlaySceneBuilder
         (SceneObject hurryUp, SceneObject timeUp) = GamePlayAudio.Build(scene, gc);
         TextLabel objective = GamePlayHud.Controls(scene, gc);
         GamePlayActors.Build(scene, gc, objective);
+        CameraGlide glide = CameraGlide.Fit(gc.StartCamera);
+        var titles = new List<string>();
+        foreach (LevelLayout level in levels)
+        {
+            titles.Add(level.Title);
+            foreach ((SceneObject marker, Glide move) in level.Glides)
+            {
+                glide.Add(marker, move);
+            }
+        }
         GoalGuide guide = GuidanceBuilder.Build(scene, gc, objective);
         Flow.Timer countdown = GamePlayHud.InPlay(scene, gc, [.. LevelTimes], hurryUp, timeUp);
 
         SceneObject panels = UiKit.Canvas(scene, "PanelCanvas", sortOrder: 5);
         GamePlayPanels.Build(scene, gc, panels, UiKit.Canvas(scene, "OverlayCanvas", sortOrder: 10));
-        LivingWorld.Build(scene, gc, guide, gc.Levels);
+        SceneObject greeting = LivingWorld.Build(scene, gc, guide, gc.Levels);
         ResultPanels.Build(gc, panels);
+        OpeningTitle.Build(scene, gc, titles);
 
         HudLock hudLock = countdown.Owner.AddComponent<HudLock>();
         hudLock.Buttons = [gc.GameUI[0].GetComponent<Button>()!, gc.GameUI[1].GetComponent<Button>()!];
         hudLock.Dialogs = [gc.PausePanel, gc.skiplevelPanel];
+        FocusPause focusPause = countdown.Owner.AddComponent<FocusPause>();
+        focusPause.PauseButton = gc.GameUI[0].GetComponent<Button>()!;
+        focusPause.PausePanel = gc.PausePanel;
 
-        MenuDialogs.Toast(scene);
+        // Esc: no to the skip offer, resume from the pause, or pause, as those buttons allow at the time.
+        scene.CreateObject("BackKey").AddComponent<BackKey>()
+            .Add(gc.skiplevelPanel, "SkipLevelNoButton")
+            .Add(gc.PausePanel, "ResumeButton")
+            .Add(gc.GameUI[0], "PauseButton");
+
+        HudBars bars = scene.CreateObject("HudBars").AddComponent<HudBars>();
+        bars.Objective = objective;
+        bars.ObjectiveBand = objective.Owner.GetComponent<Image>()!;
+        bars.Walking = gc.PlayerCanvas;
+        bars.Greeting = greeting;
+        bars.Dialogue = gc.MainPlayer.GetComponent<Character_Controller>()!.DialogPanel;
+        bars.Alert = Descendants.Named(scene.Roots.First(r => r.Name == "DrivingCanvas"), "WrongWayAlert")!;
+        HudBars.PlaceMessage(MenuDialogs.Toast(scene).Box);
         ServiceObjects.Build(scene);
         GamePlay.Sound.GamePlaySound.Build(scene, gc);
     }

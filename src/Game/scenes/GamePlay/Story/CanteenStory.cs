@@ -19,10 +19,10 @@ public static class CanteenStory
         SceneObject m = level.Markers;
 
         SceneObject shopkeeper = StoryKit.Person(scene, "Shopkeeper", CanteenPlan.ShopkeeperSpot, Looks.Shopkeeper, c, "Talk");
-        // His first two children are his cap and apron; the third, the burger tray he carries.
-        var white = Shapes.Mat("ChefWhite", 0.97f, 0.97f, 0.97f);
-        StoryKit.Loose(Shapes.Cylinder(shopkeeper, "Cap", new Vector3(0f, 1.78f, 0f), new Vector3(0.24f, 0.16f, 0.24f), white));
-        StoryKit.Loose(Shapes.Box(shopkeeper, "Apron", new Vector3(0f, 0.8f, 0.14f), new Vector3(0.36f, 0.6f, 0.02f), white));
+        // His first two children stand for his cap and apron, which his figure wears (his look in the
+        // cast); the third is the burger tray he carries.
+        scene.CreateObject("Cap", shopkeeper);
+        scene.CreateObject("Apron", shopkeeper);
         SceneObject tray = Tray(shopkeeper, "BurgerTray", new Vector3(0f, 1.1f, 0.4f));
         tray.SetActive(false);
 
@@ -30,22 +30,22 @@ public static class CanteenStory
         IReadOnlyList<Pose> pupils = CanteenPlan.PupilSeats;
         for (int i = 0; i < pupils.Count; i++)
         {
-            Action<Engine.Rendering.Figure> look = i % 2 == 0 ? Looks.Schoolboy : f => Characters.SchoolGirl(f);
+            Action<Engine.Rendering.Figure> look = i % 2 == 0 ? Looks.Schoolboy : Looks.Classmate;
             StoryKit.Person(scene, "Student_" + (i + 1), pupils[i], look, c, "Sit_Eat");
         }
 
         level.PlayerStart = StoryKit.Marker(m, "PlayerStart", CanteenPlan.PlayerStart);
-        level.CamStart = StoryKit.Camera(m, "CamStart", CanteenPlan.CounterCamera, CanteenPlan.CounterCameraLook);
+        level.Title = CanteenPlan.Title;
+        level.CamStart = StoryKit.Opening(level, "CamStart", CanteenPlan.OpeningCanteen);
 
-        // At the counter: she steps up (CamPos_1, from the side), he asks (CamPos_2, over her shoulder),
-        // she answers (CamPos_3, over his).
+        // At the counter: she steps up (CamPos_1), he asks (CamPos_2), she answers (CamPos_3).
         Pose order = CanteenPlan.OrderSpot;
         StoryKit.Marker(m, "SchoolGirlPos_1", order);
         StoryKit.Volume(m, "L4_Trigger1", order.Position, new Vector3(2f, 2f, 1.2f));
         StoryKit.GoalRing(m, "CounterRing", order.Position);
-        StoryKit.Camera(m, "CamPos_1", order.At(2.6f, 1.6f, -0.6f), order.At(-0.2f, 1.1f, 0.6f));
-        StoryKit.Camera(m, "CamPos_2", order.At(0.85f, 1.6f, -1.6f), CanteenPlan.ShopkeeperSpot.At(-0.25f, 1.3f, 0f));
-        StoryKit.Camera(m, "CamPos_3", CanteenPlan.ShopkeeperSpot.At(-0.5f, 1.6f, 0.3f), order.At(0f, 1.2f, 0f));
+        StoryKit.Camera(m, "CamPos_1", CanteenPlan.OrderSide);
+        StoryKit.Camera(m, "CamPos_2", CanteenPlan.ShopkeeperSpeaks);
+        StoryKit.Camera(m, "CamPos_3", CanteenPlan.GirlSpeaks);
 
         // "Obj_2": her seat's volume and the ring that shows it, then (shown as she sits) her burger on the table.
         SceneObject next = scene.CreateObject("Obj_2", m);
@@ -54,7 +54,7 @@ public static class CanteenStory
         StoryKit.GoalRing(next, "SeatRing", CanteenPlan.GirlSeatApproach.Position).SetActive(false);
         Tray(next, "TrayOnTable", seat.At(0f, CanteenPlan.TableTop + 0.01f, 0.55f)).SetActive(false);
         StoryKit.Marker(m, "SchoolGirlPos_2", seat);
-        StoryKit.Camera(m, "CamPos_4", CanteenPlan.TableCamera, CanteenPlan.TableCameraLook);
+        StoryKit.Camera(m, "CamPos_4", CanteenPlan.SitDown);
     }
 
     private static SceneObject Tray(SceneObject parent, string name, Vector3 position)
