@@ -174,8 +174,8 @@ public static class Program
         for (int i = 0; i < runs; i++)
         {
             Add(bare, self, "--bare");
-            Add(first, game, "--frames", "2", "--data-dir", data);
-            Add(level, game, "--scene", "GamePlay", "--level", "0", "--frames", "2", "--data-dir", data);
+            Add(first, game, "--frames", "2", "--data-dir", data, "--verbose");
+            Add(level, game, "--scene", "GamePlay", "--level", "0", "--frames", "2", "--data-dir", data, "--verbose");
         }
 
         Directory.Delete(data, recursive: true);
