@@ -199,4 +199,31 @@ public class ThirdPersonCharacterTests
         yard.Host.Step();
         Assert.Equal("Walk", yard.Animator.CurrentState());
     }
+
+    [Theory]
+    [InlineData(1f, 6.4f)]
+    [InlineData(0.5f, 3.2f)]
+    [InlineData(0.05f, 0f)]
+    public void She_walks_as_fast_as_the_stick_is_tilted(float tilt, float metresIn2s)
+    {
+        using var yard = new Yard(scene => Yard.Floor(scene, 0f, 40f, 40f), Vector3.Zero);
+        yard.Host.Axis(InputState.Vertical, tilt);
+        yard.Host.Advance(2);
+        Assert.Equal(metresIn2s, yard.At.Z, 0.15f);
+    }
+
+    [Fact]
+    public void She_turns_towards_where_she_walks_at_her_turning_speed_per_second()
+    {
+        using var yard = new Yard(scene => Yard.Floor(scene, 0f, 40f, 40f), Vector3.Zero);
+        yard.Character.TurnSpeed = 90f;
+        yard.Host.Axis(InputState.Horizontal, 1f);
+
+        yard.Host.Advance(0.5);
+        Assert.Equal(45f, Heading(yard.Girl.Transform.Forward), 2f);
+        yard.Host.Advance(1);
+        Assert.Equal(90f, Heading(yard.Girl.Transform.Forward), 0.5f);
+    }
+
+    private static float Heading(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
 }
