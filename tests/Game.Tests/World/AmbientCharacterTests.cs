@@ -105,4 +105,25 @@ public class AmbientCharacterTests
         mum.SetActive(true);
         Assert.True(Vector3.Distance(new Vector3(5f, 0f, 6f), mum.Transform.Position) < 1e-3f, "switched on again, she snaps back to her offset");
     }
+
+    [Fact]
+    public void The_friend_on_the_track_comes_on_when_play_starts_and_walks_and_stands_with_the_girl()
+    {
+        using var run = new GameRun(Flow.FlowPlay.Scene, 4);
+        SceneObject friend = run.World.Queries.All().First(o => o.Name == "TrackFriend");
+        run.Advance(0.5);
+        Assert.False(friend.ActiveInHierarchy);
+
+        Flow.FlowPlay.StartPlay(run);
+        run.Advance(0.5);
+        Assert.True(friend.ActiveInHierarchy);
+
+        run.Host.Axis(Engine.Input.InputState.Vertical, 1f);
+        run.Advance(1);
+        Assert.Equal("Walk", Flow.FlowPlay.State(run, "TrackFriend"));
+
+        run.Host.Axis(Engine.Input.InputState.Vertical, 0f);
+        run.Advance(0.5);
+        Assert.Equal("Idle", Flow.FlowPlay.State(run, "TrackFriend"));
+    }
 }
