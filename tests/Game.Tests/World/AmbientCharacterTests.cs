@@ -126,4 +126,27 @@ public class AmbientCharacterTests
         run.Advance(0.5);
         Assert.Equal("Idle", Flow.FlowPlay.State(run, "TrackFriend"));
     }
+
+    /// <summary>The look control over four frames of "Mouse X" and "Mouse Y": turned 0.02 rad a unit, the look offset moved 10 a unit against "Mouse Y" and kept between 10 and 40.</summary>
+    [Fact]
+    public void The_look_control_turns_by_its_scale_and_keeps_the_look_offset_within_its_bounds()
+    {
+        using var f = new WorldFixture();
+        SceneObject rig = f.Create("CameraRig");
+        rig.AddComponent<PlayerCamRotation>();
+        Packages.ThirdPerson.ThirdPersonCamera.VerticalLookOffset = 20f;
+        float[] mouseX = [10f, 0f, -5f, 0f];
+        float[] mouseY = [0.5f, 1f, -2.5f, -1f];
+        float[] yaw = [0.2f, 0.2f, 0.1f, 0.1f];
+        float[] offset = [15f, 10f, 35f, 40f];
+        for (int i = 0; i < mouseX.Length; i++)
+        {
+            f.Host.Axis(Engine.Input.InputState.MouseX, mouseX[i]);
+            f.Host.Axis(Engine.Input.InputState.MouseY, mouseY[i]);
+            f.Host.Step();
+            Vector3 forward = rig.Transform.Forward;
+            Assert.Equal(yaw[i], MathF.Atan2(forward.X, forward.Z), 3);
+            Assert.Equal(offset[i], Packages.ThirdPerson.ThirdPersonCamera.VerticalLookOffset, 3);
+        }
+    }
 }
