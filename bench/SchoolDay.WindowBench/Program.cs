@@ -40,7 +40,7 @@ public static class Program
 
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : Measured;
         var settings = new WindowSettings { Capped = false, Title = "School Day benchmark" };
-        if (!GameWindow.TryOpen(settings, multisample: false, storageFolder: null, out string error))
+        if (!GameWindow.TryOpen(settings, multisample: false, out string error))
         {
             Console.Error.WriteLine(error);
             return 1;

@@ -6,6 +6,7 @@ using System.Runtime.InteropServices;
 using SchoolDay.Engine.App;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
+using SchoolDay.Engine.Settings;
 using SchoolDay.Engine.Storage;
 using SchoolDay.Game.Launch;
 using SchoolDay.Packages.Ads;
@@ -40,8 +41,9 @@ public static class Program
 
     /// <summary>
     /// The whole run, writing its messages to <paramref name="output"/> and <paramref name="error"/>;
-    /// returns the exit status: 2 for a wrong command line (an unusable --data-dir among them), 1 when
-    /// the data folder is in use by another copy of the game or the window cannot open.
+    /// returns the exit status: 2 for a wrong command line (an unusable --data-dir or an output file that
+    /// cannot be written among them), 1 when the data folder is in use by another copy of the game (or its
+    /// lock is a link) or the window cannot open.
     /// </summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, CancellationToken cancel = default)
     {
@@ -52,36 +54,15 @@ public static class Program
             return status < 0 ? 0 : status;
         }
 
-        string? dumpFolder = options.DumpPath is null ? null : Path.GetDirectoryName(Path.GetFullPath(options.DumpPath));
-        if (dumpFolder is not null && !Directory.Exists(dumpFolder))
+        // Each file the run is to write is tried now, before anything is written to the data folder,
+        // rather than found out after the whole run.
+        foreach ((string? path, string what) in new[] { (options.DumpPath, "The dump"), (options.RecordPath, "The recording"), (options.AudioOut, "The sound file") })
         {
-            // Found out now rather than after the whole run.
-            error.WriteLine($"The dump '{options.DumpPath}' cannot be written: the folder '{dumpFolder}' does not exist.");
-            return 2;
-        }
-
-        if (options.DumpPath is not null && Directory.Exists(options.DumpPath))
-        {
-            error.WriteLine($"The dump '{options.DumpPath}' cannot be written: it is a folder.");
-            return 2;
-        }
-
-        string? audioFolder = options.AudioOut is null ? null : Path.GetDirectoryName(Path.GetFullPath(options.AudioOut));
-        if (audioFolder is not null && (!Directory.Exists(audioFolder) || Directory.Exists(options.AudioOut)))
-        {
-            error.WriteLine(Directory.Exists(options.AudioOut)
-                ? $"The sound file '{options.AudioOut}' cannot be written: it is a folder."
-                : $"The sound file '{options.AudioOut}' cannot be written: the folder '{audioFolder}' does not exist.");
-            return 2;
-        }
-
-        string? recordFolder = options.RecordPath is null ? null : Path.GetDirectoryName(Path.GetFullPath(options.RecordPath));
-        if (recordFolder is not null && (!Directory.Exists(recordFolder) || Directory.Exists(options.RecordPath)))
-        {
-            error.WriteLine(Directory.Exists(options.RecordPath)
-                ? $"The recording '{options.RecordPath}' cannot be written: it is a folder."
-                : $"The recording '{options.RecordPath}' cannot be written: the folder '{recordFolder}' does not exist.");
-            return 2;
+            if (path is not null && OutputFile.Problem(path) is string why)
+            {
+                error.WriteLine($"{what} '{path}' cannot be written: {why}.");
+                return 2;
+            }
         }
 
         InputScript? script = null;
@@ -93,7 +74,7 @@ public static class Program
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                error.WriteLine($"The script '{options.ScriptPath}' cannot be read: {e.Message}");
+                error.WriteLine($"The script '{options.ScriptPath}' cannot be read: {e.Message.TrimEnd('.')}.");
                 return 2;
             }
             catch (ScriptFormatException e)
@@ -109,6 +90,10 @@ public static class Program
             case DataFolderLockOutcome.InUse:
                 error.WriteLine($"The data folder '{dataFolder}' is in use by another copy of the game.");
                 return 1;
+            case DataFolderLockOutcome.LinkedLock:
+                // Like a folder in use: the game cannot be sure it is the only one there.
+                error.WriteLine($"The data folder '{dataFolder}' cannot be locked: {problem}; remove the link to play.");
+                return 1;
             case DataFolderLockOutcome.Unusable when options.DataDir is not null:
                 error.WriteLine($"--data-dir '{options.DataDir}' cannot be used: {problem.TrimEnd('.')}.");
                 return 2;
@@ -119,9 +104,14 @@ public static class Program
 
         // Held for the whole run; released after the world has written its last frame.
         using DataFolderLock? folderLock = held;
+
+        // A chosen data folder holds the settings too, so a test run never touches the player's own.
+        // They are read before the window opens, so it opens as the player left it.
+        var settings = new SettingsKeeper(options.DataDir ?? PlatformFolders.Settings());
         var launch = new LaunchOptions
         {
             DataDirectory = dataFolder,
+            Settings = settings,
             Scene = options.Scene,
             Level = options.Level,
             LogToConsole = true,
@@ -136,7 +126,7 @@ public static class Program
         string? windowProblem = null;
         using GameWorld world = options.Headless
             ? SchoolDayGame.Launch(launch)
-            : WindowStart.Open(launch, new WindowSettings { Width = options.WindowWidth, Height = options.WindowHeight }, dataFolder, out windowProblem);
+            : WindowStart.Open(launch, DisplayOptions.Opening(settings.Settings, options.WindowSizeGiven ? options.WindowWidth : null, options.WindowSizeGiven ? options.WindowHeight : null), out windowProblem);
 
         InputRecorder? recorder = options.RecordPath is null ? null : new InputRecorder();
         int result;

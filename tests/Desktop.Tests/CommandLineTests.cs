@@ -29,6 +29,8 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("--bogus", "--bogus")]
+    [InlineData("-headless", "Unrecognized command or argument '-headless'")]
+    [InlineData("-frames 5", "Unrecognized command or argument '-frames'")]
     [InlineData("--fixed-dt 0", "--fixed-dt must be a number of seconds above 0")]
     [InlineData("--fixed-dt -0.5", "--fixed-dt must be a number of seconds above 0")]
     [InlineData("--fixed-dt 5", "--fixed-dt must be a number of seconds above 0")]
@@ -82,17 +84,62 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Good_options_are_read_into_the_run()
+    public void Good_options_are_read_into_the_run_with_every_path_made_full_against_the_start_folder()
     {
         int status = CommandLineParser.Parse(
-            ["--headless", "--fixed-dt", "0.05", "--frames", "10", "--scene", "MainMenu", "--level", "3", "--window", "1920x1080", "--data-dir", "d", "--dump", "x.json"],
+            ["--fixed-dt", "0.05", "--frames", "10", "--scene", "MainMenu", "--level", "3", "--window", "1920x1080", "--data-dir", "d", "--dump", "x.json",
+             "--script", "../in.txt", "--audio-out", "a.wav", "--record", "@rec.txt", "--screenshot", "/abs/shot.png"],
             TextWriter.Null,
             TextWriter.Null,
             out RunOptions? options);
         Assert.Equal(0, status);
+        string here = Directory.GetCurrentDirectory();
         Assert.Equal(
-            new RunOptions { Headless = true, FixedDt = 0.05f, Frames = 10, Scene = "MainMenu", Level = 3, WindowWidth = 1920, WindowHeight = 1080, DataDir = "d", DumpPath = "x.json" },
+            new RunOptions
+            {
+                FixedDt = 0.05f, Frames = 10, Scene = "MainMenu", Level = 3, WindowWidth = 1920, WindowHeight = 1080, WindowSizeGiven = true,
+                DataDir = Path.Combine(here, "d"), DumpPath = Path.Combine(here, "x.json"), ScriptPath = Path.Combine(Path.GetDirectoryName(here)!, "in.txt"),
+                AudioOut = Path.Combine(here, "a.wav"), RecordPath = Path.Combine(here, "@rec.txt"), ScreenshotPath = "/abs/shot.png",
+            },
             options);
+    }
+
+    public static TheoryData<string, string> EveryOptionWithAValue => new()
+    {
+        { "--fixed-dt", "--fixed-dt must be a number of seconds above 0 and at most 1; '' is not." },
+        { "--frames", "--frames must be a whole number, 0 or more; '' is not." },
+        { "--seconds", "--seconds must be a number of seconds, 0 or more; '' is not." },
+        { "--scene", "--scene '' is not a scene of the game; the scenes are: " },
+        { "--level", "--level must be a level number from 0 to 4; '' is not." },
+        { "--data-dir", "--data-dir must name a folder." },
+        { "--script", "--script must name a file." },
+        { "--dump", "--dump must name a file." },
+        { "--screenshot", "--screenshot must name a file." },
+        { "--window", "--window must look like 1280x720" },
+        { "--audio-out", "--audio-out must name a file." },
+        { "--record", "--record must name a file." },
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryOptionWithAValue))]
+    public void An_empty_value_for_any_option_is_a_one_line_usage_error(string option, string expected)
+    {
+        string data = Path.Combine(_folder, "data");
+        // A path may also be blank or hold a character no path can.
+        bool path = expected.Contains("must name", StringComparison.Ordinal);
+        foreach (string empty in path ? new[] { "", "  ", "a\0b" } : [""])
+        {
+            string[] limit = option == "--frames" ? [] : ["--frames", "1"];
+            (int status, string output, string error) = Run([option, empty, .. limit, "--headless", .. option == "--data-dir" ? Array.Empty<string>() : ["--data-dir", data]]);
+
+            Assert.Equal(2, status);
+            string[] lines = Lines(error);
+            Assert.True(lines.Length == 2, $"{option} '{empty}': {error}");
+            Assert.StartsWith(expected, lines[0], StringComparison.Ordinal);
+            Assert.Equal("Run with --help to see the options.", lines[1]);
+            Assert.Empty(output);
+            Assert.False(Directory.Exists(data), "the game must not start");
+        }
     }
 
     [Fact]
@@ -148,6 +195,77 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, status);
         Assert.Contains("it is a folder", error, StringComparison.Ordinal);
         Assert.False(Directory.Exists(Path.Combine(_folder, "data")), "the game must not start");
+    }
+
+    public static TheoryData<string, string, string> OutputsThatCannotBeWritten => new()
+    {
+        { "--dump", "/proc/x", "The dump '/proc/x' cannot be written: " },
+        { "--dump", "/dev/full", "The dump '/dev/full' cannot be written: No space left on device." },
+        { "--record", "/proc/x", "The recording '/proc/x' cannot be written: " },
+        { "--record", "/dev/full", "The recording '/dev/full' cannot be written: No space left on device." },
+        { "--audio-out", "/proc/x", "The sound file '/proc/x' cannot be written: " },
+        { "--audio-out", "/dev/full", "The sound file '/dev/full' cannot be written: No space left on device." },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutputsThatCannotBeWritten))]
+    public void An_output_file_that_cannot_be_written_exits_with_2_before_anything_is_written(string option, string path, string expected)
+    {
+        // The other outputs can be written; trying them leaves the one there untouched and makes no new one.
+        string dump = Path.Combine(_folder, "kept.json");
+        File.WriteAllText(dump, "the last run's dump");
+        string record = Path.Combine(_folder, "new-recording.txt");
+        string data = Path.Combine(_folder, "data");
+        string[] others = option == "--dump" ? ["--record", record] : ["--dump", dump, .. option == "--record" ? Array.Empty<string>() : ["--record", record]];
+        (int status, string output, string error) = Run(["--headless", "--frames", "1", .. others, option, path, "--data-dir", data]);
+
+        Assert.Equal(2, status);
+        Assert.StartsWith(expected, Assert.Single(Lines(error)), StringComparison.Ordinal);
+        Assert.Empty(output);
+        Assert.False(Directory.Exists(data), "nothing is written to the data folder");
+        Assert.Equal("the last run's dump", File.ReadAllText(dump));
+        Assert.False(File.Exists(record), "no file is left behind");
+    }
+
+    [Fact]
+    public void Output_files_that_can_be_written_pass_the_check_and_get_written()
+    {
+        string sound = Path.Combine(_folder, "out.wav");
+        string dump = Path.Combine(_folder, "out.json");
+        File.WriteAllText(dump, "old");
+        (int status, _, string error) = Run(["--headless", "--frames", "3", "--data-dir", Path.Combine(_folder, "data"), "--dump", dump, "--audio-out", sound, "--record", "/dev/null"]);
+        Assert.True(status == 0, error);
+        Assert.StartsWith("{", File.ReadAllText(dump), StringComparison.Ordinal);
+        Assert.True(new FileInfo(sound).Length >= 44);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "it is a device, not a file.")]
+    [InlineData("folder", "it is a folder, not a file.")]
+    public void A_script_that_is_not_a_file_is_refused_without_reading_it(string script, string why)
+    {
+        string path = script == "folder" ? _folder : script;
+        (int status, _, string error) = Run(["--headless", "--frames", "1", "--data-dir", Path.Combine(_folder, "data"), "--script", path]);
+        Assert.Equal(2, status);
+        Assert.Equal($"The script '{path}' cannot be read: {why}", Assert.Single(Lines(error)));
+    }
+
+    [Fact]
+    public void A_data_folder_whose_lock_is_a_link_says_so_in_one_line_exits_with_1_and_makes_nothing_where_it_leads()
+    {
+        string data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        string target = Path.Combine(_folder, "outside", "made.lock");
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.CreateSymbolicLink(Path.Combine(data, DataFolderLock.FileName), target);
+
+        (int status, string output, string error) = Run(["--headless", "--frames", "1", "--data-dir", data]);
+
+        Assert.Equal(1, status);
+        Assert.StartsWith($"The data folder '{data}' cannot be locked: its lock file '{Path.Combine(data, DataFolderLock.FileName)}' is a symbolic link", Assert.Single(Lines(error)), StringComparison.Ordinal);
+        Assert.Empty(output);
+        Assert.False(File.Exists(target));
+        Assert.False(File.Exists(Path.Combine(data, "log.txt")), "the game must not start");
     }
 
     [Theory]

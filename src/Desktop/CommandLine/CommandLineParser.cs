@@ -21,11 +21,11 @@ public static class CommandLineParser
         // In the invariant culture: the first number formatted in the current culture sets that culture up, a pause the start would wait for.
         string lastLevel = (SchoolDayGame.LevelCount - 1).ToString(CultureInfo.InvariantCulture);
         var level = new Option<int?>("--level") { Description = "Choose level N (0 to " + lastLevel + ") before the first scene, as the level selection would.", HelpName = "N" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save file and the log in this folder (default $XDG_DATA_HOME/SchoolDay, or ~/.local/share/SchoolDay). One running game per folder.", HelpName = "DIR" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save file, the log and the settings in this folder (default: the platform's own, on Linux $XDG_DATA_HOME/SchoolDay or ~/.local/share/SchoolDay, the settings in $XDG_CONFIG_HOME/SchoolDay or ~/.config/SchoolDay). One running game per folder.", HelpName = "DIR" };
         var script = new Option<string?>("--script") { Description = "Timed input, one command a line: 'at SECONDS click NAME', 'at SECONDS key down|up KEY', 'at SECONDS axis NAME VALUE', 'at SECONDS place NAME X Y Z', 'at SECONDS pointer X Y [down|up]' (window pixels).", HelpName = "FILE" };
         var dump = new Option<string?>("--dump") { Description = "At exit, write the scene, clock, objects, store and log as JSON to this file.", HelpName = "FILE" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Window only: write a PNG of the window after the last frame (or at exit).", HelpName = "FILE" };
-        var window = new Option<string?>("--window") { Description = "Window only: its size as WIDTHxHEIGHT (default 1280x720).", HelpName = "WxH" };
+        var window = new Option<string?>("--window") { Description = "Window only: its size as WIDTHxHEIGHT for this run (default: the size the settings keep, at first 1280x720).", HelpName = "WxH" };
         var audioOut = new Option<string?>("--audio-out") { Description = "Write what the game plays, mixed, to this WAV file, with or without a sound device, headless too.", HelpName = "FILE" };
         var autoplay = new Option<bool>("--autoplay") { Description = "The game plays itself, with the player's inputs only: from the splash through the menus and all five levels to the end of the day, then exits." };
         var record = new Option<string?>("--record") { Description = "Write what the player does (keys, axes, pointer, clicks) to this file as a script that --script plays back.", HelpName = "FILE" };
@@ -37,16 +37,20 @@ public static class CommandLineParser
         Validate(scene, v => v is null || SchoolDayGame.SceneNames.Contains(v), v => $"--scene '{v}' is not a scene of the game; the scenes are: {string.Join(", ", SchoolDayGame.SceneNames)}.");
         Validate(level, v => v is null || (v >= 0 && v < SchoolDayGame.LevelCount), _ => $"--level must be a level number from 0 to {SchoolDayGame.LevelCount - 1}.");
         Validate(window, v => v is null || TryParseSize(v, out _, out _), _ => "--window must look like 1280x720: a width from 320 to 7680 and a height from 240 to 4320.");
-        Validate(audioOut, v => v is null || v.Trim().Length > 0, _ => "--audio-out must name a file.");
-        Validate(record, v => v is null || v.Trim().Length > 0, _ => "--record must name a file.");
-        Validate(dataDir, v => v is null || v.Trim().Length > 0, _ => "--data-dir must name a folder.");
+        Validate(dataDir, v => v is null || FullPath(v) is not null, _ => "--data-dir must name a folder.");
+        foreach (Option<string?> file in new[] { script, dump, screenshot, audioOut, record })
+        {
+            Validate(file, v => v is null || FullPath(v) is not null, _ => $"{file.Name} must name a file.");
+        }
 
         var root = new RootCommand("School Day: a school girl's day in five levels.")
         {
             headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window, noAds, audioOut, autoplay, record,
         };
 
-        ParseResult result = root.Parse(args);
+        // No bundling ("-headless" is not "-h -e -a ...", which asked for the help) and no response files
+        // (an "@name" value is a name, not a file of more arguments to read).
+        ParseResult result = root.Parse(args, new ParserConfiguration { EnablePosixBundling = false, ResponseFileTokenReplacer = null });
         if (result.Errors.Count > 0)
         {
             foreach (ParseError e in result.Errors)
@@ -71,9 +75,16 @@ public static class CommandLineParser
             return 2;
         }
 
+        if (root.Options.OfType<VersionOption>().FirstOrDefault() is { } versionOption && result.GetResult(versionOption) is not null && result.Errors.Count == 0)
+        {
+            // The game's own version, whatever program hosts the game (a test runner, say).
+            output.WriteLine(Engine.App.ApplicationServices.BuildVersion);
+            return -1;
+        }
+
         if (result.Action is not null)
         {
-            // --help or --version: System.CommandLine writes it.
+            // --help: System.CommandLine writes it.
             result.InvocationConfiguration.Output = output;
             return result.Invoke() == 0 ? -1 : 2;
         }
@@ -94,16 +105,18 @@ public static class CommandLineParser
             Seconds = result.GetValue(seconds),
             Scene = result.GetValue(scene),
             Level = result.GetValue(level),
-            DataDir = result.GetValue(dataDir),
-            ScriptPath = result.GetValue(script),
-            DumpPath = result.GetValue(dump),
-            ScreenshotPath = result.GetValue(screenshot),
+            // Every path resolved once, here, against the folder the game was started in.
+            DataDir = FullPath(result.GetValue(dataDir)),
+            ScriptPath = FullPath(result.GetValue(script)),
+            DumpPath = FullPath(result.GetValue(dump)),
+            ScreenshotPath = FullPath(result.GetValue(screenshot)),
             WindowWidth = width,
             WindowHeight = height,
+            WindowSizeGiven = size is not null,
             NoAds = result.GetValue(noAds),
-            AudioOut = result.GetValue(audioOut),
+            AudioOut = FullPath(result.GetValue(audioOut)),
             Autoplay = result.GetValue(autoplay),
-            RecordPath = result.GetValue(record),
+            RecordPath = FullPath(result.GetValue(record)),
         };
         return 0;
     }
@@ -117,6 +130,24 @@ public static class CommandLineParser
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= 320 and <= 7680 && height is >= 240 and <= 4320;
+    }
+
+    /// <summary>The full path of <paramref name="given"/>, or null when it names nothing (empty, blank, or not a path at all).</summary>
+    private static string? FullPath(string? given)
+    {
+        if (string.IsNullOrWhiteSpace(given))
+        {
+            return null;
+        }
+
+        try
+        {
+            return Path.GetFullPath(given);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Adds a check with a clear message; a value that is not even of the option's type gets the same message, not a crash.</summary>

@@ -23,6 +23,7 @@ public sealed class SoundPlayer : IDisposable
     private readonly GameLog _log;
     private readonly ISoundDevice? _device;
     private readonly string? _wavPath;
+    private readonly Func<WavWriter>? _openWav;
     private readonly ClipBank _clips = new();
     private readonly SoundMixer _mixer;
     private readonly float[] _block = new float[Block * 2];
@@ -32,6 +33,7 @@ public sealed class SoundPlayer : IDisposable
     private WavWriter? _wav;
     private double _owed;
     private bool _started;
+    private bool _fileLost;
 
     /// <summary>A player for <paramref name="world"/>: on the sound device when <paramref name="useDevice"/>, into <paramref name="wavPath"/> when given.</summary>
     public SoundPlayer(GameWorld world, GameLog log, bool useDevice = true, string? wavPath = null)
@@ -39,12 +41,14 @@ public sealed class SoundPlayer : IDisposable
     {
     }
 
-    internal SoundPlayer(GameWorld world, GameLog log, ISoundDevice? device, string? wavPath)
+    /// <summary>A player on <paramref name="device"/>, if any, whose WAV file (called <paramref name="wavPath"/> in the log) is made by <paramref name="openWav"/> when given.</summary>
+    internal SoundPlayer(GameWorld world, GameLog log, ISoundDevice? device, string? wavPath, Func<WavWriter>? openWav = null)
     {
         _world = world;
         _log = log;
         _device = device;
         _wavPath = wavPath;
+        _openWav = openWav ?? (wavPath is null ? null : () => new WavWriter(wavPath, SoundMixer.Rate));
         _mixer = new SoundMixer(world, log, _clips);
         _fill = MixOnDevice;
     }
@@ -61,11 +65,11 @@ public sealed class SoundPlayer : IDisposable
         }
 
         _started = true;
-        if (_wavPath is not null)
+        if (_openWav is not null)
         {
             try
             {
-                _wav = new WavWriter(_wavPath, SoundMixer.Rate);
+                _wav = _openWav();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -112,7 +116,7 @@ public sealed class SoundPlayer : IDisposable
             int frames = (int)Math.Min(_owed, Block);
             Span<float> part = _block.AsSpan(0, frames * 2);
             _mixer.Render(part);
-            _wav!.Write(part);
+            ToFile(part);
             _owed -= frames;
         }
     }
@@ -125,14 +129,13 @@ public sealed class SoundPlayer : IDisposable
             _device!.Dispose();
             HasDevice = false;
             WritePlayed();
-            if (Volatile.Read(ref _unwritten) > 0)
+            if (Volatile.Read(ref _unwritten) > 0 && !_fileLost)
             {
                 _log.Write($"The WAV file misses {_unwritten / 2.0 / SoundMixer.Rate:0.00} s of what was played: the game was held up for longer than {FileQueueSeconds} s.");
             }
         }
 
-        _wav?.Dispose();
-        _wav = null;
+        CloseFile();
     }
 
     /// <summary>The device's thread: mixes the stretch it is about to play, and keeps a copy for the file.</summary>
@@ -159,7 +162,41 @@ public sealed class SoundPlayer : IDisposable
 
         for (int got = _played.Read(_block); got > 0; got = _played.Read(_block))
         {
-            _wav.Write(_block.AsSpan(0, got));
+            ToFile(_block.AsSpan(0, got));
+        }
+    }
+
+    /// <summary>Adds mixed sound to the WAV file; a disk that fills up ends the file, not the game.</summary>
+    private void ToFile(ReadOnlySpan<float> stereo)
+    {
+        if (_wav is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _wav.Write(stereo);
+        }
+        catch (IOException e)
+        {
+            _fileLost = true;
+            _log.Error($"The sound cannot be written to '{_wavPath}' any more ({e.Message.TrimEnd('.')}); the game goes on without it.");
+            CloseFile();
+        }
+    }
+
+    private void CloseFile()
+    {
+        WavWriter? wav = _wav;
+        _wav = null;
+        try
+        {
+            wav?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Its header could not be finished: the file says so by its sizes; the log has said why.
         }
     }
 }

@@ -5,13 +5,19 @@ public sealed class WavWriter : IDisposable
 {
     private const int HeaderBytes = 44;
 
-    private readonly FileStream _file;
+    private readonly Stream _file;
     private readonly byte[] _block = new byte[4096 * 4];
     private long _dataBytes;
 
     public WavWriter(string path, int rate)
+        : this(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), rate)
     {
-        _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+    }
+
+    /// <summary>Writes into <paramref name="file"/>, which must seek (tests hand it a disk that fills up).</summary>
+    internal WavWriter(Stream file, int rate)
+    {
+        _file = file;
         Rate = rate;
         WriteHeader();
     }
@@ -43,8 +49,14 @@ public sealed class WavWriter : IDisposable
 
     public void Dispose()
     {
-        WriteHeader();
-        _file.Dispose();
+        try
+        {
+            WriteHeader();
+        }
+        finally
+        {
+            _file.Dispose();
+        }
     }
 
     private void WriteHeader()

@@ -7,10 +7,9 @@ public static class GameWindow
 {
     /// <summary>
     /// Opens the window; false with one line for the player when there is no display or no graphics.
-    /// Raylib keeps its own F12 screenshot (numbered, beside ours) in the folder current while the window
-    /// opens, so that is the data folder when one is given, not wherever the game was started from.
+    /// The process's current folder is left as it is: the game launches on another thread meanwhile.
     /// </summary>
-    public static bool TryOpen(WindowSettings settings, bool multisample, string? storageFolder, out string error)
+    public static bool TryOpen(WindowSettings settings, bool multisample, out string error)
     {
         if (!DisplayCheck.CanOpenWindow(out string reason))
         {
@@ -22,7 +21,7 @@ public static class GameWindow
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.None);
             ConfigFlags flags = ConfigFlags.ResizableWindow;
-            if (settings.Capped)
+            if (settings.Capped && settings.VSync)
             {
                 flags |= ConfigFlags.VSyncHint;
             }
@@ -33,24 +32,7 @@ public static class GameWindow
             }
 
             Raylib.SetConfigFlags(flags);
-            string started = Directory.GetCurrentDirectory();
-            bool moved = storageFolder is not null && Directory.Exists(storageFolder);
-            if (moved)
-            {
-                Directory.SetCurrentDirectory(storageFolder!);
-            }
-
-            try
-            {
-                Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
-            }
-            finally
-            {
-                if (moved)
-                {
-                    Directory.SetCurrentDirectory(started);
-                }
-            }
+            Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
@@ -66,7 +48,13 @@ public static class GameWindow
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
-        Raylib.SetTargetFPS(settings.Capped ? 60 : 0);
+        Raylib.SetTargetFPS(settings.Capped ? settings.FrameCap : 0);
+        WindowIcon.Set();
+        if (settings.FullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
         error = string.Empty;
         return true;
     }

@@ -16,7 +16,7 @@ public static class WindowStart
     /// Launches the game while the window opens; the world, and the line for the player when the
     /// window could not open (null when it did). A launch that fails closes the window again.
     /// </summary>
-    public static GameWorld Open(LaunchOptions launch, WindowSettings settings, string storageFolder, out string? problem)
+    public static GameWorld Open(LaunchOptions launch, WindowSettings settings, out string? problem)
     {
         Task<GameWorld> launching = Task.Run(() =>
         {
@@ -28,9 +28,10 @@ public static class WindowStart
             return made;
         });
 
-        // The window opens before the world exists, so with the quality every game starts at.
-        bool multisample = QualityProfile.For(QualitySettings.StartLevel).Multisample;
-        bool open = GameWindow.TryOpen(settings, multisample, storageFolder, out string error);
+        // The window opens before the world exists, so with the quality the saved settings give.
+        int quality = launch.Settings?.Settings.Quality ?? QualitySettings.StartLevel;
+        bool multisample = QualityProfile.For(quality).Multisample;
+        bool open = GameWindow.TryOpen(settings, multisample, out string error);
         GameWorld world;
         try
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using SchoolDay.Engine.Files;
 using SchoolDay.Engine.Input;
 
 namespace SchoolDay.Engine.Hosting;
@@ -27,7 +28,22 @@ public sealed class InputScript
 
     public IReadOnlyList<ScriptCommand> Commands => _commands;
 
-    public static InputScript Load(string path) => Parse(File.ReadAllLines(path));
+    /// <summary>Far beyond any script a player writes or records; a file past it is not a script.</summary>
+    public const int MaxBytes = 16 * 1024 * 1024;
+
+    /// <summary>Reads the script at <paramref name="path"/>: an ordinary file of at most <see cref="MaxBytes"/>, or an <see cref="IOException"/> saying why not.</summary>
+    public static InputScript Load(string path)
+    {
+        byte[] bytes = BoundedFile.ReadAtMost(path, MaxBytes) ?? throw new IOException($"more than {MaxBytes} bytes is far too large for a script");
+        var lines = new List<string>();
+        using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
+        while (reader.ReadLine() is string line)
+        {
+            lines.Add(line);
+        }
+
+        return Parse(lines);
+    }
 
     public static InputScript Parse(IEnumerable<string> lines)
     {

@@ -11,6 +11,12 @@ namespace SchoolDay.Engine.Logging;
 /// same fault line is written the first time and then only at its 10th, 100th, 1,000th... repeat, with
 /// the count, so a behaviour that throws every frame cannot flood the log file.
 /// </para>
+/// <para>
+/// A line is one line wherever its text came from: control characters in it (a newline in a save's key,
+/// an escape in an object's name) are written as escapes, so nothing can forge a line of its own. Writing
+/// the log never ends the game: a file or a console that cannot be written any more (a full disk, a
+/// closed terminal) is given up with one line saying so, and the lines go on to the rest.
+/// </para>
 /// </summary>
 public sealed class GameLog : IDisposable
 {
@@ -25,12 +31,18 @@ public sealed class GameLog : IDisposable
     private readonly List<string> _faults = [];
     private readonly Dictionary<string, long> _faultRepeats = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
-    private readonly bool _toConsole;
+    private TextWriter? _console;
     private StreamWriter? _file;
 
     public GameLog(bool toConsole)
+        : this(toConsole ? Console.Out : null)
     {
-        _toConsole = toConsole;
+    }
+
+    /// <summary>A log that echoes its lines to <paramref name="console"/> (tests hand it a writer of their own).</summary>
+    internal GameLog(TextWriter? console)
+    {
+        _console = console;
     }
 
     /// <summary>A copy of the lines logged in this run (the most recent ten thousand).</summary>
@@ -66,59 +78,53 @@ public sealed class GameLog : IDisposable
     /// <summary>Starts writing the log to <paramref name="path"/>; the previous run's log is kept beside it.</summary>
     public void OpenFile(string path)
     {
-        string? failure = null;
-        lock (_gate)
+        Stream stream;
+        try
         {
-            try
+            // A link in the log's place (File.Exists counts one leading nowhere too) is moved aside with the old log, not followed.
+            if (File.Exists(path))
             {
-                if (File.Exists(path))
-                {
-                    File.Move(path, path + ".previous", overwrite: true);
-                }
+                File.Move(path, path + ".previous", overwrite: true);
+            }
 
-                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-                FilePath = path;
-                foreach (string line in _lines)
-                {
-                    _file.WriteLine(line);
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _file = null;
-                failure = e.Message;
-            }
+            // Unbuffered below the writer's own buffer: a write that fails leaves nothing behind to fail again at exit.
+            stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Write($"The log file '{path}' cannot be written ({e.Message.TrimEnd('.')}); logging to the console only.");
+            return;
         }
 
-        if (failure is not null)
+        OpenStream(stream, path);
+    }
+
+    /// <summary>Writes the log to <paramref name="stream"/> from now on, starting with the lines logged so far.</summary>
+    internal void OpenStream(Stream stream, string path)
+    {
+        lock (_gate)
         {
-            Write($"The log file '{path}' cannot be written ({failure}); logging to the console only.");
+            _file = new StreamWriter(stream) { AutoFlush = true };
+            FilePath = path;
+            string? lost = null;
+            for (int i = 0; i < _lines.Count && lost is null; i++)
+            {
+                lost = ToFile(_lines[i]);
+            }
+
+            if (lost is not null)
+            {
+                Emit(lost);
+            }
         }
     }
 
     public void Write(string line)
     {
+        line = LogText.Escape(line);
         lock (_gate)
         {
-            if (_lines.Count == MaxKeptLines)
-            {
-                _lines.RemoveRange(0, MaxKeptLines / 10);
-            }
-
-            _lines.Add(line);
-            if (_toConsole)
-            {
-                Console.Out.WriteLine(line);
-            }
-
-            try
-            {
-                _file?.WriteLine(line);
-            }
-            catch (IOException)
-            {
-                // A full disk must not stop the game; the line is still in memory and on the console.
-            }
+            Emit(line);
         }
     }
 
@@ -186,8 +192,87 @@ public sealed class GameLog : IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
+        }
+    }
+
+    private void Keep(string line)
+    {
+        if (_lines.Count == MaxKeptLines)
+        {
+            _lines.RemoveRange(0, MaxKeptLines / 10);
+        }
+
+        _lines.Add(line);
+    }
+
+    /// <summary>Keeps the line and writes it out; a file or console that fails is given up, and a line says so.</summary>
+    private void Emit(string line)
+    {
+        Keep(line);
+        string? consoleLost = ToConsole(line);
+        string? fileLost = ToFile(line);
+        if (consoleLost is not null)
+        {
+            Emit(consoleLost);
+        }
+
+        if (fileLost is not null)
+        {
+            Emit(fileLost);
+        }
+    }
+
+    private string? ToConsole(string line)
+    {
+        if (_console is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            _console.WriteLine(line);
+            return null;
+        }
+        catch (IOException e)
+        {
+            _console = null;
+            return LogText.Escape($"The console cannot be written ({e.Message.TrimEnd('.')}); the log goes on in its file.");
+        }
+    }
+
+    private string? ToFile(string line)
+    {
+        if (_file is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            _file.WriteLine(line);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException)
+        {
+            // A full disk must not stop the game: the file is given up, and the lines go on in memory and on the console.
+            CloseFile();
+            return LogText.Escape($"The log file '{FilePath}' cannot be written any more ({e.Message.TrimEnd('.')}); logging to the console only.");
+        }
+    }
+
+    private void CloseFile()
+    {
+        StreamWriter? file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // What it could not write is in memory and on the console already.
         }
     }
 }

@@ -46,7 +46,15 @@ public sealed class DataFolderLock : IDisposable
             }
 
             Directory.CreateDirectory(folder);
-            var stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            string path = Path.Combine(folder, FileName);
+            if (new FileInfo(path).LinkTarget is string target)
+            {
+                // Not followed: a link leading nowhere would make a file outside the folder.
+                problem = $"its lock file '{path}' is a symbolic link (to '{target}'), which the game does not follow";
+                return DataFolderLockOutcome.LinkedLock;
+            }
+
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             held = new DataFolderLock(stream);
             return DataFolderLockOutcome.Held;
         }

@@ -11,4 +11,7 @@ public enum DataFolderLockOutcome
 
     /// <summary>The folder cannot be made or written (a file in its place, no permission).</summary>
     Unusable,
+
+    /// <summary>The lock file is a symbolic link: taking it would make or lock a file wherever the link leads.</summary>
+    LinkedLock,
 }

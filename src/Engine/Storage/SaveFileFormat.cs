@@ -12,7 +12,7 @@ internal static class SaveFileFormat
     public const int CurrentVersion = 1;
 
     /// <summary>A save of a few keys is under a kilobyte; anything past this is not one of ours.</summary>
-    public const long MaxBytes = 16 * 1024 * 1024;
+    public const int MaxBytes = 16 * 1024 * 1024;
 
     private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
@@ -32,17 +32,10 @@ internal static class SaveFileFormat
             return SaveReadOutcome.Missing;
         }
 
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            long length = files.Length(path);
-            if (length > MaxBytes)
-            {
-                problem = $"{length} bytes is far too large for a save file";
-                return SaveReadOutcome.Damaged;
-            }
-
-            bytes = files.Read(path);
+            bytes = files.Read(path, MaxBytes);
         }
         catch (FileNotFoundException)
         {
@@ -50,8 +43,15 @@ internal static class SaveFileFormat
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A device or a pipe in its place among them: no save of ours, but not ours to move either.
             problem = e.Message;
             return SaveReadOutcome.Unreadable;
+        }
+
+        if (bytes is null)
+        {
+            problem = $"more than {MaxBytes} bytes is far too large for a save file";
+            return SaveReadOutcome.Damaged;
         }
 
         content.Raw = bytes;

@@ -12,7 +12,7 @@ internal enum SaveReadOutcome
     /// <summary>There, but its content is not a save file this game can trust.</summary>
     Damaged,
 
-    /// <summary>There, but it cannot be read at all (permissions, a folder in its place, a disk error); its content may be good.</summary>
+    /// <summary>There, but it cannot be read at all (permissions, a folder, a device or a pipe in its place, a disk error); its content may be good.</summary>
     Unreadable,
 
     /// <summary>Written by a newer game in a form this one cannot read; it may be good.</summary>

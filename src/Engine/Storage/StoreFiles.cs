@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using SchoolDay.Engine.Files;
 
 namespace SchoolDay.Engine.Storage;
 
@@ -13,9 +14,8 @@ internal class StoreFiles
 
     public static readonly StoreFiles Disk = new();
 
-    public virtual byte[] Read(string path) => File.ReadAllBytes(path);
-
-    public virtual long Length(string path) => new FileInfo(path).Length;
+    /// <summary>The bytes of the ordinary file at <paramref name="path"/>, or null when it holds more than <paramref name="limit"/>; a device or a pipe is refused unread.</summary>
+    public virtual byte[]? Read(string path, int limit) => BoundedFile.ReadAtMost(path, limit);
 
     public virtual void Move(string from, string to, bool overwrite) => File.Move(from, to, overwrite);
 

@@ -16,15 +16,16 @@ public static class GameProcess
     /// Runs the game with <paramref name="args"/>; <paramref name="environment"/> entries set to null are removed.
     /// Under Xvfb's software OpenGL, raylib's own start-up very rarely dies inside window creation (a GL entry
     /// point it never got) when many windows open at once; such a run, which ends with a crash before the
-    /// window ever opened, is tried again, at most twice. Any other failure is the test's to judge.
+    /// window ever opened, is tried again, at most twice. Any other failure is the test's to judge. The game
+    /// starts in <paramref name="workingDirectory"/> when one is given.
     /// </summary>
-    public static Result Run(bool xvfb, IEnumerable<string> args, IDictionary<string, string?>? environment = null, int width = 1280, int height = 720)
+    public static Result Run(bool xvfb, IEnumerable<string> args, IDictionary<string, string?>? environment = null, int width = 1280, int height = 720, string? workingDirectory = null)
     {
         string[] argList = [.. args];
-        Result result = RunOnce(xvfb, argList, environment, width, height);
+        Result result = RunOnce(xvfb, argList, environment, width, height, workingDirectory);
         for (int retry = 0; retry < 2 && xvfb && result.ExitCode == SegmentationFault && !result.Output.Contains("Window open", StringComparison.Ordinal); retry++)
         {
-            result = RunOnce(xvfb, argList, environment, width, height);
+            result = RunOnce(xvfb, argList, environment, width, height, workingDirectory);
         }
 
         return result;
@@ -32,13 +33,14 @@ public static class GameProcess
 
     private const int SegmentationFault = 139;
 
-    private static Result RunOnce(bool xvfb, string[] args, IDictionary<string, string?>? environment, int width, int height)
+    private static Result RunOnce(bool xvfb, string[] args, IDictionary<string, string?>? environment, int width, int height, string? workingDirectory)
     {
         var info = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? string.Empty,
         };
         if (xvfb)
         {

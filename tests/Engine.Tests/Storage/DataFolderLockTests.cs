@@ -47,4 +47,31 @@ public class DataFolderLockTests
         Assert.Equal("mine", File.ReadAllText(blocker));
         Assert.Single(folder.Files("*"));
     }
+
+    [Theory]
+    [InlineData("leading nowhere")]
+    [InlineData("to a file elsewhere")]
+    public void A_lock_file_that_is_a_link_is_refused_and_nothing_is_made_where_it_leads(string link)
+    {
+        using var folder = new TempFolder();
+        using var elsewhere = new TempFolder();
+        string target = elsewhere.File("lock-target");
+        if (link == "to a file elsewhere")
+        {
+            File.WriteAllText(target, "theirs");
+        }
+
+        File.CreateSymbolicLink(folder.File(DataFolderLock.FileName), target);
+
+        Assert.Equal(DataFolderLockOutcome.LinkedLock, DataFolderLock.TryAcquire(folder.Path, out DataFolderLock? held, out string problem));
+        Assert.Null(held);
+        Assert.Contains("is a symbolic link", problem, StringComparison.Ordinal);
+        Assert.Equal(link == "to a file elsewhere", File.Exists(target));
+        if (File.Exists(target))
+        {
+            Assert.Equal("theirs", File.ReadAllText(target));
+        }
+
+        Assert.Equal(target, new FileInfo(folder.File(DataFolderLock.FileName)).LinkTarget);
+    }
 }

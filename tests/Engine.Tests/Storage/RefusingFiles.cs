@@ -9,8 +9,8 @@ internal sealed class RefusingFiles : StoreFiles
 
     public HashSet<string> Unmovable { get; } = [];
 
-    public override byte[] Read(string path) =>
-        Unreadable.Contains(Path.GetFileName(path)) ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : base.Read(path);
+    public override byte[]? Read(string path, int limit) =>
+        Unreadable.Contains(Path.GetFileName(path)) ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : base.Read(path, limit);
 
     public override void Move(string from, string to, bool overwrite)
     {
