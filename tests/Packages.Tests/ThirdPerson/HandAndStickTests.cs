@@ -133,7 +133,15 @@ public class HandAndStickTests
 
         Assert.Equal(x, stick!.Value.X, 0.001f);
         Assert.Equal(y, stick.Value.Y, 0.001f);
-        Assert.True(knob!.Offset.Length() <= stick.Radius + 0.001f, $"the knob left the stick: {knob.Offset}");
+
+        // The knob shows the push: as far as the drag, never off the stick.
+        Assert.Equal(x * stick.Radius, knob!.Offset.X, 0.01f);
+        Assert.Equal(-y * stick.Radius, knob.Offset.Y, 0.01f);
+
+        // Hidden while held (a cut scene takes the controls), it lets go.
+        stick.Owner.SetActive(false);
+        Assert.Equal(Vector2.Zero, stick.Value);
+        Assert.Equal(Vector2.Zero, knob.Offset);
     }
 
     private sealed class TouchLog : Behaviour
