@@ -52,6 +52,41 @@ public class ShapeTestsTests
         Assert.True(ShapeTests.Test(a, b, 1f, out _));
     }
 
+    /// <summary>Boxes whose gap shows along one box's face normal (either box's, the pair taken both ways round) or across their edges.</summary>
+    [Theory]
+    [InlineData("turned box whose corner clears")]
+    [InlineData("turned boxes whose bounds overlap")]
+    public void Boxes_further_apart_than_asked_are_not_reported(string name)
+    {
+        (ShapeData a, ShapeData b) = Pair(name);
+        Assert.True(ShapeTests.Test(a, b, 10f, out ShapeContact contact));
+        float gap = contact.Separation;
+        Assert.True(gap > 0.05f, $"{name}: a gap of {gap}");
+
+        Assert.False(ShapeTests.Test(a, b, gap * 0.9f, out _), name);
+        Assert.False(ShapeTests.Test(b, a, gap * 0.9f, out _), $"{name} reversed");
+        Assert.True(ShapeTests.Test(a, b, gap * 1.1f, out _), name);
+        Assert.True(ShapeTests.Test(b, a, gap * 1.1f, out _), $"{name} reversed");
+    }
+
+    [Fact]
+    public void A_turned_boxs_bounds_are_the_smallest_box_round_its_corners()
+    {
+        ShapeData box = Box(new Vector3(1f, 2f, 3f), Quaternion.Concatenate(Roll45, Turn30), new Vector3(0.5f, 2f, 1f));
+        Vector3 min = new(float.MaxValue);
+        Vector3 max = new(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? -0.5f : 0.5f, (corner & 2) == 0 ? -2f : 2f, (corner & 4) == 0 ? -1f : 1f);
+            Vector3 at = box.FromBoxLocal(local);
+            min = Vector3.Min(min, at);
+            max = Vector3.Max(max, at);
+        }
+
+        Assert.True(Vector3.Distance(min, box.Bounds.Min) < 1e-4f, $"{box.Bounds.Min}, the corners reach {min}");
+        Assert.True(Vector3.Distance(max, box.Bounds.Max) < 1e-4f, $"{box.Bounds.Max}, the corners reach {max}");
+    }
+
     [Fact]
     public void Turned_boxes_whose_bounds_overlap_but_whose_faces_stand_apart_do_not_touch()
     {
@@ -65,6 +100,7 @@ public class ShapeTestsTests
     /// <summary>A capsule whose core reaches into a box: out through the face nearest the core, the contact on that face.</summary>
     [Theory]
     [InlineData("near the underside", 0f, -1f, 0f, -0.7f)]
+    [InlineData("near the top, along the core", 0f, 1f, 0f, -0.8f)]
     [InlineData("near the face along the turned box's x", 0.7071f, 0f, -0.7071f, -0.5f)]
     public void A_capsule_core_inside_a_box_is_pushed_out_through_the_nearest_face(string where, float nx, float ny, float nz, float separation)
     {
@@ -73,6 +109,12 @@ public class ShapeTestsTests
         if (where == "near the underside")
         {
             cap = ShapeData.Capsule(new Vector3(0f, -0.8f, 0f), new Vector3(0f, -0.6f, 0f), 0.3f);
+            box = Box(Vector3.Zero, Quaternion.Identity, Vector3.One);
+        }
+        else if (where == "near the top, along the core")
+        {
+            // The core runs up the axis it leaves by: its lowest point sets how far it goes.
+            cap = ShapeData.Capsule(new Vector3(0f, 0.5f, 0f), new Vector3(0f, 0.7f, 0f), 0.3f);
             box = Box(Vector3.Zero, Quaternion.Identity, Vector3.One);
         }
         else
@@ -87,9 +129,10 @@ public class ShapeTestsTests
         Assert.True(Vector3.Distance(normal, contact.Normal) < 1e-3f, $"{where}: normal {contact.Normal}");
         Assert.Equal(separation, contact.Separation, 3);
 
-        // The contact lies on that face, level with the core.
+        // The contact lies on that face, straight out from the core.
         Assert.Equal(1f, Vector3.Dot(contact.Point, normal), 3);
-        Assert.InRange(contact.Point.Y, ny < 0f ? -1.001f : -0.201f, ny < 0f ? -0.999f : 0.201f);
+        Vector3 fromCore = contact.Point - ShapeTests.ClosestOnSegment(cap.A, cap.B, contact.Point);
+        Assert.True((fromCore - (normal * Vector3.Dot(fromCore, normal))).Length() < 1e-3f, $"{where}: the contact {contact.Point} is off to the side of the core");
     }
 
     private static (ShapeData A, ShapeData B) Pair(string name) => name switch
