@@ -143,7 +143,9 @@ public static class SchoolRunDrive
         Shapes.Box(model, "HeadRight", new Vector3(0.2f, 0f, 0.2f), new Vector3(0.2f, 0.08f, 0.8f), green, yaw: -40f);
         foreach (MeshRenderer mesh in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
+            // A guide in the air, not a thing in the street: it throws no shadow on the van.
             mesh.IsStatic = false;
+            mesh.CastsShadow = false;
         }
 
         model.SetActive(false);
