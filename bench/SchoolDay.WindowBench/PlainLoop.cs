@@ -39,7 +39,7 @@ public sealed unsafe class PlainLoop : IFigureSink, IDisposable
     {
         using var loop = new PlainLoop();
         loop.Collect(world);
-        Font font = Raylib.LoadFontEx(FontSet.RegularPath, 20, null!, 0);
+        Font font = Raylib.LoadFontEx(FontFiles.Find(FontFiles.Regular) ?? string.Empty, 20, null!, 0);
         Camera? camera = world.Cameras.Current;
         Vector3 eye = RaylibSpace.Point(camera!.Transform.Position);
         var view = new Camera3D(eye, eye + RaylibSpace.Direction(camera.Transform.Forward), RaylibSpace.Direction(camera.Transform.Up), camera.FieldOfView, CameraProjection.Perspective);

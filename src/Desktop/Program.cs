@@ -6,6 +6,7 @@ using System.Runtime.InteropServices;
 using SchoolDay.Engine.App;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
+using SchoolDay.Engine.Settings;
 using SchoolDay.Engine.Storage;
 using SchoolDay.Game.Launch;
 using SchoolDay.Packages.Ads;
@@ -103,9 +104,14 @@ public static class Program
 
         // Held for the whole run; released after the world has written its last frame.
         using DataFolderLock? folderLock = held;
+
+        // A chosen data folder holds the settings too, so a test run never touches the player's own.
+        // They are read before the window opens, so it opens as the player left it.
+        var settings = new SettingsKeeper(options.DataDir ?? PlatformFolders.Settings());
         var launch = new LaunchOptions
         {
             DataDirectory = dataFolder,
+            Settings = settings,
             Scene = options.Scene,
             Level = options.Level,
             LogToConsole = true,
@@ -120,7 +126,7 @@ public static class Program
         string? windowProblem = null;
         using GameWorld world = options.Headless
             ? SchoolDayGame.Launch(launch)
-            : WindowStart.Open(launch, new WindowSettings { Width = options.WindowWidth, Height = options.WindowHeight }, out windowProblem);
+            : WindowStart.Open(launch, DisplayOptions.Opening(settings.Settings, options.WindowSizeGiven ? options.WindowWidth : null, options.WindowSizeGiven ? options.WindowHeight : null), out windowProblem);
 
         InputRecorder? recorder = options.RecordPath is null ? null : new InputRecorder();
         int result;

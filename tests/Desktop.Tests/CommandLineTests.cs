@@ -97,7 +97,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(
             new RunOptions
             {
-                FixedDt = 0.05f, Frames = 10, Scene = "MainMenu", Level = 3, WindowWidth = 1920, WindowHeight = 1080,
+                FixedDt = 0.05f, Frames = 10, Scene = "MainMenu", Level = 3, WindowWidth = 1920, WindowHeight = 1080, WindowSizeGiven = true,
                 DataDir = Path.Combine(here, "d"), DumpPath = Path.Combine(here, "x.json"), ScriptPath = Path.Combine(Path.GetDirectoryName(here)!, "in.txt"),
                 AudioOut = Path.Combine(here, "a.wav"), RecordPath = Path.Combine(here, "@rec.txt"), ScreenshotPath = "/abs/shot.png",
             },

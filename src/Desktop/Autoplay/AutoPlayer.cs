@@ -73,6 +73,7 @@ public sealed class AutoPlayer
     public void BeforeFrame(GameWorld world)
     {
         double now = world.Clock.RealTime;
+        _input.Keys = world.Input.Bindings;
         _input.Update(now);
         string scene = world.Scenes.Active?.Name ?? string.Empty;
         if (_lastLevelDone && scene == "MainMenu")

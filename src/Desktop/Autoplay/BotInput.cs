@@ -20,6 +20,9 @@ public sealed class BotInput
         _apply = apply;
     }
 
+    /// <summary>The player's choice of keys: the bot presses the key chosen for what it means (E for a door may be G).</summary>
+    public KeyBindings Keys { get; set; } = new();
+
     /// <summary>Real seconds a tapped key stays down.</summary>
     public const double TapLength = 0.1;
 
@@ -66,7 +69,8 @@ public sealed class BotInput
             _held.Remove(key);
         }
 
-        _apply(new ScriptCommand(now, ScriptAction.Key, key.ToString(), Key: key, Down: down));
+        Key pressed = Keys.PressFor(key);
+        _apply(new ScriptCommand(now, ScriptAction.Key, pressed.ToString(), Key: pressed, Down: down));
     }
 
     /// <summary>Presses a key and lets it go a moment later.</summary>

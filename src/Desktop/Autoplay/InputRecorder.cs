@@ -35,7 +35,7 @@ public sealed class InputRecorder
     {
         foreach (Key key in Keys)
         {
-            bool held = input.IsHeld(key);
+            bool held = input.IsKeyboardHeld(key);
             if (held != _held.Contains(key))
             {
                 _ = held ? _held.Add(key) : _held.Remove(key);

@@ -21,11 +21,11 @@ public static class CommandLineParser
         // In the invariant culture: the first number formatted in the current culture sets that culture up, a pause the start would wait for.
         string lastLevel = (SchoolDayGame.LevelCount - 1).ToString(CultureInfo.InvariantCulture);
         var level = new Option<int?>("--level") { Description = "Choose level N (0 to " + lastLevel + ") before the first scene, as the level selection would.", HelpName = "N" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save file and the log in this folder (default $XDG_DATA_HOME/SchoolDay, or ~/.local/share/SchoolDay). One running game per folder.", HelpName = "DIR" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save file, the log and the settings in this folder (default: the platform's own, on Linux $XDG_DATA_HOME/SchoolDay or ~/.local/share/SchoolDay, the settings in $XDG_CONFIG_HOME/SchoolDay or ~/.config/SchoolDay). One running game per folder.", HelpName = "DIR" };
         var script = new Option<string?>("--script") { Description = "Timed input, one command a line: 'at SECONDS click NAME', 'at SECONDS key down|up KEY', 'at SECONDS axis NAME VALUE', 'at SECONDS place NAME X Y Z', 'at SECONDS pointer X Y [down|up]' (window pixels).", HelpName = "FILE" };
         var dump = new Option<string?>("--dump") { Description = "At exit, write the scene, clock, objects, store and log as JSON to this file.", HelpName = "FILE" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Window only: write a PNG of the window after the last frame (or at exit).", HelpName = "FILE" };
-        var window = new Option<string?>("--window") { Description = "Window only: its size as WIDTHxHEIGHT (default 1280x720).", HelpName = "WxH" };
+        var window = new Option<string?>("--window") { Description = "Window only: its size as WIDTHxHEIGHT for this run (default: the size the settings keep, at first 1280x720).", HelpName = "WxH" };
         var audioOut = new Option<string?>("--audio-out") { Description = "Write what the game plays, mixed, to this WAV file, with or without a sound device, headless too.", HelpName = "FILE" };
         var autoplay = new Option<bool>("--autoplay") { Description = "The game plays itself, with the player's inputs only: from the splash through the menus and all five levels to the end of the day, then exits." };
         var record = new Option<string?>("--record") { Description = "Write what the player does (keys, axes, pointer, clicks) to this file as a script that --script plays back.", HelpName = "FILE" };
@@ -75,9 +75,16 @@ public static class CommandLineParser
             return 2;
         }
 
+        if (root.Options.OfType<VersionOption>().FirstOrDefault() is { } versionOption && result.GetResult(versionOption) is not null && result.Errors.Count == 0)
+        {
+            // The game's own version, whatever program hosts the game (a test runner, say).
+            output.WriteLine(Engine.App.ApplicationServices.BuildVersion);
+            return -1;
+        }
+
         if (result.Action is not null)
         {
-            // --help or --version: System.CommandLine writes it.
+            // --help: System.CommandLine writes it.
             result.InvocationConfiguration.Output = output;
             return result.Invoke() == 0 ? -1 : 2;
         }
@@ -105,6 +112,7 @@ public static class CommandLineParser
             ScreenshotPath = FullPath(result.GetValue(screenshot)),
             WindowWidth = width,
             WindowHeight = height,
+            WindowSizeGiven = size is not null,
             NoAds = result.GetValue(noAds),
             AudioOut = FullPath(result.GetValue(audioOut)),
             Autoplay = result.GetValue(autoplay),

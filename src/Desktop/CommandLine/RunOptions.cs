@@ -27,6 +27,9 @@ public sealed record RunOptions
 
     public int WindowHeight { get; init; } = 720;
 
+    /// <summary>The size came from --window: it holds for this run, over the player's saved size.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Every ad network off (--no-ads).</summary>
     public bool NoAds { get; init; }
 

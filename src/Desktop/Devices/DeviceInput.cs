@@ -1,18 +1,21 @@
 using System.Numerics;
 using Raylib_cs;
 using SchoolDay.Engine.Input;
+using SchoolDay.Engine.Settings;
 using SchoolDay.Packages.Vehicles;
 
 namespace SchoolDay.Desktop.Devices;
 
 /// <summary>
-/// Reads keyboard, mouse and gamepad from raylib into the engine's input: every key the game knows,
-/// WASD and arrows (and the left stick) as "Horizontal"/"Vertical", mouse movement with the right button
-/// held (and the right stick) as "Mouse X"/"Mouse Y", the triggers as the vehicle's pedals, the pointer and its left button.
+/// Reads keyboard, mouse and gamepad from raylib into the engine's input: every key the game knows (the
+/// engine turns the movement keys, as the player has chosen them, into "Horizontal"/"Vertical"), the
+/// left stick and the pad's arrows as those axes, mouse movement with the right button held (and the
+/// right stick) as "Mouse X"/"Mouse Y" at the player's sensitivity, the triggers as the vehicle's
+/// pedals, the pointer and its left button.
 /// </summary>
 public sealed class DeviceInput
 {
-    /// <summary>Look-axis units per pixel of mouse movement.</summary>
+    /// <summary>Look-axis units per pixel of mouse movement at the standard sensitivity.</summary>
     public const float MouseSensitivity = 0.1f;
 
     private const float StickDeadZone = 0.15f;
@@ -49,7 +52,7 @@ public sealed class DeviceInput
     public Vector2 Pointer { get; private set; }
 
     /// <summary>Feeds this moment's devices into <paramref name="input"/>; runs before the frame.</summary>
-    public void Poll(InputState input)
+    public void Poll(InputState input, PlayerSettings settings)
     {
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         for (int i = 0; i < Keys.Length; i++)
@@ -75,11 +78,13 @@ public sealed class DeviceInput
         input.SetKey(Key.MouseRight, right);
         input.SetKey(Key.MouseMiddle, Raylib.IsMouseButtonDown(MouseButton.Middle));
 
-        float h = Axis(KeyboardKey.D, KeyboardKey.Right) - Axis(KeyboardKey.A, KeyboardKey.Left);
-        float v = Axis(KeyboardKey.W, KeyboardKey.Up) - Axis(KeyboardKey.S, KeyboardKey.Down);
+        float h = 0f;
+        float v = 0f;
         Vector2 delta = right ? Raylib.GetMouseDelta() : Vector2.Zero;
-        float lookX = delta.X * MouseSensitivity;
-        float lookY = -delta.Y * MouseSensitivity;
+        float turn = MouseSensitivity * settings.MouseSensitivity;
+        float tilt = settings.InvertLook ? -1f : 1f;
+        float lookX = delta.X * turn;
+        float lookY = -delta.Y * turn * tilt;
 
         bool pad = Raylib.IsGamepadAvailable(0);
         for (int i = 0; i < PadButtons.Length; i++)
@@ -93,8 +98,8 @@ public sealed class DeviceInput
             v = Stronger(v, -Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
             h = Stronger(h, Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft));
             v = Stronger(v, Pad(GamepadButton.LeftFaceUp) - Pad(GamepadButton.LeftFaceDown));
-            lookX += Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX)) * StickLook;
-            lookY -= Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)) * StickLook;
+            lookX += Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX)) * StickLook * settings.MouseSensitivity;
+            lookY -= Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)) * StickLook * settings.MouseSensitivity * tilt;
         }
 
         // The triggers rest at -1 and read 1 pressed fully; the vehicle wants 0 to 1. Some pads read 0
@@ -156,8 +161,6 @@ public sealed class DeviceInput
             LeftDown = d;
         }
     }
-
-    private static float Axis(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
 
     private static float Pad(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button) ? 1f : 0f;
 

@@ -3,14 +3,11 @@ using Raylib_cs;
 namespace SchoolDay.Desktop.Ui;
 
 /// <summary>
-/// The UI's TrueType fonts (DejaVu Sans from the system when present, raylib's own font otherwise),
+/// The UI's TrueType fonts (DejaVu Sans from beside the game or the system, see <see cref="FontFiles"/>; raylib's own font otherwise),
 /// loaded once per pixel size so that text is drawn one texel to one pixel, sharp at every window size.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    public const string RegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    public const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-
     private static readonly int[] Codepoints = MakeCodepoints();
 
     private readonly Dictionary<int, LoadedFont> _regular = [];
@@ -21,9 +18,12 @@ public sealed class FontSet : IDisposable
 
     public FontSet()
     {
-        _regularPath = File.Exists(RegularPath) ? RegularPath : null;
-        _boldPath = File.Exists(BoldPath) ? BoldPath : _regularPath;
+        _regularPath = FontFiles.Find(FontFiles.Regular);
+        _boldPath = FontFiles.Find(FontFiles.Bold) ?? _regularPath;
     }
+
+    /// <summary>The regular weight's file, or null for raylib's own font.</summary>
+    public string? RegularPath => _regularPath;
 
     /// <summary>True when a TrueType font was found; false means raylib's own bitmap font.</summary>
     public bool HasTrueType => _regularPath is not null;

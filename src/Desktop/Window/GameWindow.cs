@@ -21,7 +21,7 @@ public static class GameWindow
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.None);
             ConfigFlags flags = ConfigFlags.ResizableWindow;
-            if (settings.Capped)
+            if (settings.Capped && settings.VSync)
             {
                 flags |= ConfigFlags.VSyncHint;
             }
@@ -48,7 +48,13 @@ public static class GameWindow
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
-        Raylib.SetTargetFPS(settings.Capped ? 60 : 0);
+        Raylib.SetTargetFPS(settings.Capped ? settings.FrameCap : 0);
+        WindowIcon.Set();
+        if (settings.FullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
         error = string.Empty;
         return true;
     }

@@ -9,6 +9,7 @@ using SchoolDay.Desktop.Sound;
 using SchoolDay.Desktop.Ui;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;
+using SchoolDay.Engine.Settings;
 
 namespace SchoolDay.Desktop.Window;
 
@@ -16,7 +17,7 @@ namespace SchoolDay.Desktop.Window;
 /// Runs the game in its window. Each frame, in this order: read the devices (and the input script),
 /// then the world's frame with the real frame time, whose drawing point draws the scene and the UI,
 /// then the frame is shown. Ends when the window closes, the game quits or the command line's limit is
-/// reached; F11 switches full screen, F12 saves a screenshot into the data folder.
+/// reached; F11 and Alt+Enter switch full screen, F12 saves a screenshot into the data folder.
 /// </summary>
 public sealed class WindowRunner : IDisposable
 {
@@ -33,6 +34,7 @@ public sealed class WindowRunner : IDisposable
     private readonly SoundPlayer _sound;
     private readonly InputRecorder? _recorder;
     private readonly AutoPlayer? _bot;
+    private readonly DisplayOptions _display;
     private bool _screenshotNow;
 
     public WindowRunner(GameWorld world, RunOptions options, InputScript? script, TextWriter? error = null, InputRecorder? recorder = null)
@@ -48,6 +50,9 @@ public sealed class WindowRunner : IDisposable
         _draw = DrawFrame;
         _scene = new SceneRenderer(world, world.Log);
         _sound = new SoundPlayer(world, world.Log, useDevice: true, options.AudioOut);
+        PlayerSettings settings = world.Settings.Settings;
+        world.Log.Write(_ui.Fonts.RegularPath is string font ? $"UI font: {font}" : "UI font: no DejaVu Sans found; raylib's own font is used.");
+        _display = new DisplayOptions(settings, DisplayOptions.Opening(settings, options.WindowSizeGiven ? options.WindowWidth : null, options.WindowSizeGiven ? options.WindowHeight : null), options.WindowSizeGiven);
         if (script is not null)
         {
             foreach (ScriptCommand c in script.Commands)
@@ -161,15 +166,14 @@ public sealed class WindowRunner : IDisposable
 
     private void ReadInput()
     {
-        _input.Poll(_world.Input);
+        _input.Poll(_world.Input, _world.Settings.Settings);
         _script?.ApplyDue(_world.Clock.RealTime, _apply);
         _bot?.BeforeFrame(_world);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        _world.App.IsFocused = Raylib.IsWindowFocused();
+        _display.Update();
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        // A script's F12 too, so a scripted run can keep pictures of several moments.
+        if (Raylib.IsKeyPressed(KeyboardKey.F12) || _world.Input.WasPressed(Engine.Input.Key.F12))
         {
             _screenshotNow = true;
         }
@@ -209,7 +213,7 @@ public sealed class WindowRunner : IDisposable
         if (_screenshotNow)
         {
             _screenshotNow = false;
-            string path = Path.Combine(world.App.PersistentDataPath, string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+            string path = Path.Combine(world.App.PersistentDataPath, string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             world.Log.Write(ScreenCapture.Save(path, out string error) ? $"Screenshot saved to {path}" : $"The screenshot '{path}' cannot be written: {error}");
         }
     }

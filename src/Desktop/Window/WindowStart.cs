@@ -28,8 +28,9 @@ public static class WindowStart
             return made;
         });
 
-        // The window opens before the world exists, so with the quality every game starts at.
-        bool multisample = QualityProfile.For(QualitySettings.StartLevel).Multisample;
+        // The window opens before the world exists, so with the quality the saved settings give.
+        int quality = launch.Settings?.Settings.Quality ?? QualitySettings.StartLevel;
+        bool multisample = QualityProfile.For(quality).Multisample;
         bool open = GameWindow.TryOpen(settings, multisample, out string error);
         GameWorld world;
         try

@@ -22,7 +22,10 @@ public sealed class ApplicationServices
     /// <summary>The application's identifier, as the store knows it.</summary>
     public string Identifier { get; init; } = DefaultIdentifier;
 
-    public string Version { get; init; } = "1.0";
+    /// <summary>The game's version, as the build gives it (one number for every part of the game).</summary>
+    public static string BuildVersion { get; } = ReadVersion();
+
+    public string Version { get; init; } = BuildVersion;
 
     /// <summary>The folder that holds the save file and the log.</summary>
     public string PersistentDataPath { get; }
@@ -37,21 +40,17 @@ public sealed class ApplicationServices
 
     public QualitySettings Quality { get; } = new();
 
+    /// <summary>Whether the game's window has the keyboard's focus; the window says so every frame, headless runs keep it true.</summary>
+    public bool IsFocused { get; set; } = true;
+
     /// <summary>Set once the game asked to quit; the host ends the loop after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>The folder used when no other is chosen: $XDG_DATA_HOME/SchoolDay, or ~/.local/share/SchoolDay.</summary>
-    public static string DefaultDataPath() =>
-        DefaultDataPath(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    /// <summary>The folder used when no other is chosen: the platform's own (see <see cref="PlatformFolders.Data"/>).</summary>
+    public static string DefaultDataPath() => PlatformFolders.Data();
 
     /// <summary>The default folder for a given $XDG_DATA_HOME and home folder; a relative or empty $XDG_DATA_HOME is ignored, as the XDG rules say.</summary>
-    public static string DefaultDataPath(string? xdgDataHome, string home)
-    {
-        string root = !string.IsNullOrWhiteSpace(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
-            ? xdgDataHome
-            : Path.Combine(home, ".local", "share");
-        return Path.Combine(root, "SchoolDay");
-    }
+    public static string DefaultDataPath(string? xdgDataHome, string home) => PlatformFolders.Xdg(xdgDataHome, home, Path.Combine(".local", "share"));
 
     /// <summary>
     /// True for an address the game may hand to the system: absolute http or https with a host, written
@@ -146,5 +145,11 @@ public sealed class ApplicationServices
         }
 
         return sb.ToString();
+    }
+
+    private static string ReadVersion()
+    {
+        string? version = System.Reflection.CustomAttributeExtensions.GetCustomAttribute<System.Reflection.AssemblyInformationalVersionAttribute>(typeof(ApplicationServices).Assembly)?.InformationalVersion;
+        return string.IsNullOrEmpty(version) ? "0.0.0" : version;
     }
 }

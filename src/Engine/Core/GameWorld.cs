@@ -6,6 +6,7 @@ using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.Scheduling;
+using SchoolDay.Engine.Settings;
 using SchoolDay.Engine.Storage;
 using SchoolDay.Engine.Timing;
 using SchoolDay.Engine.UI;
@@ -17,7 +18,7 @@ namespace SchoolDay.Engine.Core;
 /// <see cref="RunFrame"/> is the whole frame, in this order: input; clock; the pointer's UI handlers; pending scene switch;
 /// creation and first-frame moments; fixed physics steps with their reports; per-frame steps; timed
 /// sequences and delayed calls; late steps; destroys; drawing; end-of-frame waits; the store writes
-/// the frame's changes as one file.
+/// the frame's changes as one file, and a settled change of the settings is written.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -57,6 +58,12 @@ public sealed class GameWorld : IDisposable
         Calls = new DelayedCalls(this, Clock, Log);
         Physics = new PhysicsWorld(this, Log);
         Ui = new UiSystem(this, Log);
+
+        Settings = options.Settings ?? new SettingsKeeper(options.SettingsDirectory);
+        Settings.AttachLog(Log);
+        Settings.ApplyTo(Audio);
+        App.Quality.SetLevel(Settings.Settings.Quality);
+        Input.Bindings = Settings.Settings.Keys;
     }
 
     public GameClock Clock { get; } = new();
@@ -84,6 +91,9 @@ public sealed class GameWorld : IDisposable
     public AudioSystem Audio { get; } = new();
 
     public CameraSet Cameras { get; } = new();
+
+    /// <summary>The options the player keeps from run to run, and their file.</summary>
+    public SettingsKeeper Settings { get; }
 
     /// <summary>Called at the frame's drawing point; the window draws here, headless runs leave it empty.</summary>
     public Action<GameWorld>? Draw { get; set; }
@@ -162,12 +172,14 @@ public sealed class GameWorld : IDisposable
 
         Sequences.RunEndOfFrame();
         Store.EndFrame();
+        Settings.EndFrame(Audio, App.Quality.Level, Input.IsHeld(Key.MouseLeft));
     }
 
     /// <summary>Runs when the game ends: what the last frame changed in the store is written, then the log is closed.</summary>
     public void Dispose()
     {
         Store.Flush();
+        Settings.Flush();
         Log.Dispose();
     }
 

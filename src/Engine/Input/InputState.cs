@@ -19,6 +19,10 @@ public sealed class InputState
 
     private readonly bool[] _raw = new bool[KeyCount];
     private readonly bool[] _wentDown = new bool[KeyCount];
+    private readonly bool[] _rawRead = new bool[KeyCount];
+    private readonly bool[] _wentDownRead = new bool[KeyCount];
+    private readonly bool[] _physicalPressed = new bool[KeyCount];
+    private readonly bool[] _physicalHeld = new bool[KeyCount];
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
@@ -42,6 +46,9 @@ public sealed class InputState
 
     /// <summary>Size of the window in pixels, which the UI scales its reference size to.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Which key does what; the keys fed are the devices' own, the keys read are the game's (see <see cref="KeyBindings"/>).</summary>
+    public KeyBindings Bindings { get; set; } = new();
 
     /// <summary>Feeds the raw state of a key or button; takes effect at the next frame.</summary>
     public void SetKey(Key key, bool down)
@@ -96,11 +103,15 @@ public sealed class InputState
     /// <summary>The frame's input point: raw states become this frame's states.</summary>
     public void BeginFrame()
     {
+        Bindings.Translate(_raw, _rawRead);
+        Bindings.Translate(_wentDown, _wentDownRead);
         for (int i = 0; i < KeyCount; i++)
         {
+            _physicalPressed[i] = _wentDown[i];
+            _physicalHeld[i] = _raw[i] || _wentDown[i];
             bool was = _held[i];
-            bool held = _raw[i] || _wentDown[i];
-            _pressed[i] = _wentDown[i];
+            bool held = _rawRead[i] || _wentDownRead[i];
+            _pressed[i] = _wentDownRead[i];
             _released[i] = was && !held;
             _held[i] = held;
             _wentDown[i] = false;
@@ -127,6 +138,12 @@ public sealed class InputState
 
     /// <summary>True in the frame the key went down.</summary>
     public bool WasPressed(Key key) => Read(_pressed, key);
+
+    /// <summary>True in the frame the device's own key went down, whatever the game reads it as (the controls page takes a new key this way).</summary>
+    public bool WasKeyboardPressed(Key key) => Read(_physicalPressed, key);
+
+    /// <summary>True while the device's own key is down this frame, whatever the game reads it as (a recording keeps the keys pressed, so that it plays back through the same choice of keys).</summary>
+    public bool IsKeyboardHeld(Key key) => Read(_physicalHeld, key);
 
     /// <summary>True in the frame after the key was last held.</summary>
     public bool WasReleased(Key key) => Read(_released, key);

@@ -10,6 +10,12 @@ public sealed class LaunchOptions
     /// <summary>Folder of the save file and the log; null uses the default data folder.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Folder of the settings file; null keeps it beside the save file (so a test's folder holds both).</summary>
+    public string? SettingsDirectory { get; init; }
+
+    /// <summary>Settings read already, by the window before it opened; null reads them from <see cref="SettingsDirectory"/>.</summary>
+    public Engine.Settings.SettingsKeeper? Settings { get; init; }
+
     /// <summary>The scene to start in; null starts at list position 0.</summary>
     public string? Scene { get; init; }
 

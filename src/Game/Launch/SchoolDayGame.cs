@@ -27,6 +27,8 @@ public static class SchoolDayGame
         var world = new GameWorld(new WorldOptions
         {
             DataDirectory = data,
+            SettingsDirectory = options.InMemoryStore ? null : options.SettingsDirectory ?? data,
+            Settings = options.Settings,
             LogToConsole = options.LogToConsole,
             UrlOpener = options.UrlOpener,
         });

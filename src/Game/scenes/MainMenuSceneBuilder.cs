@@ -54,6 +54,7 @@ public static class MainMenuSceneBuilder
         levelPanel = LevelSelectionBuilder.Build(ctx, () => mainPanel, () => CharacterSelectionBuilder.Open(characterPanel!, ctx));
         characterPanel = CharacterSelectionBuilder.Build(ctx, () => levelPanel);
         SceneObject settings = SettingsPanelBuilder.Build(ctx, out Slider soundSlider, out Slider musicSlider);
+        Options.VersionLabel.Build(canvas);
         SceneObject exit = MenuDialogs.ExitPanel(ctx);
         SceneObject reward = MenuDialogs.RewardPanel(ctx);
 

@@ -28,17 +28,22 @@ public static class PlayerControls
         UiKit.Picture(stickObject, "Ring", "round", Vector2.Zero, new Vector2(120f, 120f), new Color(1f, 1f, 1f, 0.12f));
         SceneObject keys = UiKit.Panel(stickObject, "Keys", new Vector2(0f, 104f), new Vector2(250f, 28f), new Color(0.05f, 0.07f, 0.14f, 0.7f));
         keys.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(keys, "Hint", "WASD / arrows, Shift runs", Vector2.Zero, new Vector2(240f, 26f), fontSize: 17f).RaycastTarget = false;
+        TextLabel hint = UiKit.Label(keys, "Hint", "WASD / arrows, Shift runs", Vector2.Zero, new Vector2(240f, 26f), fontSize: 17f);
+        hint.RaycastTarget = false;
+        Options.KeyHint walking = hint.Owner.AddComponent<Options.KeyHint>();
+        walking.Text = hint;
         Image knob = UiKit.Picture(stickObject, "Knob", "round", Vector2.Zero, new Vector2(72f, 72f), new Color(0.98f, 0.62f, 0.16f, 0.92f));
         stick.Knob = knob.Owner.GetComponent<UiRect>();
 
         Button door = UiKit.Pin(UiKit.Button(c, "OpenDoorButton", "Open door (E)", new Vector2(500f, 120f), ButtonSize, gc.Door_open), UiKit.BottomRight);
         Shortcut(door, canvas, Key.E);
+        Hint(door, "Open door (", InputAction.Interact, ")");
         door.Owner.SetActive(false);
         story.DoorButton = door.Owner;
 
         Button pick = UiKit.Pin(UiKit.Button(c, "PickButton", "Pick up (E)", new Vector2(500f, 205f), ButtonSize, () => gc.MainPlayer.GetComponent<Engine.Animation.AnimationController>()!.Play("Pick")), UiKit.BottomRight);
         Shortcut(pick, canvas, Key.E);
+        Hint(pick, "Pick up (", InputAction.Interact, ")");
         pick.Owner.SetActive(false);
         story.PickItemBtn = pick.Owner;
 
@@ -47,6 +52,7 @@ public static class PlayerControls
         SceneObject holder = UiKit.Group(c, "CookControl", Vector2.Zero, Vector2.Zero);
         holder.GetComponent<UiRect>()!.Stretched();
         Button cook = UiKit.Pin(UiKit.Button(holder, "CookButton", "Cook (hold C)", new Vector2(500f, 35f), ButtonSize), UiKit.BottomRight);
+        Hint(cook, "Cook (hold ", InputAction.Cook, ")");
         cook.Owner.SetActive(false);
         CookControl hold = holder.AddComponent<CookControl>();
         hold.Control = cook;
@@ -55,6 +61,16 @@ public static class PlayerControls
         hold.Pressed = story.Cooking_Food;
         holder.SetActive(cooking);
         return stick;
+    }
+
+    /// <summary>The button's caption names the key the player chose for <paramref name="action"/>.</summary>
+    private static void Hint(Button button, string before, InputAction action, string after)
+    {
+        Options.KeyHint hint = button.Owner.AddComponent<Options.KeyHint>();
+        hint.Text = button.Owner.FindChild("Text")!.GetComponent<TextLabel>()!;
+        hint.Before = before;
+        hint.Action = action;
+        hint.After = after;
     }
 
     private static void Shortcut(Button button, Canvas canvas, Key key)
