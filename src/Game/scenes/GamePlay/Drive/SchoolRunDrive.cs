@@ -213,7 +213,7 @@ public static class SchoolRunDrive
     private static void Neighbour(Scene scene, SceneObject drive, SceneObject characters)
     {
         IReadOnlyList<Vector3> walk = StreetPlan.NeighbourWalk;
-        SceneObject neighbour = Characters.Person(scene, "Neighbour", walk[0], 180f, Looks.Mother, characters, startState: "Walk");
+        SceneObject neighbour = Characters.Person(scene, "Neighbour", walk[0], 0f, Looks.Mother, characters, startState: "Walk");
         neighbour.Tag = "Neighbour";
         var capsule = neighbour.AddComponent<CapsuleCollider>();
         capsule.Height = 1.6f;
