@@ -118,7 +118,7 @@ public sealed unsafe class LitShader : IDisposable
 
         if (!IsLit)
         {
-            log.Write("The lighting shader did not compile on this graphics driver; the scene is drawn unlit.");
+            log.Warn("The lighting shader did not compile on this graphics driver; the scene is drawn unlit.");
             _shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         }
     }

@@ -43,14 +43,32 @@ public class GreetingTests
     [Fact]
     public void The_greeting_types_its_line_at_play_start_and_steps_aside_after_a_while()
     {
-        using var run = new GameRun(Scene, 3);
+        // The playground, where no dialogue line comes at the start to put the greeting away.
+        using var run = new GameRun(Scene, 4);
         StartPlay(run);
         run.Advance(3);
         Assert.True(run.IsActive("GreetingBar"));
-        Assert.Equal(Scenes.GamePlay.Living.LivingWorld.Greetings[3], run.Find("GreetingText")!.GetComponent<Engine.UI.TextLabel>()!.Text);
+        Assert.Equal(Scenes.GamePlay.Living.LivingWorld.Greetings[4], run.Find("GreetingText")!.GetComponent<Engine.UI.TextLabel>()!.Text);
         Assert.True(run.IsActive("GreetingOkButton"));
 
         run.Advance(Scenes.GamePlay.Living.LivingWorld.GreetingTime);
+        Assert.False(run.IsActive("GreetingBar"));
+    }
+
+    [Fact]
+    public void A_pause_puts_the_greeting_away_so_nothing_of_it_shows_round_the_pause_panel()
+    {
+        using var run = new GameRun(Scene, 4);
+        StartPlay(run);
+        run.Advance(1);
+        Assert.True(run.IsActive("GreetingBar"));
+
+        Assert.True(run.Click("PauseButton"));
+        run.Host.Step();
+        Assert.False(run.IsActive("GreetingBar"));
+
+        Assert.True(run.Click("ResumeButton"));
+        run.Advance(1);
         Assert.False(run.IsActive("GreetingBar"));
     }
 }
