@@ -22,6 +22,12 @@ public sealed class ShadowPass : IDisposable
     private const float Step = 0.0004f;
     private const int MaxSteps = 28;
 
+    /// <summary>
+    /// Metres from a solid's top up to the surface drawn on it: floors and roads rest their solids a
+    /// little under their paint, so a shadow laid on the solid itself would be hidden under the road.
+    /// </summary>
+    private const float SurfaceOverSolid = 0.03f;
+
     /// <summary>Metres below a thing that are searched for its floor.</summary>
     private const float MaxHeight = 6f;
 
@@ -83,7 +89,7 @@ public sealed class ShadowPass : IDisposable
         float floor;
         if (physics.Raycast(foot, -Vector3.UnitY, out RaycastHit hit, MaxHeight))
         {
-            floor = hit.Point.Y;
+            floor = hit.Point.Y + SurfaceOverSolid;
         }
         else if (foot.Y >= -0.05f && foot.Y < MaxHeight)
         {

@@ -16,6 +16,7 @@ public static class Level0Home
         HomePlace.Build(scene, level);
         HomeStory.Build(scene, level);
         HomeThings.Build(scene, level);
+        HomeErrands.Build(scene, level);
         return level;
     }
 }

@@ -125,6 +125,14 @@ public static class LivingWorld
         follow.z = beside.Z;
         friend.AddComponent<MatchLocomotion>().Leader = gc.MainPlayer.GetComponent<AnimationController>()!;
         living.AddComponent<ShowOnPlay>().Target = friend;
+
+        // A teacher strolls over from the kiosk, slowly, and sits on the middle bench.
+        SceneObject teacher = Characters.Person(level.Scene, "StrollingTeacher", PlaygroundPlan.StrollFrom, 0f, Looks.Teacher, living);
+        Walk_Handler walker = teacher.AddComponent<Walk_Handler>();
+        walker.target = Shapes.Marker(living, "BenchSeat", PlaygroundPlan.BenchSeat.Position);
+        BenchStroll stroll = living.AddComponent<BenchStroll>();
+        stroll.Walker = walker;
+        stroll.SitYaw = PlaygroundPlan.BenchSeat.Yaw;
     }
 
     private static void Trail(Scene scene, GoalGuide guide)
