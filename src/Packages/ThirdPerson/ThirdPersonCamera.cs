@@ -41,8 +41,12 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>Metres to the side of her head the camera looks past when the way back is shortest.</summary>
     private const float ShoulderOffset = 0.45f;
 
-    /// <summary>Degrees the camera looks down on her when the way back is shortest: steep, so a wall right behind her still leaves it room above her.</summary>
-    private const float TightPitch = 85f;
+    /// <summary>
+    /// Degrees the camera looks down on her when the way back is shortest. No steeper: from higher up a
+    /// player sees only the top of her head and the floor, so against a wall the lens comes in close over
+    /// her shoulder and she is drawn see-through instead.
+    /// </summary>
+    public const float TightPitch = 55f;
 
     /// <summary>Steeper angles tried, up to <see cref="TightPitch"/>, when the way back is short.</summary>
     private const int RiseSteps = 6;
@@ -179,7 +183,10 @@ public sealed class ThirdPersonCamera : Behaviour
 
         // Down at the point beside her head, turned along the ground as the plain follow faces.
         Vector3 to = pivot - at;
+        // While the lens catches up it can stand steeper over her than it means to; it never looks
+        // further down than the steepest close-in.
         float down = MathF.Atan2(-to.Y, MathF.Max(new Vector2(to.X, to.Z).Length(), 1e-3f));
+        down = MathF.Min(down, MathF.Max(pitch, TightPitch) * (MathF.PI / 180f));
         float w = walkYaw * (MathF.PI / 180f);
         Transform.LookAt(at + new Vector3(MathF.Sin(w) * MathF.Cos(down), -MathF.Sin(down), MathF.Cos(w) * MathF.Cos(down)));
         _lastYaw = walkYaw;

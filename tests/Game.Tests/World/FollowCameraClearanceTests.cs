@@ -11,7 +11,9 @@ namespace SchoolDay.Game.Tests.World;
 /// <summary>
 /// The player's camera never puts its lens inside a person: at every frame it follows her, the corners of
 /// its near plane are outside every figure's body, and at least 0.4 m from her head, unless she is drawn
-/// see-through. A body here is an upright cylinder a little narrower than the figure's shoulders.
+/// see-through. A body here is an upright cylinder a little narrower than the figure's shoulders. Nor does
+/// it get out of her way by looking straight down on her: from above 60 degrees a player sees only the
+/// top of her head and the floor.
 /// </summary>
 public class FollowCameraClearanceTests
 {
@@ -21,6 +23,9 @@ public class FollowCameraClearanceTests
 
     /// <summary>How solid a figure may be drawn and still count as see-through.</summary>
     private const float SeeThrough = 0.5f;
+
+    /// <summary>The steepest the player's camera may look down, in degrees below the horizontal.</summary>
+    private const float SteepestLook = 60f;
 
     public static TheoryData<int> Walks()
     {
@@ -85,6 +90,9 @@ public class FollowCameraClearanceTests
         {
             return false;
         }
+
+        float down = MathF.Asin(Math.Clamp(-camera.Transform.Forward.Y, -1f, 1f)) * (180f / MathF.PI);
+        Assert.True(down <= SteepestLook, $"at {run.World.Clock.RealTime:0.00} s the camera looks {down:0} degrees down on her");
 
         Figure her = Controller.MainPlayer.GetComponentInChildren<Figure>()!;
         Span<Vector3> corners = stackalloc Vector3[4];

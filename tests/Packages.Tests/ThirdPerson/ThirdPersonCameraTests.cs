@@ -99,9 +99,9 @@ public class ThirdPersonCameraTests
     }
 
     /// <summary>
-    /// A wall right behind her (its face 0.5 m back) leaves no room for the camera: it rises all the way
-    /// over her shoulder, looking down the way she faces, and where it still comes near her head she is
-    /// drawn see-through. Another person standing behind her stops it as a wall does, but over a person
+    /// A wall right behind her (its face 0.5 m back) leaves no room for the camera: it closes in all the
+    /// way over her shoulder, looking down the way she faces no steeper than its close-in pitch, and where
+    /// it still comes near her head she is drawn see-through. Another person standing behind her stops it as a wall does, but over a person
     /// it need only rise a little to see past.
     /// </summary>
     [Theory]
@@ -148,10 +148,12 @@ public class ThirdPersonCameraTests
         else
         {
             Assert.True(follow.Tightness > 0.9f);
-            Assert.True(at.Y > 2f && Math.Abs(at.X) > 0.2f && at.Z > -0.5f, $"not up over her shoulder, or in the wall: {at}");
+            Assert.True(at.Y > follow.LookHeight && Math.Abs(at.X) > 0.2f && at.Z > -0.5f, $"not up over her shoulder, or in the wall: {at}");
         }
 
         Vector3 forward = follow.Transform.Forward;
+        float down = MathF.Asin(-forward.Y) * (180f / MathF.PI);
+        Assert.True(down <= ThirdPersonCamera.TightPitch + 0.5f, $"looks {down:0} degrees down on her");
         Assert.True(Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z)).Z > 0.999f);
         bool near = Vector3.Distance(at, head) < 0.8f;
         Assert.Equal(near, figure!.Opacity < 1f);
