@@ -46,7 +46,10 @@ public sealed class ThirdPersonCamera : Behaviour
     /// player sees only the top of her head and the floor, so against a wall the lens comes in close over
     /// her shoulder and she is drawn see-through instead.
     /// </summary>
-    public const float TightPitch = 55f;
+    private const float TightPitch = 55f;
+
+    /// <summary>Degrees the view itself looks down when the camera is all the way over her shoulder: less than it stands above her, so it looks ahead.</summary>
+    public const float TightLookPitch = 35f;
 
     /// <summary>Steeper angles tried, up to <see cref="TightPitch"/>, when the way back is short.</summary>
     private const int RiseSteps = 6;
@@ -183,10 +186,12 @@ public sealed class ThirdPersonCamera : Behaviour
 
         // Down at the point beside her head, turned along the ground as the plain follow faces.
         Vector3 to = pivot - at;
-        // While the lens catches up it can stand steeper over her than it means to; it never looks
-        // further down than the steepest close-in.
+        // Closed in, it looks ahead over her shoulder rather than down at her feet: the lens stands up
+        // to the close-in pitch above her, but the view drops no further than the look pitch, so the
+        // way she goes fills the picture and she sits faded low in it.
         float down = MathF.Atan2(-to.Y, MathF.Max(new Vector2(to.X, to.Z).Length(), 1e-3f));
-        down = MathF.Min(down, MathF.Max(pitch, TightPitch) * (MathF.PI / 180f));
+        float steepest = MathF.Max(pitch, pitch + ((TightLookPitch - pitch) * _tight));
+        down = MathF.Min(down, steepest * (MathF.PI / 180f));
         float w = walkYaw * (MathF.PI / 180f);
         Transform.LookAt(at + new Vector3(MathF.Sin(w) * MathF.Cos(down), -MathF.Sin(down), MathF.Cos(w) * MathF.Cos(down)));
         _lastYaw = walkYaw;

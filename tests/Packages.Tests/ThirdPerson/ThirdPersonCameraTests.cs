@@ -100,7 +100,7 @@ public class ThirdPersonCameraTests
 
     /// <summary>
     /// A wall right behind her (its face 0.5 m back) leaves no room for the camera: it closes in all the
-    /// way over her shoulder, looking down the way she faces no steeper than its close-in pitch, and where
+    /// way over her shoulder, looking ahead the way she faces no steeper than its close-in look, and where
     /// it still comes near her head she is drawn see-through. Another person standing behind her stops it as a wall does, but over a person
     /// it need only rise a little to see past.
     /// </summary>
@@ -153,7 +153,7 @@ public class ThirdPersonCameraTests
 
         Vector3 forward = follow.Transform.Forward;
         float down = MathF.Asin(-forward.Y) * (180f / MathF.PI);
-        Assert.True(down <= ThirdPersonCamera.TightPitch + 0.5f, $"looks {down:0} degrees down on her");
+        Assert.True(down <= ThirdPersonCamera.TightLookPitch + 0.5f, $"looks {down:0} degrees down on her");
         Assert.True(Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z)).Z > 0.999f);
         bool near = Vector3.Distance(at, head) < 0.8f;
         Assert.Equal(near, figure!.Opacity < 1f);
