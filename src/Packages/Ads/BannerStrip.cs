@@ -72,7 +72,9 @@ public sealed class BannerStrip
             _rect.Anchored(anchor, Vector2.Zero, new Vector2(size.Width, size.Height));
         }
 
-        _text.FontSize = MathF.Min(18f, MathF.Max(12f, _rect.Size.Y * 0.34f));
+        // The longest line fills a 320-pixel strip at 17 pixels; a font made for a larger window is a
+        // little wider than scaled, and the line would break in two, so leave it room.
+        _text.FontSize = MathF.Min(16f, MathF.Max(12f, _rect.Size.Y * 0.3f));
     }
 
     /// <summary>Makes the strip take a click (a banner the player can open).</summary>
