@@ -94,9 +94,11 @@ public static class GamePlaySceneBuilder
         focusPause.PauseButton = gc.GameUI[0].GetComponent<Button>()!;
         focusPause.PausePanel = gc.PausePanel;
 
-        // Esc: no to the skip offer, resume from the pause, or pause, as those buttons allow at the time.
-        scene.CreateObject("BackKey").AddComponent<BackKey>()
-            .Add(gc.skiplevelPanel, "SkipLevelNoButton")
+        // Esc: close an ad card once it may be closed, no to the skip offer, resume from the pause, or
+        // pause, as those buttons allow at the time.
+        BackKey back = scene.CreateObject("BackKey").AddComponent<BackKey>();
+        back.Overlays.Add(Packages.Ads.AdLayer.CloseButtonName);
+        back.Add(gc.skiplevelPanel, "SkipLevelNoButton")
             .Add(gc.PausePanel, "ResumeButton")
             .Add(gc.GameUI[0], "PauseButton");
 

@@ -91,6 +91,7 @@ public static class MainMenuSceneBuilder
             .Add(levelPanel, "LevelBackButton")
             .Add(mainPanel, "ExitButton");
         back.Busy = () => keys.Capturing is not null;
+        back.Overlays.Add(Packages.Ads.AdLayer.CloseButtonName);
 
         ServiceObjects.Build(scene);
     }

@@ -59,7 +59,7 @@ internal sealed class AdCardView
         _countdown = AdUi.Label(box, "AdCountdown", string.Empty, new Vector2(110f, 190f), new Vector2(600f, 44f), 30f, Ink, bold: true);
         _note = AdUi.Label(box, "AdNote", string.Empty, new Vector2(110f, 235f), new Vector2(600f, 30f), 20f, new Color(0.4f, 0.38f, 0.45f));
 
-        _close = AdUi.Button(box, "AdCloseButton", "Close", new Vector2(395f, -235f), new Vector2(150f, 56f), CloseColor, () => _layer.CloseCard());
+        _close = AdUi.Button(box, AdLayer.CloseButtonName, "Close", new Vector2(395f, -235f), new Vector2(150f, 56f), CloseColor, () => _layer.CloseCard());
         _closeFace = _close.Owner.GetComponent<Image>()!;
         _closeText = _close.Owner.FindChild("Text")!.GetComponent<TextLabel>()!;
         _root.SetActive(false);

@@ -20,6 +20,9 @@ public sealed class AdLayer : Behaviour
     /// <summary>Banners lie under the game's own UI, so they never hide a button or the countdown.</summary>
     public const int BannerSortOrder = -50;
 
+    /// <summary>The name of the card's close button, for a game's keyboard way back.</summary>
+    public const string CloseButtonName = "AdCloseButton";
+
     private const int NetworkCount = 3;
     private const int KindCount = 3;
     private const int JournalLength = 200;

@@ -1,6 +1,7 @@
 using SchoolDay.Engine.Input;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Tests.Support;
+using SchoolDay.Packages.Ads;
 using static SchoolDay.Game.Tests.Flow.FlowPlay;
 
 namespace SchoolDay.Game.Tests.Frontend;
@@ -101,6 +102,33 @@ public class BackKeyTests
         Assert.False(run.IsActive("skiplevelPanel"));
         Assert.Equal(1f, run.World.Clock.TimeScale);
         Assert.False(Controller.PausePanel.ActiveSelf);
+    }
+
+    /// <summary>
+    /// The ad card a pause brings is over everything: Esc does nothing while it may not be closed yet,
+    /// then closes it (and only it: the pause stays), and the next Esc resumes.
+    /// </summary>
+    [Fact]
+    public void Over_an_ad_card_Esc_closes_the_card_once_it_may_be_closed_and_nothing_under_it()
+    {
+        using var run = new GameRun(Scene, 3, ads: AdSettings.Standard);
+        StartPlay(run);
+        run.Advance(4);
+        Escape(run);
+        Assert.True(Advertising.Layer!.IsShowingCard, "the pause brought no ad card");
+
+        Escape(run);
+        Assert.True(Advertising.Layer.IsShowingCard, "Esc closed the card before its close button showed");
+        Assert.True(Controller.PausePanel.ActiveInHierarchy);
+
+        Assert.True(run.Host.AdvanceUntil(() => run.IsActive(AdLayer.CloseButtonName), 5), "the card shows no close button");
+        Escape(run);
+        Assert.False(Advertising.Layer.IsShowingCard, "Esc did not close the card");
+        Assert.True(Controller.PausePanel.ActiveInHierarchy, "the Esc that closed the card also resumed");
+
+        Escape(run);
+        Assert.False(Controller.PausePanel.ActiveSelf);
+        Assert.Equal(1f, run.World.Clock.TimeScale);
     }
 
     private static void Escape(GameRun run) => Tap(run, Key.Escape);

@@ -15,6 +15,12 @@ public sealed class BackKey : Behaviour
     /// <summary>The buttons Esc may stand for, top-most first.</summary>
     public List<SceneObject> Steps { get; set; } = [];
 
+    /// <summary>
+    /// Buttons over all of <see cref="Steps"/> that this scene does not own (the ad card's close, made by
+    /// the ads layer that outlives every scene), found by name when Esc is pressed.
+    /// </summary>
+    public List<string> Overlays { get; set; } = [];
+
     /// <summary>True while Esc means something else (a key being chosen for an action, which Esc cancels); then Esc taps nothing.</summary>
     public Func<bool>? Busy { get; set; }
 
@@ -28,22 +34,40 @@ public sealed class BackKey : Behaviour
             return;
         }
 
-        UiSystem ui = World.Ui;
-        for (int i = 0; i < Steps.Count; i++)
+        for (int i = 0; i < Overlays.Count; i++)
         {
-            SceneObject button = Steps[i];
-            if (!button.ActiveInHierarchy || button.GetComponent<Selectable>() is not { } control || !ui.TryGetRect(button, out Rect rect))
+            if (World.Find(Overlays[i]) is { } overlay && Tap(overlay))
             {
-                continue;
-            }
-
-            Vector2 centre = rect.Center;
-            if (ui.HitTest(centre, out _) == control)
-            {
-                ui.ClickAt(centre);
                 return;
             }
         }
+
+        for (int i = 0; i < Steps.Count; i++)
+        {
+            if (Tap(Steps[i]))
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Taps <paramref name="button"/> if a pointer could tap it now; true when it did.</summary>
+    private bool Tap(SceneObject button)
+    {
+        UiSystem ui = World.Ui;
+        if (!button.ActiveInHierarchy || button.GetComponent<Selectable>() is not { } control || !ui.TryGetRect(button, out Rect rect))
+        {
+            return false;
+        }
+
+        Vector2 centre = rect.Center;
+        if (ui.HitTest(centre, out _) != control)
+        {
+            return false;
+        }
+
+        ui.ClickAt(centre);
+        return true;
     }
 
     /// <summary>After every frame: whether Esc was taken elsewhere, for the next press (the one that ends it is still not ours).</summary>
