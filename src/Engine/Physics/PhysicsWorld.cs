@@ -327,7 +327,7 @@ public sealed class PhysicsWorld
             }
 
             // Bodies moved earlier in this loop are met where they now are.
-            _broad.RefreshMoving();
+            _broad.Sync();
             _slider.Slide(shape, v * dt, AllLayers, 45f);
             for (int k = 0; k < _slider.NormalCount; k++)
             {
