@@ -29,8 +29,8 @@ public sealed class SceneContents
 
     public List<Portal> Portals { get; } = [];
 
-    /// <summary>Moving meshes that sit on a figure's object or under it (carried things), which the figure's shadow covers.</summary>
-    private readonly HashSet<MeshRenderer> _carried = [];
+    /// <summary>Moving meshes that sit on a figure's object or under it (carried things), which the figure's shadow covers, and the figure.</summary>
+    private readonly Dictionary<MeshRenderer, Figure> _carried = [];
 
     /// <summary>The first active directional light, if any.</summary>
     public Light? Sun { get; private set; }
@@ -54,16 +54,19 @@ public sealed class SceneContents
         Scene? active = world.Scenes.Active;
         if (active is not null)
         {
-            Walk(active.Roots, carried: false);
+            Walk(active.Roots, carrier: null);
         }
 
-        Walk(world.Scenes.Survivors.Roots, carried: false);
+        Walk(world.Scenes.Survivors.Roots, carrier: null);
     }
 
     /// <summary>True when <paramref name="mesh"/> is carried by a figure (it sits on or under a figure's object).</summary>
-    public bool IsCarried(MeshRenderer mesh) => _carried.Contains(mesh);
+    public bool IsCarried(MeshRenderer mesh) => _carried.ContainsKey(mesh);
 
-    private void Walk(IReadOnlyList<SceneObject> objects, bool carried)
+    /// <summary>The figure that carries <paramref name="mesh"/>, or null.</summary>
+    public Figure? CarrierOf(MeshRenderer mesh) => _carried.TryGetValue(mesh, out Figure? figure) ? figure : null;
+
+    private void Walk(IReadOnlyList<SceneObject> objects, Figure? carrier)
     {
         for (int i = 0; i < objects.Count; i++)
         {
@@ -73,7 +76,7 @@ public sealed class SceneContents
                 continue;
             }
 
-            bool under = Visit(o, carried);
+            Figure? under = Visit(o, carrier);
             if (o.ChildCount > 0)
             {
                 Walk(o.Children, under);
@@ -81,13 +84,16 @@ public sealed class SceneContents
         }
     }
 
-    /// <summary>Sorts an object's renderers into the lists; true when it or a parent has a figure.</summary>
-    private bool Visit(SceneObject o, bool carried)
+    /// <summary>Sorts an object's renderers into the lists; returns the nearest figure on it or a parent, if any.</summary>
+    private Figure? Visit(SceneObject o, Figure? carrier)
     {
         IReadOnlyList<Component> components = o.Components;
         for (int c = 0; c < components.Count; c++)
         {
-            carried |= components[c] is Figure;
+            if (components[c] is Figure own)
+            {
+                carrier = own;
+            }
         }
 
         for (int c = 0; c < components.Count; c++)
@@ -108,9 +114,9 @@ public sealed class SceneContents
                     else
                     {
                         Moving.Add(mesh);
-                        if (carried)
+                        if (carrier is not null)
                         {
-                            _carried.Add(mesh);
+                            _carried[mesh] = carrier;
                         }
                     }
 
@@ -138,6 +144,6 @@ public sealed class SceneContents
             }
         }
 
-        return carried;
+        return carrier;
     }
 }

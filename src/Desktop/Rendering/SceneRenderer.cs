@@ -36,6 +36,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private readonly FigureAnimator _animator = new();
     private readonly List<Sorted> _sorted = [];
     private readonly VertexBatch _moving = new(16384, dynamic: true);
+
+    /// <summary>Figures a camera is too close to, and what they carry: drawn see-through after the solid world.</summary>
+    private readonly VertexBatch _faded = new(4096, dynamic: true);
     private readonly Dictionary<string, TexturedBatch> _movingTextured = new(StringComparer.Ordinal);
     private readonly List<TexturedBatch> _movingOrder = [];
     private readonly List<TexturedBatch> _transparentRuns = [];
@@ -51,6 +54,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private FigureShapes _figureShapesFar;
     private FigureShapes _drawingShapes;
     private int _figureSlices;
+    private float _figureOpacity = 1f;
     private RenderTexture2D _target;
     private bool _hasTarget;
     private int _loadCount = -1;
@@ -184,6 +188,12 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             FigurePart.Torso => _drawingShapes.Torso,
             _ => _drawingShapes.Skirt,
         };
+        if (_figureOpacity < 1f)
+        {
+            _faded.Add(mesh, world, Colors.WithAlpha(Colors.ToRaylib(color), _figureOpacity), Vector2.One);
+            return;
+        }
+
         _moving.Add(mesh, world, Colors.ToRaylib(color), Vector2.One);
     }
 
@@ -191,6 +201,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     {
         _static.Dispose();
         _moving.Dispose();
+        _faded.Dispose();
         foreach (TexturedBatch b in _movingOrder)
         {
             b.Batch.Dispose();
@@ -221,7 +232,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
     private void DrawWorld(EngineCamera camera, QualityProfile profile, RColor horizon, float aspect)
     {
-        Transform t = camera.Transform;
+        Transform t = camera.View;
         Vector3 eyeAt = t.Position;
         float fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
         float range = profile.DrawDistance;
@@ -262,6 +273,13 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         DrawCalls += _static.Draw(ground: true, _view, range, ref _lit, _white, _textures);
         DrawCalls += _shadows.Draw(_unlit);
 
+        if (_faded.Count > 0)
+        {
+            SetLit(White, _white);
+            _faded.Draw(_lit);
+            DrawCalls += _faded.MeshCount;
+        }
+
         DrawTransparent();
         DrawSprites(view);
         Raylib.EndMode3D();
@@ -271,6 +289,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private void GatherMoving(QualityProfile profile, Vector3 sunDirection)
     {
         _moving.Clear();
+        _faded.Clear();
         for (int i = 0; i < _movingOrder.Count; i++)
         {
             _movingOrder[i].Batch.Clear();
@@ -290,6 +309,12 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             }
 
             EngineMaterial m = mesh.Material;
+            if (_contents.CarrierOf(mesh) is { Opacity: < 1f } carrier)
+            {
+                _kit.Add(_faded, mesh, Colors.WithAlpha(Colors.ToRaylib(m.Color), carrier.Opacity), StaticLevel.PerMetre(m));
+                continue;
+            }
+
             VertexBatch batch = _moving;
             if (m.MainTexture.Length > 0 && _textures.TryGet(m.MainTexture, out Texture2D texture, out _))
             {
@@ -319,7 +344,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
             // A figure a few metres off shows its roundness with fewer sides.
             _drawingShapes = Vector3.Distance(at, _view.Eye) < FineFigureDistance ? _figureShapes : _figureShapesFar;
+            _figureOpacity = Math.Clamp(figure.Opacity, 0f, 1f);
             FigureBuilder.Build(figure, pose, ft.WorldMatrix, skeleton, this);
+            _figureOpacity = 1f;
             if (profile.BlobShadows)
             {
                 _shadows.Figure(at, figure.Height, pose.Lie > 0.5f, figure);

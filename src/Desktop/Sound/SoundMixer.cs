@@ -61,7 +61,7 @@ public sealed class SoundMixer
     public void Sync()
     {
         _sync++;
-        Transform? ear = Camera.Current(_world)?.Transform;
+        Transform? ear = Camera.Current(_world)?.View;
         Vector3 listener = ear?.Position ?? Vector3.Zero;
         Vector3 right = ear?.Right ?? Vector3.UnitX;
         AudioSystem audio = _world.Audio;

@@ -172,7 +172,8 @@ public sealed class WindowRunner : IDisposable
         _world.App.IsFocused = Raylib.IsWindowFocused();
         _display.Update();
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        // A script's F12 too, so a scripted run can keep pictures of several moments.
+        if (Raylib.IsKeyPressed(KeyboardKey.F12) || _world.Input.WasPressed(Engine.Input.Key.F12))
         {
             _screenshotNow = true;
         }
@@ -212,7 +213,7 @@ public sealed class WindowRunner : IDisposable
         if (_screenshotNow)
         {
             _screenshotNow = false;
-            string path = Path.Combine(world.App.PersistentDataPath, string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+            string path = Path.Combine(world.App.PersistentDataPath, string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             world.Log.Write(ScreenCapture.Save(path, out string error) ? $"Screenshot saved to {path}" : $"The screenshot '{path}' cannot be written: {error}");
         }
     }

@@ -16,6 +16,15 @@ public sealed class Camera : Behaviour
 
     public Color Background { get; set; } = new(0.53f, 0.74f, 0.92f);
 
+    /// <summary>
+    /// Where the picture is taken from when it is not the camera's own object: a child that glides
+    /// while the object itself keeps the pose a script copied onto it. Null: the object's own pose.
+    /// </summary>
+    public Transform? Lens { get; set; }
+
+    /// <summary>The pose the picture is taken from: the lens's, else the camera object's own.</summary>
+    public Transform View => Lens ?? Transform;
+
     /// <summary>The camera to draw: the active one with the highest priority, the first registered on a tie.</summary>
     public static Camera? Current(GameWorld world) => world.Cameras.Current;
 

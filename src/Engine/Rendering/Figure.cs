@@ -28,6 +28,12 @@ public sealed class Figure : Behaviour
     /// <summary>Standing height in metres.</summary>
     public float Height { get; set; } = 1.6f;
 
+    /// <summary>
+    /// How solid the figure (and what it carries) is drawn, 1 solid down to 0 gone: a camera that has to
+    /// come close sees through her rather than into her head.
+    /// </summary>
+    public float Opacity { get; set; } = 1f;
+
     /// <summary>The controller that poses this figure: its own object's, else the nearest parent's; null when there is none.</summary>
     public AnimationController? Controller => Owner.GetComponentInParent<AnimationController>();
 

@@ -7,6 +7,8 @@ using SchoolDay.Game.Flow;
 using SchoolDay.Game.Scenes.GamePlay;
 using SchoolDay.Game.Scenes.GamePlay.Guidance;
 using SchoolDay.Game.Scenes.GamePlay.Living;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
+using SchoolDay.Game.Scenes.GamePlay.Story;
 using SchoolDay.Game.World;
 using SchoolDay.Game.Scenes.Kit;
 using SchoolDay.Game.Scenes.MenuParts;
@@ -65,6 +67,16 @@ public static class GamePlaySceneBuilder
         (SceneObject hurryUp, SceneObject timeUp) = GamePlayAudio.Build(scene, gc);
         TextLabel objective = GamePlayHud.Controls(scene, gc);
         GamePlayActors.Build(scene, gc, objective);
+        CameraGlide glide = CameraGlide.Fit(gc.StartCamera);
+        var titles = new List<string>();
+        foreach (LevelLayout level in levels)
+        {
+            titles.Add(level.Title);
+            foreach ((SceneObject marker, Glide move) in level.Glides)
+            {
+                glide.Add(marker, move);
+            }
+        }
         GoalGuide guide = GuidanceBuilder.Build(scene, gc, objective);
         Flow.Timer countdown = GamePlayHud.InPlay(scene, gc, [.. LevelTimes], hurryUp, timeUp);
 
@@ -72,6 +84,7 @@ public static class GamePlaySceneBuilder
         GamePlayPanels.Build(scene, gc, panels, UiKit.Canvas(scene, "OverlayCanvas", sortOrder: 10));
         LivingWorld.Build(scene, gc, guide, gc.Levels);
         ResultPanels.Build(gc, panels);
+        OpeningTitle.Build(scene, gc, titles);
 
         HudLock hudLock = countdown.Owner.AddComponent<HudLock>();
         hudLock.Buttons = [gc.GameUI[0].GetComponent<Button>()!, gc.GameUI[1].GetComponent<Button>()!];

@@ -12,7 +12,11 @@ namespace SchoolDay.Packages.ThirdPerson;
 /// the target and that place (a wall, a ceiling, a cupboard) pulls the camera in front of it, so the
 /// view stays inside the room; the target's own colliders do not count. Where the level marks its
 /// rooms (<see cref="Zone"/>), the camera also keeps inside the target's room when the way back runs
-/// out through a doorway or a window, so it never looks in from the next room over a wall.
+/// out through a doorway or a window, so it never looks in from the next room over a wall. Other
+/// people stop it as walls do. When the way back is short it closes in over her shoulder and rises,
+/// keeping the direction it looks along the ground (which is the way she walks); when it still has to
+/// come close to her, it draws her see-through (<see cref="Figure.Opacity"/>) rather than its lens
+/// entering her head.
 /// </summary>
 public sealed class ThirdPersonCamera : Behaviour
 {
@@ -28,11 +32,51 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>The closest keeping inside her room brings the camera; a wall still may bring it nearer.</summary>
     private const float MinRoomDistance = 1.6f;
 
+    /// <summary>A way back shorter than this starts the camera closing in over her shoulder...</summary>
+    private const float CloseInLength = 2.4f;
+
+    /// <summary>...and at this it is all the way over it, at its highest.</summary>
+    private const float TightLength = 0.9f;
+
+    /// <summary>Metres to the side of her head the camera looks past when the way back is shortest.</summary>
+    private const float ShoulderOffset = 0.45f;
+
+    /// <summary>Degrees the camera looks down on her when the way back is shortest: steep, so a wall right behind her still leaves it room above her.</summary>
+    private const float TightPitch = 85f;
+
+    /// <summary>Steeper angles tried, up to <see cref="TightPitch"/>, when the way back is short.</summary>
+    private const int RiseSteps = 6;
+
+    /// <summary>How far from her the camera stands when it is all the way over her shoulder, room allowing.</summary>
+    private const float TightDistance = 1.6f;
+
+    /// <summary>How far the lens's corners reach from the camera's point (near plane 0.1 m, a wide window).</summary>
+    private const float NearReach = 0.2f;
+
+    /// <summary>The clearance from her head within which she is drawn see-through.</summary>
+    private const float HeadClearance = 0.4f;
+
+    /// <summary>Metres over which she fades from solid to <see cref="FadedOpacity"/> as the lens nears her.</summary>
+    private const float FadeBand = 0.3f;
+
+    /// <summary>Seconds she takes to become solid again once the lens has room.</summary>
+    private const float FadeInTime = 0.4f;
+
+    /// <summary>How solid she is drawn when the lens is as close to her as it ever comes.</summary>
+    public const float FadedOpacity = 0.25f;
+
     private float _yaw;
     private float _lastYaw;
     private bool _snap = true;
     private List<Zone> _rooms = [];
     private int _roomsLoad = -1;
+    private List<Figure> _people = [];
+    private int _peopleLoad = -1;
+    private Figure? _figure;
+    private Transform? _figureOf;
+    private float _tight;
+    private Vector3 _follow;
+    private float _side = 1f;
 
     /// <summary>The vertical look offset every camera of this kind shares: how many degrees it looks down on its target.</summary>
     public static float VerticalLookOffset { get; set; } = DefaultLookOffset;
@@ -57,8 +101,20 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>The direction the camera looks along the ground, in degrees about the vertical (0 is +Z).</summary>
     public float Yaw => _yaw;
 
+    /// <summary>How far over her shoulder and up the camera has closed in, 0 (not at all) to 1.</summary>
+    public float Tightness => _tight;
+
     /// <summary>Runs whenever the camera is switched on: at the end of the frame it stands right behind the target, with no swoop.</summary>
     protected override void OnBecameActive() => _snap = true;
+
+    /// <summary>Runs when the camera is switched off (a cut scene's camera takes over): she is drawn solid again.</summary>
+    protected override void OnBecameInactive()
+    {
+        if (_figure is not null)
+        {
+            _figure.Opacity = 1f;
+        }
+    }
 
     /// <summary>Runs every frame after the target has moved and the look script has turned the camera: follows the target.</summary>
     protected override void OnLateFrame()
@@ -72,25 +128,183 @@ public sealed class ThirdPersonCamera : Behaviour
         {
             _snap = false;
             _yaw = YawOf(Target.Forward);
-            Place(1f);
+            Place(1f, snap: true);
             return;
         }
 
         // What the look script turned the camera by since the last frame.
         _yaw += Delta(_lastYaw, YawOf(Transform.Forward));
-        Place(1f - MathF.Exp(-Follow * World.Clock.RealDeltaTime));
+        Place(1f - MathF.Exp(-Follow * World.Clock.RealDeltaTime), snap: false);
     }
 
-    private void Place(float blend)
+    private void Place(float blend, bool snap)
     {
         float yaw = _yaw * (MathF.PI / 180f);
-        float up = Math.Clamp(VerticalLookOffset, -80f, 80f) * (MathF.PI / 180f);
-        Vector3 back = new(-MathF.Sin(yaw) * MathF.Cos(up), MathF.Sin(up), -MathF.Cos(yaw) * MathF.Cos(up));
+        float pitch = Math.Clamp(VerticalLookOffset, -80f, 80f);
         Vector3 look = Target!.Position + new Vector3(0f, LookHeight, 0f);
-        Vector3 wanted = InsideRoom(look, look + (back * Distance));
-        Transform.Position = InFrontOfWalls(look, Vector3.Lerp(Transform.Position, wanted, blend));
-        Transform.LookAt(look);
-        _lastYaw = YawOf(Transform.Forward);
+        Vector3 right = new(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
+
+        // The plain follow: behind her, kept from walls and in her room, catching up as she moves. Which
+        // way it faces along the ground is the way she walks (the stick is read from the camera), so the
+        // close-in below never changes that, wherever it puts the lens.
+        _follow = InFrontOfWalls(look, Vector3.Lerp(_follow, InsideRoom(look, look + (Back(yaw, pitch) * Distance)), blend));
+        float walkYaw = YawOf(look - _follow);
+
+        // How far it closes in over her shoulder and rises, as much as the way back is short and no more
+        // than it must to see past what is behind her. It closes in quickly and opens out again gently,
+        // so a post passing behind her does not kick the view.
+        float tight = TightnessNeeded(look, yaw, pitch);
+        if (snap)
+        {
+            _tight = tight;
+        }
+        else
+        {
+            float rate = tight > _tight ? 12f : 3f;
+            _tight += (tight - _tight) * (1f - MathF.Exp(-rate * World.Clock.RealDeltaTime));
+        }
+
+        if (_tight < 0.01f)
+        {
+            _side = SideWithRoom(look, right);
+        }
+
+        // Over her shoulder: the point looked at moves beside her head, so the camera's direction along the
+        // ground (the way she walks) stays what it was, and the camera looks down on her from higher up.
+        Vector3 pivot = look + (right * (_side * MathF.Min(ShoulderOffset * _tight, RoomAside(look, right * _side))));
+        Vector3 back = Back(yaw, pitch + ((MathF.Max(pitch, TightPitch) - pitch) * _tight));
+        Vector3 wanted = Clear(pivot, pivot + (back * (Distance + ((TightDistance - Distance) * _tight))));
+        Vector3 at = Clear(pivot, Vector3.Lerp(Transform.Position, wanted, blend));
+        Transform.Position = at;
+
+        // Down at the point beside her head, turned along the ground as the plain follow faces.
+        Vector3 to = pivot - at;
+        float down = MathF.Atan2(-to.Y, MathF.Max(new Vector2(to.X, to.Z).Length(), 1e-3f));
+        float w = walkYaw * (MathF.PI / 180f);
+        Transform.LookAt(at + new Vector3(MathF.Sin(w) * MathF.Cos(down), -MathF.Sin(down), MathF.Cos(w) * MathF.Cos(down)));
+        _lastYaw = walkYaw;
+        FadeTarget();
+    }
+
+    /// <summary>How far (0 to 1) the camera has to close in over her for a long enough way back from <paramref name="look"/>.</summary>
+    private float TightnessNeeded(Vector3 look, float yaw, float pitch)
+    {
+        // The shorter the way back at the player's own angle, the tighter...
+        float free = Vector3.Distance(look, Clear(look, look + (Back(yaw, pitch) * Distance)));
+        float shortness = Math.Clamp((CloseInLength - free) / (CloseInLength - TightLength), 0f, 1f);
+        if (shortness <= 0f)
+        {
+            return 0f;
+        }
+
+        // ...unless a little higher up there is room enough (over a person behind her, a low wall).
+        float steepest = MathF.Max(pitch, TightPitch);
+        for (int i = 1; i < RiseSteps; i++)
+        {
+            float p = pitch + ((steepest - pitch) * i / RiseSteps);
+            if (Vector3.Distance(look, Clear(look, look + (Back(yaw, p) * Distance))) >= CloseInLength)
+            {
+                return MathF.Min(shortness, i / (float)RiseSteps);
+            }
+        }
+
+        return shortness;
+    }
+
+    private static Vector3 Back(float yaw, float pitchDegrees)
+    {
+        float up = pitchDegrees * (MathF.PI / 180f);
+        return new Vector3(-MathF.Sin(yaw) * MathF.Cos(up), MathF.Sin(up), -MathF.Cos(yaw) * MathF.Cos(up));
+    }
+
+    /// <summary>The place on the way from <paramref name="from"/> to <paramref name="place"/> that keeps inside her room, in front of walls and outside other people.</summary>
+    private Vector3 Clear(Vector3 from, Vector3 place) => InFrontOfWalls(from, InFrontOfPeople(from, InsideRoom(from, place)));
+
+    /// <summary>Which side of her head (+1 right, -1 left) has the more room for the camera to look past.</summary>
+    private float SideWithRoom(Vector3 look, Vector3 right) => RoomAside(look, right) + 0.05f >= RoomAside(look, -right) ? 1f : -1f;
+
+    /// <summary>Metres free beside her head towards <paramref name="side"/>, short of a wall's margin, up to the shoulder offset.</summary>
+    private float RoomAside(Vector3 look, Vector3 side)
+    {
+        float reach = ShoulderOffset + WallMargin;
+        return MathF.Max(0f, Vector3.Distance(look, InFrontOfWalls(look, look + (side * reach))) - WallMargin);
+    }
+
+    /// <summary>Sets how solid she is drawn from how near the camera's lens has come to her head and body.</summary>
+    private void FadeTarget()
+    {
+        if (_figureOf != Target)
+        {
+            if (_figure is not null)
+            {
+                _figure.Opacity = 1f;
+            }
+
+            _figureOf = Target;
+            _figure = Target!.Owner.GetComponentInChildren<Figure>(includeInactive: true);
+        }
+
+        if (_figure is null)
+        {
+            return;
+        }
+
+        Vector3 eye = Transform.Position;
+        Vector3 feet = Target!.Position;
+        float height = _figure.Height;
+        float clear = Vector3.Distance(eye, PersonBody.HeadOf(feet, height)) - HeadClearance - NearReach;
+        clear = MathF.Min(clear, PersonBody.Outside(eye, feet, height) - NearReach);
+        float wanted = clear >= FadeBand ? 1f : FadedOpacity + ((1f - FadedOpacity) * MathF.Max(clear, 0f) / FadeBand);
+
+        // At once as see-through as the lens needs, but solid again only gradually, so brushing past a
+        // door frame does not make her blink.
+        _figure.Opacity = MathF.Min(wanted, _figure.Opacity + (World.Clock.RealDeltaTime / FadeInTime));
+    }
+
+    /// <summary>
+    /// Where the camera may stand on the way from <paramref name="from"/> to <paramref name="place"/>:
+    /// short of the first other person's body (with room for the lens), unless the way starts inside it.
+    /// </summary>
+    private Vector3 InFrontOfPeople(Vector3 from, Vector3 place)
+    {
+        if (_peopleLoad != World.Scenes.LoadCount)
+        {
+            _peopleLoad = World.Scenes.LoadCount;
+            _people = World.Queries.FindAllOfType<Figure>();
+        }
+
+        Vector3 ray = place - from;
+        float length = ray.Length();
+        if (length < 1e-4f)
+        {
+            return place;
+        }
+
+        Vector3 direction = ray / length;
+        float nearest = length;
+        float reach = PersonBody.Radius + NearReach;
+        for (int i = 0; i < _people.Count; i++)
+        {
+            Figure person = _people[i];
+            if (person == _figure || !person.Owner.ActiveInHierarchy || !person.Enabled || IsTargets(person.Transform))
+            {
+                continue;
+            }
+
+            Vector3 feet = person.Transform.Position;
+            if (PersonBody.Outside(from, feet, person.Height) < reach)
+            {
+                continue;
+            }
+
+            float at = PersonBody.Enters(from - feet, direction, reach, -NearReach, person.Height + NearReach);
+            if (at < nearest)
+            {
+                nearest = MathF.Max(MinDistance, at - 0.05f);
+            }
+        }
+
+        return from + (direction * nearest);
     }
 
     /// <summary>Where the camera may stand on the way from <paramref name="look"/> to <paramref name="place"/>: short of the first solid collider that is not the target's.</summary>
@@ -183,9 +397,11 @@ public sealed class ThirdPersonCamera : Behaviour
         return d > 0f ? (max - p) / d : (min - p) / d;
     }
 
-    private bool IsTargets(Collider collider)
+    private bool IsTargets(Collider collider) => IsTargets(collider.Transform);
+
+    private bool IsTargets(Transform of)
     {
-        for (Transform? t = collider.Transform; t is not null; t = t.Parent)
+        for (Transform? t = of; t is not null; t = t.Parent)
         {
             if (t == Target)
             {

@@ -10,20 +10,21 @@ namespace SchoolDay.Game.Tests.Flow;
 /// <summary>What the cameras show a player: the opening's people in view and unhidden, the player's camera clear of walls.</summary>
 public class CameraViewTests
 {
-    /// <summary>Level, seconds after the scene start, the people the opening's camera shows then.</summary>
-    public static TheoryData<int, double, string[]> Openings => new()
+    /// <summary>Level, seconds after the scene start, the people the opening's camera shows then, and how far off they may be.</summary>
+    public static TheoryData<int, double, string[], float> Openings => new()
     {
-        { 0, 1.0, ["DummySchoolGirl"] },
-        { 0, 4.0, ["Dummy_Mom"] },
-        { 1, 1.0, ["Admin_Mam", "DummySchoolGirl"] },
-        { 2, 1.0, ["School_Teacher"] },
-        { 3, 1.0, ["Shopkeeper"] },
-        { 4, 1.0, ["JoggingGirl", "School_BoyJoging"] },
+        { 0, 1.0, ["Dummy_Mom"], 14f },
+        { 0, 6.5, ["DummySchoolGirl"], 4f },
+        { 1, 9.0, ["DummySchoolGirl"], 6f },
+        { 2, 1.0, ["School_Teacher"], 14f },
+        { 3, 1.0, ["Shopkeeper"], 14f },
+        { 4, 1.0, ["JoggingGirl", "School_BoyJoging"], 40f },
+        { 4, 4.5, ["JoggingGirl", "School_BoyJoging"], 30f },
     };
 
     [Theory]
     [MemberData(nameof(Openings))]
-    public void The_opening_camera_shows_the_level_s_people_with_nothing_solid_in_between(int level, double seconds, string[] people)
+    public void The_opening_camera_shows_the_level_s_people_with_nothing_solid_in_between(int level, double seconds, string[] people, float farthest)
     {
         using var run = new GameRun(Scene, level);
         run.Advance(seconds);
@@ -36,8 +37,8 @@ public class CameraViewTests
             float height = person.GetComponent<Figure>()!.Height;
             Vector3 chest = person.Transform.Position + new Vector3(0f, height * 0.7f, 0f);
             Assert.True(InView(camera, chest, out float distance), $"'{name}' is out of the picture in level {level}");
-            Assert.InRange(distance, 1.5f, 14f);
-            Vector3 eye = camera.Transform.Position;
+            Assert.InRange(distance, 1.5f, farthest);
+            Vector3 eye = camera.View.Position;
             bool blocked = run.World.Physics.Raycast(eye, chest - eye, out RaycastHit hit, distance);
             Assert.False(blocked, blocked ? $"'{hit.Collider.Owner.Name}' hides '{name}' in level {level}" : null);
         }
@@ -73,7 +74,7 @@ public class CameraViewTests
     /// <summary>True when <paramref name="point"/> is inside the camera's picture at 16:9, a little in from its edges.</summary>
     private static bool InView(Camera camera, Vector3 point, out float distance)
     {
-        Transform t = camera.Transform;
+        Transform t = camera.View;
         Vector3 d = point - t.Position;
         distance = d.Length();
         float ahead = Vector3.Dot(d, t.Forward);

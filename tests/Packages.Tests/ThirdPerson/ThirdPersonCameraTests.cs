@@ -70,12 +70,12 @@ public class ThirdPersonCameraTests
 
         Vector3 at = follow!.Transform.Position;
         Vector3 look = new(0, follow.LookHeight, 0);
-        Assert.Equal(0f, at.X, 0.01f);
         Assert.True(at.Z < -0.2f && at.Y > look.Y, $"not behind and above: {at}");
         Assert.Equal(pulledIn, Vector3.Distance(at, look) < follow.Distance - 0.1f);
         if (around == Around.SolidWall)
         {
-            Assert.True(at.Z > -1.9f + 0.25f, $"too near the wall: {at}");
+            // In front of the wall, or (risen over her shoulder) clear above its top.
+            Assert.True(at.Z > -1.9f + 0.25f || at.Y > 3f + 0.25f, $"too near the wall: {at}");
         }
 
         if (around == Around.LowCeiling)
@@ -83,8 +83,78 @@ public class ThirdPersonCameraTests
             Assert.True(at.Y < 2.4f - 0.25f, $"too near the ceiling: {at}");
         }
 
-        // Pulled in along the line to where it looks, so it still looks at the target.
-        Assert.True(Vector3.Dot(follow.Transform.Forward, Vector3.Normalize(look - at)) > 0.999f);
+        // Along the ground it still looks the way she faces (the way she walks); pulled in a long way
+        // (the wall), it looks past her shoulder from higher up, otherwise straight at her.
+        Vector3 forward = follow.Transform.Forward;
+        Assert.True(Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z)).Z > 0.999f);
+        if (around == Around.SolidWall)
+        {
+            Assert.True(at.X > 0.1f && at.Y > 1.25f + (follow.Distance * MathF.Sin(18f * MathF.PI / 180f)) - 0.5f, $"not over her shoulder: {at}");
+        }
+        else
+        {
+            Assert.Equal(0f, at.X, 0.01f);
+            Assert.True(Vector3.Dot(forward, Vector3.Normalize(look - at)) > 0.999f);
+        }
+    }
+
+    /// <summary>
+    /// A wall right behind her (its face 0.5 m back) leaves no room for the camera: it rises all the way
+    /// over her shoulder, looking down the way she faces, and where it still comes near her head she is
+    /// drawn see-through. Another person standing behind her stops it as a wall does, but over a person
+    /// it need only rise a little to see past.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_no_room_behind_her_it_rises_over_her_shoulder_and_sees_through_her(bool personBehind)
+    {
+        using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
+        ThirdPersonCamera? follow = null;
+        SchoolDay.Engine.Rendering.Figure? figure = null;
+        world.Scenes.Add(new SceneDefinition("Corner", scene =>
+        {
+            SceneObject target = scene.CreateObject("Girl");
+            figure = scene.CreateObject("Body", target).AddComponent<SchoolDay.Engine.Rendering.Figure>();
+            figure.Height = 1.45f;
+            if (personBehind)
+            {
+                SceneObject other = scene.CreateObject("Mother");
+                other.Transform.Position = new Vector3(0f, 0f, -1.1f);
+                other.AddComponent<SchoolDay.Engine.Rendering.Figure>().Height = 1.7f;
+            }
+            else
+            {
+                SceneObject wall = scene.CreateObject("Wall");
+                wall.Transform.Position = new Vector3(0, 1.5f, -0.6f);
+                wall.AddComponent<BoxCollider>().Size = new Vector3(10f, 3f, 0.2f);
+            }
+
+            follow = scene.CreateObject("Camera").AddComponent<ThirdPersonCamera>();
+            follow.Target = target.Transform;
+        }));
+        world.Scenes.Load(0);
+        var host = new GameHost(world);
+        host.Advance(1);
+
+        Vector3 at = follow!.Transform.Position;
+        Vector3 head = PersonBody.HeadOf(Vector3.Zero, 1.45f);
+        if (personBehind)
+        {
+            Assert.True(follow.Tightness is > 0.1f and < 0.85f, $"tightness {follow.Tightness}");
+            Assert.True(PersonBody.Outside(at, new Vector3(0f, 0f, -1.1f), 1.7f) > 0.2f && at.Y > 1.7f, $"in the person behind her, or not over her: {at}");
+        }
+        else
+        {
+            Assert.True(follow.Tightness > 0.9f);
+            Assert.True(at.Y > 2f && Math.Abs(at.X) > 0.2f && at.Z > -0.5f, $"not up over her shoulder, or in the wall: {at}");
+        }
+
+        Vector3 forward = follow.Transform.Forward;
+        Assert.True(Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z)).Z > 0.999f);
+        bool near = Vector3.Distance(at, head) < 0.8f;
+        Assert.Equal(near, figure!.Opacity < 1f);
     }
 
     /// <summary>

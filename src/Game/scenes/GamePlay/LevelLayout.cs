@@ -1,5 +1,6 @@
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Scenes;
+using SchoolDay.Game.Scenes.GamePlay.Plans;
 
 namespace SchoolDay.Game.Scenes.GamePlay;
 
@@ -37,6 +38,12 @@ public sealed class LevelLayout
 
     /// <summary>The cut-scene camera's pose when the scene starts.</summary>
     public SceneObject CamStart { get; set; } = null!;
+
+    /// <summary>The place's name, shown over the opening.</summary>
+    public string Title { get; set; } = string.Empty;
+
+    /// <summary>The camera markers that the cut-scene camera glides on from when cut to them (the opening's moves).</summary>
+    public List<(SceneObject Marker, Glide Glide)> Glides { get; } = [];
 
     /// <summary>The vehicle's start pose, in the level that has a vehicle.</summary>
     public SceneObject? VehicleStart { get; set; }

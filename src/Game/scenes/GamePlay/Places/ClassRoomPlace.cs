@@ -36,7 +36,8 @@ public static class ClassRoomPlace
         Rooms.Ceiling(g, Corridor, Palette.Ceiling);
 
         Rooms.Wall(g, "ClassBackWall", new Vector3(-7f, 0f, -6f), new Vector3(7f, 0f, -6f), Height, Palette.SchoolPlaster, Palette.Plaster, false, false,
-            Hole.Door(ClassDoor.Centre.X + 7f, ClassDoor.Width, ClassDoor.Height, "ClassDoor"));
+            // Shut behind her: standing open, its leaf would fill the side of her camera's first view.
+            Hole.ClosedDoor(ClassDoor.Centre.X + 7f, ClassDoor.Width, ClassDoor.Height, "ClassDoor"));
         Rooms.Wall(g, "ClassWindowWall", new Vector3(7f, 0f, -6f), new Vector3(7f, 0f, 6f), Height, Palette.SchoolPlaster, Palette.SchoolRender,
             Hole.Window(2.5f, 2f, 0.9f, 2.5f), Hole.Window(6f, 2f, 0.9f, 2.5f), Hole.Window(9.5f, 2f, 0.9f, 2.5f));
         Rooms.Wall(g, "ClassFrontWall", new Vector3(7f, 0f, 6f), new Vector3(-7f, 0f, 6f), Height, Palette.SchoolPlaster, Palette.SchoolRender);

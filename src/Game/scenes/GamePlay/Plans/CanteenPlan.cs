@@ -8,6 +8,9 @@ namespace SchoolDay.Game.Scenes.GamePlay.Plans;
 /// </summary>
 public static class CanteenPlan
 {
+    /// <summary>The place's name over the level's opening.</summary>
+    public const string Title = "The canteen";
+
     public const float Height = 3.5f;
 
     public const float CounterHeight = 1.05f;
@@ -81,13 +84,26 @@ public static class CanteenPlan
     public static IReadOnlyList<Pose> PupilSeats { get; } =
         [Seat(Tables[1], 0, 1), Seat(Tables[1], 1, 0), Seat(Tables[0], 1, 0), Seat(Tables[3], 1, 2), Seat(Tables[2], 0, 0)];
 
-    /// <summary>The opening's camera: from the right of the room, the shopkeeper behind the counter in view.</summary>
-    public static readonly Vector3 CounterCamera = new(3f, 1.9f, 0.6f);
+    // ---- Camera shots ---------------------------------------------------------------------------
 
-    public static readonly Vector3 CounterCameraLook = new(0f, 1.35f, 5.6f);
+    /// <summary>
+    /// The opening: from high in the right front corner over the tables to the shopkeeper, round to where
+    /// the girl comes in (her camera's place when play starts, looking up the room to the counter).
+    /// </summary>
+    public static readonly Glide OpeningCanteen = new(
+        new Shot(new Vector3(7.8f, 3.1f, -6.2f), new Vector3(0f, 1.2f, 4.8f)),
+        new Shot(PlayerStart.At(0.4f, 2.3f, -2.4f), PlayerStart.At(0f, 1.3f, 8f)),
+        5f);
 
-    /// <summary>A camera on her table for the sitting-down cut scene.</summary>
-    public static readonly Vector3 TableCamera = new(-1.6f, 1.8f, -1.8f);
+    /// <summary>She steps up to the counter: from her right, her and the shopkeeper.</summary>
+    public static readonly Shot OrderSide = new(OrderSpot.At(2.6f, 1.6f, -0.6f), OrderSpot.At(-0.2f, 1.1f, 0.6f));
 
-    public static readonly Vector3 TableCameraLook = new(-4f, 0.8f, 0.2f);
+    /// <summary>He speaks: over her right shoulder to him behind the counter.</summary>
+    public static readonly Shot ShopkeeperSpeaks = new(OrderSpot.At(0.85f, 1.6f, -1.6f), ShopkeeperSpot.At(-0.25f, 1.3f, 0f));
+
+    /// <summary>She speaks: from the customers' side by the till end of the counter, the whole of her with him beyond.</summary>
+    public static readonly Shot GirlSpeaks = new(OrderSpot.At(2.7f, 1.55f, -0.5f), OrderSpot.At(0.1f, 1.3f, 0.6f));
+
+    /// <summary>She sits down with her tray: from the aisle on her table.</summary>
+    public static readonly Shot SitDown = new(new Vector3(-1.6f, 1.8f, -1.8f), new Vector3(-4f, 0.8f, 0.2f));
 }

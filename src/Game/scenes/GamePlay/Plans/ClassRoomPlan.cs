@@ -9,6 +9,9 @@ namespace SchoolDay.Game.Scenes.GamePlay.Plans;
 /// </summary>
 public static class ClassRoomPlan
 {
+    /// <summary>The place's name over the level's opening.</summary>
+    public const string Title = "The class room";
+
     public const float Height = 3.2f;
 
     public const float DeskTop = 0.74f;
@@ -68,11 +71,6 @@ public static class ClassRoomPlan
     public static IReadOnlyList<Pose> ClassmateSeats { get; } =
         [Seat(Desks[0], 1), Seat(Desks[1], 0), Seat(Desks[4], 1), Seat(Desks[6], 0), Seat(Desks[8], 1)];
 
-    /// <summary>The opening's camera: from the back right, the teacher and the blackboard in view over the desks.</summary>
-    public static readonly Vector3 ClassCamera = new(4.6f, 2.3f, -3.8f);
-
-    public static readonly Vector3 ClassCameraLook = new(0f, 1.3f, 4.8f);
-
     // ---- Lab ----------------------------------------------------------------------------------
 
     /// <summary>The lab's long desks, three rows facing its front wall (+Z); points on the floor under each row's middle.</summary>
@@ -94,8 +92,26 @@ public static class ClassRoomPlan
     /// <summary>Where she stands to sit down at her lab computer: behind her seat.</summary>
     public static readonly Pose GirlLabApproach = GirlLabSeat.Moved(0f, -0.6f);
 
-    /// <summary>A camera in the lab's back corner on her seat.</summary>
-    public static readonly Vector3 LabCamera = new(-8f, 2.2f, -4.8f);
+    // ---- Camera shots ---------------------------------------------------------------------------
 
-    public static readonly Vector3 LabCameraLook = new(-10.5f, 0.9f, 0.9f);
+    /// <summary>
+    /// The opening: along the back wall, the teacher at the blackboard over the desks, to where the girl
+    /// comes in (her camera's place when play starts, looking to the front).
+    /// </summary>
+    public static readonly Glide OpeningClass = new(
+        new Shot(new Vector3(-2.5f, 2.7f, -5.6f), new Vector3(0f, 1.3f, 4.8f)),
+        new Shot(PlayerStart.At(0.3f, 2.2f, -2.3f), PlayerStart.At(-1.2f, 1.2f, 6f)),
+        5f);
+
+    /// <summary>She takes her laptop: from beyond her desk, the girl in the aisle and the desk top before her.</summary>
+    public static readonly Shot TakingBooks = new(BooksSpot.At(-1.6f, 1.75f, 2f), BooksSpot.At(-0.3f, 1.2f, 0.5f));
+
+    /// <summary>She types: from in front of her and to her right, past the end of the lab's desk, her face and her screen.</summary>
+    public static readonly Shot Typing = new(GirlLabSeat.At(1.75f, 1.45f, 1f), GirlLabSeat.At(0.05f, 1f, 0.1f));
+
+    /// <summary>The teacher announces the quiz from the blackboard, seen from among the desks.</summary>
+    public static readonly Shot Announcement = new(TeacherSpot.At(1.2f, 1.6f, 3.2f), TeacherSpot.At(0f, 1.45f, 0f));
+
+    /// <summary>"Okay teacher": closer on her at her computer, from the same side.</summary>
+    public static readonly Shot Reply = new(GirlLabSeat.At(1.25f, 1.3f, 0.7f), GirlLabSeat.At(0f, 1.02f, 0.1f));
 }

@@ -10,6 +10,9 @@ namespace SchoolDay.Game.Scenes.GamePlay.Plans;
 /// </summary>
 public static class HomePlan
 {
+    /// <summary>The place's name over the level's opening.</summary>
+    public const string Title = "Home";
+
     /// <summary>Ground floor to ground-floor ceiling.</summary>
     public const float GroundHeight = 3.2f;
 
@@ -112,11 +115,6 @@ public static class HomePlan
     /// <summary>The player's start: beside her bed, facing the bedroom door.</summary>
     public static readonly Pose PlayerStart = Pose.Facing(new Vector3(0.4f, Upstairs, 3.6f), BedroomDoor.Centre);
 
-    /// <summary>The opening's camera: in the bedroom's door corner, looking at her by the bed.</summary>
-    public static readonly Vector3 BedroomCamera = new(-3.3f, Upstairs + 1.9f, 0.4f);
-
-    public static readonly Vector3 BedroomCameraLook = new(0.4f, Upstairs + 0.95f, 3.6f);
-
     // ---- Kitchen and dining table ---------------------------------------------------------------
 
     /// <summary>The hob on the back worktop, in the middle of its four rings.</summary>
@@ -166,16 +164,6 @@ public static class HomePlan
         ServeSpot.Position,
     ];
 
-    /// <summary>The cut to the dining table: from the living room's doorway, the table and the mother at the stove in view.</summary>
-    public static readonly Vector3 KitchenCamera = new(1.2f, 2.3f, -5f);
-
-    public static readonly Vector3 KitchenCameraLook = new(5f, 1.1f, 2.5f);
-
-    /// <summary>The breakfast cut scene's camera: from the front corner, the girl at her place and the mother serving.</summary>
-    public static readonly Vector3 BreakfastCamera = new(7.6f, 1.9f, -4.6f);
-
-    public static readonly Vector3 BreakfastCameraLook = new(4f, 0.9f, -1.8f);
-
     // ---- Living room ------------------------------------------------------------------------------
 
     /// <summary>The sofa, facing the television on the back wall.</summary>
@@ -201,8 +189,23 @@ public static class HomePlan
 
     public static readonly Vector3 PetBowl2 = new(-8.3f, 0f, -10.6f);
 
-    /// <summary>A camera in the garden that sees the front door and the pets.</summary>
-    public static readonly Vector3 GardenCamera = new(-1f, 2.2f, -17f);
+    // ---- Camera shots ---------------------------------------------------------------------------
 
-    public static readonly Vector3 GardenCameraLook = new(-6.5f, 1f, -9f);
+    /// <summary>The opening's first move: across the kitchen-diner to the mother at her stove.</summary>
+    public static readonly Glide OpeningKitchen = new(
+        new Shot(new Vector3(1.2f, 2.3f, -5.2f), new Vector3(5.2f, 1.1f, 3.2f)),
+        new Shot(new Vector3(2.6f, 2f, -3.4f), new Vector3(6f, 1.25f, 4.6f)),
+        3f);
+
+    /// <summary>Its second: in from the bedroom's door corner to her face as she wakes up in bed.</summary>
+    public static readonly Glide OpeningBedroom = new(
+        new Shot(new Vector3(-3.3f, Upstairs + 1.9f, 0.4f), Bed.At(0.3f, 0.9f, 0f)),
+        new Shot(Bed.At(1.3f, 1.55f, 1.5f), Bed.At(0.1f, 1f, -0.45f)),
+        4f);
+
+    /// <summary>Breakfast, the ask and the meal: from the front corner, the girl at her place and the mother at the stove beyond.</summary>
+    public static readonly Shot Breakfast = new(new Vector3(7.6f, 1.8f, -4.3f), new Vector3(4.7f, 1.2f, -0.2f));
+
+    /// <summary>The mother bringing the plate: from behind the girl's left shoulder, across the table to the kitchen.</summary>
+    public static readonly Shot Serving = new(GirlSeat.At(-1.2f, 1.8f, -1.7f), DiningTable.At(0.5f, 0.9f, 2.5f));
 }

@@ -9,6 +9,9 @@ namespace SchoolDay.Game.Scenes.GamePlay.Plans;
 /// </summary>
 public static class PlaygroundPlan
 {
+    /// <summary>The place's name over the level's opening.</summary>
+    public const string Title = "The playground";
+
     /// <summary>Half the length of each straight.</summary>
     public const float HalfStraight = 11f;
 
@@ -114,15 +117,19 @@ public static class PlaygroundPlan
 
     public static readonly Pose JoggerSpot2 = new(14.8f, 0f, 2.5f, 180f);
 
-    /// <summary>The opening's camera, high at the south end, over the whole track.</summary>
-    public static readonly Vector3 OverviewCamera = new(0f, 8f, -36f);
+    // ---- Camera shots ---------------------------------------------------------------------------
 
-    public static readonly Vector3 OverviewCameraLook = Vector3.Zero;
+    /// <summary>
+    /// The opening: from high over the south bend across the field and the track to the joggers, down to
+    /// where the girl comes in (her camera's place when play starts, looking over the track).
+    /// </summary>
+    public static readonly Glide OpeningTrack = new(
+        new Shot(new Vector3(2f, 9f, -33f), new Vector3(10f, 0f, -2f)),
+        new Shot(PlayerStart.At(0.3f, 2.6f, -4f), new Vector3(15f, 1f, -1f)),
+        5f);
 
-    /// <summary>A camera by the benches on the joggers.</summary>
-    public static readonly Vector3 TrackCamera = new(22.5f, 2.2f, -6.5f);
-
-    public static readonly Vector3 TrackCameraLook = new(15f, 1f, 0f);
+    /// <summary>She cheers on the finish line, seen from in front of her on the inside of the track (the joggers warm up on its outside).</summary>
+    public static readonly Shot Cheer = new(FinishSpot.At(-1.3f, 1.6f, 3.2f), FinishSpot.At(0f, 1f, 0f));
 
     private static Vector3[] Waypoints(int count)
     {

@@ -10,6 +10,9 @@ namespace SchoolDay.Game.Scenes.GamePlay.Plans;
 /// </summary>
 public static class StreetPlan
 {
+    /// <summary>The place's name over the level's opening.</summary>
+    public const string Title = "The school run";
+
     public const float LaneWidth = 3.5f;
 
     /// <summary>Kerb to kerb: two lanes.</summary>
@@ -60,6 +63,9 @@ public static class StreetPlan
 
     /// <summary>The van's start: in the northbound lane beside the house, facing the school.</summary>
     public static readonly Pose VanStart = new(NorthLaneX, 0f, 2f, 0f);
+
+    /// <summary>Where the girl waits for the drive, on the pavement by the van, turned to the road behind it.</summary>
+    public static readonly Pose GirlByVan = new(4.1f, 0f, 3f, 160f);
 
     // ---- Pavements ----------------------------------------------------------------------------
 
@@ -134,11 +140,6 @@ public static class StreetPlan
     /// <summary>The counter along the office's east side, by its door.</summary>
     public static readonly Pose AdminCounter = new(-6.2f, 0f, 192.3f, 270f);
 
-    /// <summary>A camera in the office's door corner, the desk, the lady and the visitor in view.</summary>
-    public static readonly Vector3 AdminCamera = new(-6.4f, 2f, 187.2f);
-
-    public static readonly Vector3 AdminCameraLook = new(-10.5f, 1f, 191.2f);
-
     /// <summary>The walk from the parked van to the admin desk.</summary>
     public static IReadOnlyList<Vector3> WalkToOffice { get; } =
     [
@@ -151,8 +152,17 @@ public static class StreetPlan
         AdminVisitorSpot.Position,
     ];
 
-    /// <summary>A camera over the road behind the van at its start, for the drive's opening.</summary>
-    public static readonly Vector3 DriveCamera = new(6f, 3.5f, -8f);
+    // ---- Camera shots ---------------------------------------------------------------------------
 
-    public static readonly Vector3 DriveCameraLook = new(NorthLaneX, 1f, 6f);
+    /// <summary>The opening: down from high over the road south of the house to the girl waiting by the van.</summary>
+    public static readonly Glide OpeningStreet = new(
+        new Shot(new Vector3(-4f, 11f, -24f), new Vector3(2f, 0f, 10f)),
+        new Shot(GirlByVan.At(-0.9f, 1.6f, 3.3f), GirlByVan.At(0.6f, 1.2f, 0f)),
+        9.5f);
+
+    /// <summary>The knock: from the back of the office, the lady on the left and the girl in the doorway.</summary>
+    public static readonly Shot AdminKnock = new(new Vector3(-13.8f, 2.1f, 188.8f), new Vector3(-7.5f, 1f, 191f));
+
+    /// <summary>At the desk: from its east end, the girl and the lady face to face across it, clear of her computer.</summary>
+    public static readonly Shot AdminTalk = new(new Vector3(-7.5f, 1.65f, 191.1f), new Vector3(-10.5f, 1.15f, 191.3f));
 }

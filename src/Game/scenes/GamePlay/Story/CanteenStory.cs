@@ -35,17 +35,17 @@ public static class CanteenStory
         }
 
         level.PlayerStart = StoryKit.Marker(m, "PlayerStart", CanteenPlan.PlayerStart);
-        level.CamStart = StoryKit.Camera(m, "CamStart", CanteenPlan.CounterCamera, CanteenPlan.CounterCameraLook);
+        level.Title = CanteenPlan.Title;
+        level.CamStart = StoryKit.Opening(level, "CamStart", CanteenPlan.OpeningCanteen);
 
-        // At the counter: she steps up (CamPos_1, from the side), he asks (CamPos_2, over her shoulder),
-        // she answers (CamPos_3, over his).
+        // At the counter: she steps up (CamPos_1), he asks (CamPos_2), she answers (CamPos_3).
         Pose order = CanteenPlan.OrderSpot;
         StoryKit.Marker(m, "SchoolGirlPos_1", order);
         StoryKit.Volume(m, "L4_Trigger1", order.Position, new Vector3(2f, 2f, 1.2f));
         StoryKit.GoalRing(m, "CounterRing", order.Position);
-        StoryKit.Camera(m, "CamPos_1", order.At(2.6f, 1.6f, -0.6f), order.At(-0.2f, 1.1f, 0.6f));
-        StoryKit.Camera(m, "CamPos_2", order.At(0.85f, 1.6f, -1.6f), CanteenPlan.ShopkeeperSpot.At(-0.25f, 1.3f, 0f));
-        StoryKit.Camera(m, "CamPos_3", CanteenPlan.ShopkeeperSpot.At(-0.5f, 1.6f, 0.3f), order.At(0f, 1.2f, 0f));
+        StoryKit.Camera(m, "CamPos_1", CanteenPlan.OrderSide);
+        StoryKit.Camera(m, "CamPos_2", CanteenPlan.ShopkeeperSpeaks);
+        StoryKit.Camera(m, "CamPos_3", CanteenPlan.GirlSpeaks);
 
         // "Obj_2": her seat's volume and the ring that shows it, then (shown as she sits) her burger on the table.
         SceneObject next = scene.CreateObject("Obj_2", m);
@@ -54,7 +54,7 @@ public static class CanteenStory
         StoryKit.GoalRing(next, "SeatRing", CanteenPlan.GirlSeatApproach.Position).SetActive(false);
         Tray(next, "TrayOnTable", seat.At(0f, CanteenPlan.TableTop + 0.01f, 0.55f)).SetActive(false);
         StoryKit.Marker(m, "SchoolGirlPos_2", seat);
-        StoryKit.Camera(m, "CamPos_4", CanteenPlan.TableCamera, CanteenPlan.TableCameraLook);
+        StoryKit.Camera(m, "CamPos_4", CanteenPlan.SitDown);
     }
 
     private static SceneObject Tray(SceneObject parent, string name, Vector3 position)

@@ -27,11 +27,12 @@ public static class ClassRoomStory
         }
 
         level.PlayerStart = StoryKit.Marker(m, "PlayerStart", ClassRoomPlan.PlayerStart);
-        level.CamStart = StoryKit.Camera(m, "CamStart", ClassRoomPlan.ClassCamera, ClassRoomPlan.ClassCameraLook);
+        level.Title = ClassRoomPlan.Title;
+        level.CamStart = StoryKit.Opening(level, "CamStart", ClassRoomPlan.OpeningClass);
 
         // Her desk: she stands in the aisle, facing it, and takes the laptop; the camera looks at her over the next desk.
         StoryKit.Marker(m, "SchoolGirlPos_1", ClassRoomPlan.BooksSpot);
-        StoryKit.Camera(m, "CamPos_1", ClassRoomPlan.BooksSpot.At(-1.4f, 1.6f, 1.6f), ClassRoomPlan.GirlDesk.At(0f, 0.85f, 0f));
+        StoryKit.Camera(m, "CamPos_1", ClassRoomPlan.TakingBooks);
         StoryKit.Volume(m, "L3_Trigger1", ClassRoomPlan.BooksSpot.Position, new Vector3(1f, 2f, 1.2f));
         SceneObject laptop = scene.CreateObject("Laptop", level.Props);
         laptop.Transform.Position = ClassRoomPlan.Laptop;
@@ -39,15 +40,13 @@ public static class ClassRoomStory
         Shapes.Box(laptop, "Lid", new Vector3(0f, 0.13f, 0.11f), new Vector3(0.34f, 0.22f, 0.02f), Shapes.Mat("LaptopLid", 0.25f, 0.25f, 0.28f));
         StoryKit.Loose(laptop);
 
-        // Her lab computer: the double types on its seat; the lab camera looks on from the back corner.
+        // Her lab computer: the double types on its seat.
         Pose labSeat = ClassRoomPlan.GirlLabSeat;
         StoryKit.Marker(m, "SchoolGirlPos_2", labSeat);
         StoryKit.Volume(m, "L3_Trigger2", ClassRoomPlan.GirlLabApproach.Position, new Vector3(1.2f, 2f, 1.2f));
         StoryKit.GoalRing(m, "LabRing", ClassRoomPlan.GirlLabApproach.Position);
-        StoryKit.Camera(m, "CamPos_2", ClassRoomPlan.LabCamera, ClassRoomPlan.LabCameraLook);
-        // The teacher announces the quiz from the blackboard, seen from among the desks.
-        StoryKit.Camera(m, "CamPos_3", ClassRoomPlan.TeacherSpot.At(1.2f, 1.6f, 3.2f), ClassRoomPlan.TeacherSpot.At(0f, 1.45f, 0f));
-        // "Okay teacher": the girl at her computer, seen from across the lab desk.
-        StoryKit.Camera(m, "CamPos_4", labSeat.At(-0.9f, 1.5f, 1.6f), labSeat.At(0f, 0.95f, 0f));
+        StoryKit.Camera(m, "CamPos_2", ClassRoomPlan.Typing);
+        StoryKit.Camera(m, "CamPos_3", ClassRoomPlan.Announcement);
+        StoryKit.Camera(m, "CamPos_4", ClassRoomPlan.Reply);
     }
 }

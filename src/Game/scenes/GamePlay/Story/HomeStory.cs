@@ -23,13 +23,13 @@ public static class HomeStory
         SceneObject m = level.Markers;
         SceneObject c = level.Characters;
 
-        // She wakes up at her bedside; the opening looks at her from the bedroom's door corner.
+        // She wakes up at her bedside. The opening glides across the kitchen to her mother at the stove,
+        // then cuts upstairs and comes in on her.
         StoryKit.Double(scene, HomePlan.PlayerStart, c);
         level.PlayerStart = StoryKit.Marker(m, "PlayerStart", HomePlan.PlayerStart);
-        level.CamStart = StoryKit.Camera(m, "CamStart", HomePlan.BedroomCamera, HomePlan.BedroomCameraLook);
-
-        // The opening's cut to the dining table, the mother at the stove in view.
-        StoryKit.Camera(m, "CamPos_1", HomePlan.KitchenCamera, HomePlan.KitchenCameraLook);
+        level.Title = HomePlan.Title;
+        level.CamStart = StoryKit.Opening(level, "CamStart", HomePlan.OpeningKitchen);
+        StoryKit.Opening(level, "CamPos_1", HomePlan.OpeningBedroom);
 
         // The front garden, out to the gate.
         StoryKit.Walkable(level.Geometry, HomePlan.Garden);
@@ -79,9 +79,9 @@ public static class HomeStory
         StoryKit.Marker(m, "GirlChairPos", HomePlan.GirlSeat);
 
         // The cut scene at the table: she asks from her chair (CamPos_2), the mother walks in from the
-        // kitchen (CamPos_3, from behind the girl's shoulder towards the stove).
-        StoryKit.Camera(m, "CamPos_2", HomePlan.BreakfastCamera, HomePlan.BreakfastCameraLook);
-        StoryKit.Camera(m, "CamPos_3", HomePlan.GirlSeat.At(-1.2f, 1.7f, -1.6f), HomePlan.DiningTable.At(0.5f, 0.9f, 2.5f));
+        // kitchen (CamPos_3).
+        StoryKit.Camera(m, "CamPos_2", HomePlan.Breakfast);
+        StoryKit.Camera(m, "CamPos_3", HomePlan.Serving);
 
         // Cooking at the hob beside her mother.
         StoryKit.Marker(m, "CookingPos", HomePlan.CookSpot.Moved(0.9f, 0f));

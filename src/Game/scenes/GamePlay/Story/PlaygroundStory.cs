@@ -27,13 +27,13 @@ public static class PlaygroundStory
         StoryKit.Double(scene, PlaygroundPlan.FinishSpot, c);
 
         level.PlayerStart = StoryKit.Marker(m, "PlayerStart", PlaygroundPlan.PlayerStart);
-        level.CamStart = StoryKit.Camera(m, "CamStart", PlaygroundPlan.TrackCamera, PlaygroundPlan.TrackCameraLook);
+        level.Title = PlaygroundPlan.Title;
+        level.CamStart = StoryKit.Opening(level, "CamStart", PlaygroundPlan.OpeningTrack);
 
-        // The finish: she cheers on the line, seen from in front of her on the inside of the track
-        // (the joggers warm up on its outside).
+        // The finish: she cheers on the line.
         Pose finish = PlaygroundPlan.FinishSpot;
         StoryKit.Marker(m, "SchoolGirlPos_1", finish);
-        StoryKit.Camera(m, "CamPos_1", finish.At(-1.3f, 1.6f, 3.2f), finish.At(0f, 1f, 0f));
+        StoryKit.Camera(m, "CamPos_1", PlaygroundPlan.Cheer);
 
         SceneObject tour = scene.CreateObject("Tour", m);
         SceneObject end = scene.CreateObject("Finish", tour);

@@ -24,15 +24,15 @@ public static class SchoolRunStory
         StoryKit.Marker(m, "SchoolGirlPos_3", StreetPlan.AdminVisitorSpot);
         var toDesk = StoryKit.Path(m, "GirlPathToDesk", [StreetPlan.AdminDoor.Inside, StreetPlan.AdminVisitorSpot.Position]);
 
-        // The opening looks ahead at where the drive ends: the admin lady at her desk and the girl's double before it.
-        StoryKit.Double(scene, StreetPlan.AdminVisitorSpot, c, toDesk);
+        // The opening comes down over the street to the girl's double waiting by the van (the drive's
+        // start); at the office she is the one who knocks and walks to the desk.
+        StoryKit.Double(scene, StreetPlan.GirlByVan, c, toDesk);
         StoryKit.Person(scene, "Admin_Mam", StreetPlan.AdminChair, Looks.Admin, c, "Sitting");
-        level.CamStart = StoryKit.Camera(m, "CamStart", StreetPlan.AdminCamera, StreetPlan.AdminCameraLook);
+        level.Title = StreetPlan.Title;
+        level.CamStart = StoryKit.Opening(level, "CamStart", StreetPlan.OpeningStreet);
 
-        // The knock: from the back of the office, the lady on the left and the girl in the doorway.
-        StoryKit.Camera(m, "CamPos_1", new Vector3(-13.8f, 2.1f, 188.8f), new Vector3(-7.5f, 1f, 191f));
-        // At the desk: from the door corner, the girl and the lady face to face.
-        StoryKit.Camera(m, "CamPos_2", StreetPlan.AdminCamera, StreetPlan.AdminCameraLook);
+        StoryKit.Camera(m, "CamPos_1", StreetPlan.AdminKnock);
+        StoryKit.Camera(m, "CamPos_2", StreetPlan.AdminTalk);
 
         // Where the girl would stand if she walked the school run (the van takes her there), and
         // where the parking hand-over puts her: out of the van beside the bay.

@@ -58,6 +58,17 @@ public static class StoryKit
         return o;
     }
 
+    /// <summary>A camera marker holding the plan's <paramref name="shot"/>.</summary>
+    public static SceneObject Camera(SceneObject parent, string name, Shot shot) => Camera(parent, name, shot.Eye, shot.Look);
+
+    /// <summary>A camera marker of an opening: it holds the glide's first shot, and the cut-scene camera glides on from it when cut to it.</summary>
+    public static SceneObject Opening(LevelLayout level, string name, Glide glide)
+    {
+        SceneObject marker = Camera(level.Markers, name, glide.From);
+        level.Glides.Add((marker, glide));
+        return marker;
+    }
+
     /// <summary>A path of points in the world, in walking order, for a <see cref="WaypointFollower"/>.</summary>
     public static WaypointPath Path(SceneObject parent, string name, IReadOnlyList<Vector3> points)
     {
