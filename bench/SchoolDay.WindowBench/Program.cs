@@ -17,7 +17,7 @@ namespace SchoolDay.WindowBench;
 /// start-up to the first frame, the game's and a bare raylib window's, taken in turns.
 /// `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/SchoolDay.WindowBench`.
 /// With `--bare` it is the bare window itself: open, draw one frame, say when, close. With
-/// `--startup N` it measures only start-up, N starts of each in turns.
+/// `--startup N` it measures only start-up, N starts of each in turns; with `--switch`, scene switches (<see cref="SwitchBench"/>).
 /// </summary>
 public static class Program
 {
@@ -30,6 +30,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "--bare")
         {
             return Bare();
+        }
+
+        if (args.Length > 0 && args[0] == "--switch")
+        {
+            return SwitchBench.Run();
         }
 
         if (args.Length > 0 && args[0] == "--startup")
