@@ -58,7 +58,7 @@ public sealed unsafe class PlainLoop : IFigureSink, IDisposable
 
             foreach ((Figure figure, Matrix4x4 m) in loop._figures)
             {
-                FigureBuilder.Build(figure, FigurePose.Standing, m, "Girl", loop);
+                FigureBuilder.Build(figure, FigurePose.Standing, m, loop);
             }
 
             Raylib.EndMode3D();
@@ -91,7 +91,7 @@ public sealed unsafe class PlainLoop : IFigureSink, IDisposable
         Rlgl.MultMatrixf(RaylibSpace.ForRaylib(world));
         switch (shape)
         {
-            case FigurePart.Sphere:
+            case FigurePart.Sphere or FigurePart.Joint or FigurePart.Dot:
                 Raylib.DrawSphereEx(Vector3.Zero, 0.5f, 8, 12, c);
                 break;
             case FigurePart.Box:

@@ -60,8 +60,8 @@ public static class Program
 
         GameWindow.Close();
 
-        Console.WriteLine("| scene | static batches | static vertices drawn | 3D draw calls | game renderer median | 95th percentile | plain loop median | 95th percentile | game / plain | allocated a frame (at most) |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| scene | static batches | static vertices drawn | people drawn | their vertices | 3D draw calls | game renderer median | 95th percentile | plain loop median | 95th percentile | game / plain | allocated a frame (at most) |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (string row in rows)
         {
             Console.WriteLine(row);
@@ -79,6 +79,8 @@ public static class Program
         int batches;
         int calls;
         int vertices;
+        int people;
+        int figureVertices;
         using (GameWorld world = SchoolDayGame.Launch(new LaunchOptions { Scene = scene, Level = level, InMemoryStore = true }))
         {
             world.Input.ScreenSize = new System.Numerics.Vector2(1280, 720);
@@ -100,6 +102,8 @@ public static class Program
                 batches = runner.Scene.StaticBatchCount;
                 calls = runner.Scene.DrawCalls;
                 vertices = runner.Scene.StaticVerticesDrawn;
+                people = runner.Scene.FiguresDrawn;
+                figureVertices = runner.Scene.FigureVerticesDrawn;
             }
 
             plain = PlainLoop.Run(world, Warmup, frames);
@@ -116,7 +120,7 @@ public static class Program
 
         double g = Median(steady);
         double p = Median(plain);
-        return string.Create(CultureInfo.InvariantCulture, $"| {title} | {batches} | {vertices} | {calls} | {g:0.00} ms | {Percentile(steady, 0.95):0.00} ms | {p:0.00} ms | {Percentile(plain, 0.95):0.00} ms | {g / p:0.00} | {allocMax} B in {allocating} of {steady.Count} frames |");
+        return string.Create(CultureInfo.InvariantCulture, $"| {title} | {batches} | {vertices} | {people} | {figureVertices} | {calls} | {g:0.00} ms | {Percentile(steady, 0.95):0.00} ms | {p:0.00} ms | {Percentile(plain, 0.95):0.00} ms | {g / p:0.00} | {allocMax} B in {allocating} of {steady.Count} frames |");
     }
 
     /// <summary>Process start to the first drawn frame, the game (its first scene, and a level) and a bare raylib window in turns.</summary>

@@ -54,7 +54,8 @@ public sealed class DamagedSaveCorpusTests
     [MemberData(nameof(Corpus))]
     public void The_game_recovers_or_starts_fresh_keeps_what_is_damaged_and_says_so(string damage, Outcome expected)
     {
-        using var data = new TempData();
+        // The player's run needs a data folder that user may enter, wherever the system's temp folder is.
+        using var data = damage == "unreadable" ? new TempData(PlayerCopy.SharedTemp) : new TempData();
         string main = data.File(PersistentStore.FileName);
         string backup = data.File(PersistentStore.BackupName);
         File.WriteAllText(backup, Backup);

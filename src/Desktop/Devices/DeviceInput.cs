@@ -57,7 +57,10 @@ public sealed class DeviceInput
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         for (int i = 0; i < Keys.Length; i++)
         {
-            input.SetKey(Keys[i].Key, Raylib.IsKeyDown(Keys[i].Device) || _scriptKeys.Contains(Keys[i].Key));
+            // F12 is held down in raylib's own key state to keep its built-in capture off, so the device's
+            // F12 means nothing here: the window reads real presses from raylib's queue instead.
+            bool device = Keys[i].Key != Key.F12 && Raylib.IsKeyDown(Keys[i].Device);
+            input.SetKey(Keys[i].Key, device || _scriptKeys.Contains(Keys[i].Key));
         }
 
         if (!ScriptDrivesPointer)

@@ -5,115 +5,138 @@ using SchoolDay.Engine.Rendering;
 namespace SchoolDay.Desktop.Figures;
 
 /// <summary>
-/// Assembles a person from primitives (head with eyes and hair, body, skirt or hips, arms, legs, shoes)
-/// in the given pose. Sizes are fractions of the standing height; the figure stands on its origin
-/// facing its forward axis.
+/// Assembles a person from rounded parts in the given pose: every limb is a tapered tube between two
+/// balls of the tube's own radius, so a bent elbow or knee stays closed at any angle. Sizes are
+/// fractions of the standing height; the figure stands on its origin facing its forward axis. The limbs
+/// come in a fixed order: left thigh and shin, right thigh and shin, then left and right upper arm and
+/// forearm.
 /// </summary>
 public static class FigureBuilder
 {
+    public const float PelvisHeight = 0.5f;
+    public const float Thigh = 0.235f;
+    public const float Shin = 0.225f;
+    public const float UpperArm = 0.155f;
+    public const float Forearm = 0.14f;
+
+    /// <summary>Radius at the top of the thigh and of the upper arm, for a build of 1.</summary>
+    public const float ThighRadius = 0.058f;
+
+    public const float ArmRadius = 0.037f;
+
+    /// <summary>How much wider than the tube a joint's ball is, so that no seam shows between them.</summary>
+    public const float JointCover = 1.04f;
+
     private const float Deg = MathF.PI / 180f;
-    private const float PelvisHeight = 0.5f;
-    private const float HipX = 0.055f;
-    private const float Thigh = 0.235f;
-    private const float Shin = 0.225f;
-    private const float ShoulderX = 0.125f;
-    private const float ShoulderY = 0.265f;
-    private const float UpperArm = 0.16f;
-    private const float Forearm = 0.15f;
+    private const float HipX = 0.056f;
+    private const float ShoulderX = 0.112f;
+    private const float ShoulderY = 0.262f;
     private const float LyingHeight = 0.07f;
 
-    private static readonly Color Eye = new(0.08f, 0.06f, 0.05f);
-    private static readonly Color Mouth = new(0.6f, 0.25f, 0.25f);
-
-    /// <summary>Emits every part of <paramref name="figure"/> posed by <paramref name="pose"/> at <paramref name="objectWorld"/>.</summary>
-    public static void Build(Figure figure, in FigurePose pose, in Matrix4x4 objectWorld, string skeleton, IFigureSink sink)
+    /// <summary>
+    /// Emits every part of <paramref name="figure"/> posed by <paramref name="pose"/> at
+    /// <paramref name="objectWorld"/>; a figure far from the eye (<paramref name="close"/> false) leaves
+    /// out the small things of its face and hands.
+    /// </summary>
+    public static void Build(Figure figure, in FigurePose pose, in Matrix4x4 objectWorld, IFigureSink sink, bool close = true)
     {
         float height = figure.Height > 0.05f && float.IsFinite(figure.Height) ? figure.Height : 1.6f;
-        bool adult = skeleton is not ("Girl" or "Boy" or "Child" or "Kid");
-        float headScale = adult ? 0.86f : 1f;
-        float shoulder = adult ? 1.08f : 1f;
+        float build = float.IsFinite(figure.Build) ? Math.Clamp(figure.Build, 0.8f, 1.4f) : 1f;
+        bool adult = height >= 1.6f;
+        var look = new FigureLook(figure, build, adult);
 
         Matrix4x4 root = Matrix4x4.CreateScale(height) * objectWorld;
         float standingPelvis = PelvisHeight - pose.Drop + pose.Lift;
         float pelvisY = standingPelvis + ((LyingHeight - standingPelvis) * Math.Clamp(pose.Lie, 0f, 1f));
-        Matrix4x4 pelvis = Matrix4x4.CreateRotationX(-90f * Deg * pose.Lie) * Matrix4x4.CreateTranslation(0, pelvisY, 0) * root;
+        Matrix4x4 pelvis = Matrix4x4.CreateTranslation(pose.Shift, 0, 0) * Matrix4x4.CreateRotationX(-90f * Deg * pose.Lie) * Matrix4x4.CreateTranslation(0, pelvisY, 0) * root;
 
         // Hips and legs hang from the pelvis; the body above turns on its own.
-        Color legColor = figure.Skirt ? figure.Skin : figure.Bottom;
-        Leg(sink, pelvis, -1, pose.LeftLeg, legColor, figure.Shoes);
-        Leg(sink, pelvis, 1, pose.RightLeg, legColor, figure.Shoes);
+        Leg(sink, pelvis, -1, pose.LeftLeg, look);
+        Leg(sink, pelvis, 1, pose.RightLeg, look);
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.215f * build, 0.08f, 0.115f * build) * Matrix4x4.CreateTranslation(0, 0.015f, 0) * pelvis, figure.Skirt ? figure.Bottom : look.Trousers);
         if (figure.Skirt)
         {
-            sink.Part(FigurePart.Skirt, Matrix4x4.CreateScale(0.27f, 0.15f, 0.2f) * Matrix4x4.CreateTranslation(0, -0.045f, 0) * pelvis, figure.Bottom);
-        }
-        else
-        {
-            sink.Part(FigurePart.Box, Matrix4x4.CreateScale(0.19f, 0.09f, 0.115f) * Matrix4x4.CreateTranslation(0, -0.01f, 0) * pelvis, figure.Bottom);
+            sink.Part(FigurePart.Skirt, Matrix4x4.CreateScale(0.35f * build, 0.22f, 0.25f * build) * Matrix4x4.CreateTranslation(0, -0.04f, 0) * pelvis, figure.Bottom);
         }
 
         Matrix4x4 torso = Matrix4x4.CreateRotationY(pose.TorsoYaw * Deg) * Matrix4x4.CreateRotationZ(pose.TorsoRoll * Deg) * Matrix4x4.CreateRotationX(pose.TorsoPitch * Deg) * Matrix4x4.CreateTranslation(0, 0.02f, 0) * pelvis;
-        sink.Part(FigurePart.Torso, Matrix4x4.CreateScale(0.2f * shoulder, 0.25f, 0.125f) * Matrix4x4.CreateTranslation(0, 0.125f, 0) * torso, figure.Top);
-        sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(0.225f * shoulder, 0.075f, 0.13f) * Matrix4x4.CreateTranslation(0, 0.245f, 0) * torso, figure.Top);
-        sink.Part(FigurePart.Cylinder, Matrix4x4.CreateScale(0.045f, 0.06f, 0.045f) * Matrix4x4.CreateTranslation(0, 0.3f, 0) * torso, figure.Skin);
+        float depth = 0.135f * build;
+        sink.Part(FigurePart.Torso, Matrix4x4.CreateScale(0.23f * look.Shoulders, 0.32f, depth) * Matrix4x4.CreateTranslation(0, 0.155f, 0) * torso, look.Body);
+        FigureClothes.Torso(sink, torso, depth * 0.5f, look);
 
-        Arm(sink, torso, -1, shoulder, pose.LeftArm, figure.Top, figure.Skin);
-        Arm(sink, torso, 1, shoulder, pose.RightArm, figure.Top, figure.Skin);
+        sink.Part(FigurePart.Cylinder, Matrix4x4.CreateScale(0.06f, 0.08f, 0.06f) * Matrix4x4.CreateTranslation(0, 0.3f, 0) * torso, figure.Skin);
 
-        float headRadius = 0.085f * headScale;
-        Matrix4x4 head = Matrix4x4.CreateRotationZ(pose.HeadRoll * Deg) * Matrix4x4.CreateRotationX(pose.HeadPitch * Deg) * Matrix4x4.CreateRotationY(pose.HeadYaw * Deg) * Matrix4x4.CreateTranslation(0, 0.31f + headRadius, 0) * torso;
-        Head(sink, head, headRadius, figure);
+        Arm(sink, torso, -1, pose.LeftArm, look, close);
+        Arm(sink, torso, 1, pose.RightArm, look, close);
+
+        float headRadius = adult ? 0.074f : 0.086f;
+        Matrix4x4 head = Matrix4x4.CreateRotationZ(pose.HeadRoll * Deg) * Matrix4x4.CreateRotationX(pose.HeadPitch * Deg) * Matrix4x4.CreateRotationY(pose.HeadYaw * Deg) * Matrix4x4.CreateTranslation(0, 0.31f + headRadius, 0.004f) * torso;
+        FigureHead.Build(sink, head, headRadius, pose, look, close);
     }
 
-    private static void Head(IFigureSink sink, in Matrix4x4 head, float r, Figure figure)
+    /// <summary>Where the shoulder of side <paramref name="side"/> (-1 left, +1 right) sits in the torso's frame.</summary>
+    public static Vector3 Shoulder(int side, float shoulders) => new(side * ShoulderX * shoulders, ShoulderY, 0);
+
+    private static void Arm(IFigureSink sink, in Matrix4x4 torso, int side, LimbPose limb, in FigureLook look, bool close)
     {
-        sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(r * 2f, r * 2.1f, r * 2f) * head, figure.Skin);
-        float eye = r * 0.26f;
-        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(eye, eye * 1.2f, eye * 0.6f) * Matrix4x4.CreateTranslation(-r * 0.36f, r * 0.12f, r * 0.9f) * head, Eye);
-        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(eye, eye * 1.2f, eye * 0.6f) * Matrix4x4.CreateTranslation(r * 0.36f, r * 0.12f, r * 0.9f) * head, Eye);
-        sink.Part(FigurePart.Box, Matrix4x4.CreateScale(r * 0.35f, r * 0.07f, r * 0.1f) * Matrix4x4.CreateTranslation(0, -r * 0.42f, r * 0.9f) * head, Mouth);
-
-        if (figure.HairStyle == HairStyle.Bald)
-        {
-            return;
-        }
-
-        Color hair = figure.Hair;
-        // The cap covers the top and the back and leaves the face free.
-        sink.Part(FigurePart.Sphere, Matrix4x4.CreateScale(r * 2.16f, r * 2.05f, r * 2.12f) * Matrix4x4.CreateTranslation(0, r * 0.2f, -r * 0.16f) * head, hair);
-        switch (figure.HairStyle)
-        {
-            case HairStyle.Long:
-                sink.Part(FigurePart.Box, Matrix4x4.CreateScale(r * 2f, r * 2.3f, r * 0.55f) * Matrix4x4.CreateTranslation(0, -r * 0.75f, -r * 0.62f) * head, hair);
-                break;
-            case HairStyle.Ponytail:
-                sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(r * 0.7f) * Matrix4x4.CreateTranslation(0, r * 0.35f, -r * 1.12f) * head, hair);
-                sink.Part(FigurePart.Skirt, Matrix4x4.CreateScale(r * 0.55f, r * 1.7f, r * 0.55f) * Matrix4x4.CreateRotationX(-12f * Deg) * Matrix4x4.CreateTranslation(0, -r * 0.55f, -r * 1.3f) * head, hair);
-                break;
-            case HairStyle.Bun:
-                sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(r * 0.95f) * Matrix4x4.CreateTranslation(0, r * 0.9f, -r * 0.55f) * head, hair);
-                break;
-        }
-    }
-
-    private static void Arm(IFigureSink sink, in Matrix4x4 torso, int side, float shoulder, LimbPose limb, Color sleeve, Color skin)
-    {
-        Matrix4x4 joint = Matrix4x4.CreateRotationX(-limb.Swing * Deg) * Matrix4x4.CreateRotationZ(side * limb.Spread * Deg) * Matrix4x4.CreateTranslation(side * ShoulderX * shoulder, ShoulderY, 0) * torso;
-        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.06f) * joint, sleeve);
-        sink.Part(FigurePart.Cylinder, Matrix4x4.CreateScale(0.055f, UpperArm, 0.055f) * Matrix4x4.CreateTranslation(0, -UpperArm * 0.5f, 0) * joint, sleeve);
+        float r = ArmRadius * look.Limbs;
+        float elbowR = r * FigureMeshes.TubeTaper;
+        float wristR = elbowR * FigureMeshes.TubeTaper;
+        Matrix4x4 joint = Matrix4x4.CreateRotationX(-limb.Swing * Deg) * Matrix4x4.CreateRotationZ(side * limb.Spread * Deg) * Matrix4x4.CreateTranslation(Shoulder(side, look.Shoulders)) * torso;
         Matrix4x4 elbow = Matrix4x4.CreateRotationX(-limb.Bend * Deg) * Matrix4x4.CreateTranslation(0, -UpperArm, 0) * joint;
-        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.045f) * elbow, skin);
-        sink.Part(FigurePart.Cylinder, Matrix4x4.CreateScale(0.043f, Forearm, 0.043f) * Matrix4x4.CreateTranslation(0, -Forearm * 0.5f, 0) * elbow, skin);
-        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.052f, 0.06f, 0.045f) * Matrix4x4.CreateTranslation(0, -Forearm - 0.018f, 0) * elbow, skin);
+        Matrix4x4 wrist = Matrix4x4.CreateTranslation(0, -Forearm, 0) * elbow;
+
+        // Long sleeves cover the whole arm; short ones leave it bare below the sleeve's hem.
+        Color arm = look.LongSleeves ? look.Body : look.Figure.Skin;
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(2f * r * JointCover) * joint, look.Body);
+        sink.Part(FigurePart.Tube, Matrix4x4.CreateScale(2f * r, UpperArm, 2f * r) * Matrix4x4.CreateTranslation(0, -UpperArm * 0.5f, 0) * joint, arm);
+        if (!look.LongSleeves)
+        {
+            // A short sleeve: a wider open tube over the top of the arm.
+            sink.Part(FigurePart.Sleeve, Matrix4x4.CreateScale(2.5f * r, UpperArm * 0.5f, 2.5f * r) * Matrix4x4.CreateTranslation(0, -UpperArm * 0.22f, 0) * joint, look.Body);
+        }
+
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(2f * elbowR * JointCover) * elbow, arm);
+        sink.Part(FigurePart.Tube, Matrix4x4.CreateScale(2f * elbowR, Forearm, 2f * elbowR) * Matrix4x4.CreateTranslation(0, -Forearm * 0.5f, 0) * elbow, arm);
+        if (look.LongSleeves)
+        {
+            sink.Part(FigurePart.Sleeve, Matrix4x4.CreateScale(2.5f * wristR, 0.02f, 2.5f * wristR) * Matrix4x4.CreateTranslation(0, -Forearm + 0.012f, 0) * elbow, look.Figure.Top);
+        }
+
+        Hand(sink, wrist, side, wristR, look.Figure.Skin, close);
     }
 
-    private static void Leg(IFigureSink sink, in Matrix4x4 pelvis, int side, LimbPose limb, Color cloth, Color shoes)
+    private static void Hand(IFigureSink sink, in Matrix4x4 wrist, int side, float wristR, Color skin, bool close)
     {
-        Matrix4x4 joint = Matrix4x4.CreateRotationX(-limb.Swing * Deg) * Matrix4x4.CreateRotationZ(side * limb.Spread * Deg) * Matrix4x4.CreateTranslation(side * HipX, 0, 0) * pelvis;
-        sink.Part(FigurePart.Cylinder, Matrix4x4.CreateScale(0.08f, Thigh, 0.08f) * Matrix4x4.CreateTranslation(0, -Thigh * 0.5f, 0) * joint, cloth);
+        // A mitten of a hand, palm towards the body, and a thumb to the front.
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(2f * wristR * JointCover) * wrist, skin);
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.034f, 0.072f, 0.054f) * Matrix4x4.CreateTranslation(0, -0.032f, 0.003f) * wrist, skin);
+        if (close)
+        {
+            sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.017f, 0.038f, 0.017f) * Matrix4x4.CreateRotationX(-40f * Deg) * Matrix4x4.CreateRotationZ(side * 8f * Deg) * Matrix4x4.CreateTranslation(-side * 0.004f, -0.018f, 0.024f) * wrist, skin);
+        }
+    }
+
+    private static void Leg(IFigureSink sink, in Matrix4x4 pelvis, int side, LimbPose limb, in FigureLook look)
+    {
+        Figure figure = look.Figure;
+        float r = ThighRadius * look.Limbs;
+        float kneeR = r * FigureMeshes.TubeTaper;
+        float ankleR = kneeR * FigureMeshes.TubeTaper;
+        Matrix4x4 joint = Matrix4x4.CreateRotationX(-limb.Swing * Deg) * Matrix4x4.CreateRotationZ(side * limb.Spread * Deg) * Matrix4x4.CreateTranslation(side * HipX * look.Width, 0, 0) * pelvis;
         Matrix4x4 knee = Matrix4x4.CreateRotationX(limb.Bend * Deg) * Matrix4x4.CreateTranslation(0, -Thigh, 0) * joint;
-        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.072f) * knee, cloth);
-        sink.Part(FigurePart.Cylinder, Matrix4x4.CreateScale(0.064f, Shin, 0.064f) * Matrix4x4.CreateTranslation(0, -Shin * 0.5f, 0) * knee, cloth);
         Matrix4x4 ankle = Matrix4x4.CreateRotationX(-limb.Bend * 0.3f * Deg) * Matrix4x4.CreateTranslation(0, -Shin, 0) * knee;
-        sink.Part(FigurePart.Box, Matrix4x4.CreateScale(0.07f, 0.045f, 0.135f) * Matrix4x4.CreateTranslation(0, -0.018f, 0.03f) * ankle, shoes);
+
+        Color thigh = figure.Skirt ? figure.Skin : look.Trousers;
+        Color shin = figure.Skirt ? look.Socks : look.Trousers;
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(2f * r * JointCover) * joint, figure.Skirt ? figure.Bottom : look.Trousers);
+        sink.Part(FigurePart.Tube, Matrix4x4.CreateScale(2f * r, Thigh, 2f * r) * Matrix4x4.CreateTranslation(0, -Thigh * 0.5f, 0) * joint, thigh);
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(2f * kneeR * JointCover) * knee, thigh);
+        sink.Part(FigurePart.Tube, Matrix4x4.CreateScale(2f * kneeR, Shin, 2f * kneeR) * Matrix4x4.CreateTranslation(0, -Shin * 0.5f, 0) * knee, shin);
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(2f * ankleR * JointCover) * ankle, shin);
+
+        // A rounded shoe on a flat sole.
+        sink.Part(FigurePart.Joint, Matrix4x4.CreateScale(0.078f, 0.06f, 0.15f) * Matrix4x4.CreateTranslation(0, -0.012f, 0.03f) * ankle, figure.Shoes);
+        sink.Part(FigurePart.Box, Matrix4x4.CreateScale(0.07f, 0.012f, 0.14f) * Matrix4x4.CreateTranslation(0, -0.034f, 0.03f) * ankle, look.Sole);
     }
 }

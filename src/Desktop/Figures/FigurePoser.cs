@@ -8,31 +8,46 @@ public static class FigurePoser
 {
     private const float Tau = MathF.PI * 2f;
 
-    /// <summary>The pose at game time <paramref name="now"/> of a state that began at <paramref name="since"/>.</summary>
-    public static FigurePose Pose(string state, double since, double now, bool dead, bool walking, float cooking)
+    /// <summary>Swing of each leg either way at a walk, in degrees.</summary>
+    private const float WalkSwing = 28f;
+
+    private const float JogSwing = 42f;
+
+    /// <summary>A run is a jog with a quicker, longer stride and more lean.</summary>
+    private const float RunEffort = 1.3f;
+
+    /// <summary>Hip to sole, as a share of the height, for the reach of a stride.</summary>
+    private const float LegReach = 0.5f;
+
+    /// <summary>
+    /// The pose at game time <paramref name="now"/> of a state that began at <paramref name="since"/>.
+    /// <paramref name="gait"/> is how many strides (left and right) a walking or running figure has made;
+    /// without it the stride keeps the loop's own pace.
+    /// </summary>
+    public static FigurePose Pose(string state, double since, double now, bool dead, bool walking, float cooking, double gait = double.NaN)
     {
         float t = (float)Math.Max(0, now - since);
         // Loops keep to a clock of their own so long games do not lose float precision.
         float c = (float)(now % 3600.0);
+        float g = double.IsNaN(gait) ? c * PaceOf(state) : (float)(gait % 3600.0);
         FigurePose p = FigurePose.Standing;
         switch (state)
         {
             case "Walk":
-                Walk(ref p, c, arms: true);
+                Walk(ref p, g, arms: true);
                 break;
             case "Jogging":
-                Jog(ref p, c, 1f);
+                Jog(ref p, g, 1f);
                 break;
             case "Run":
-                // A run is a jog with a quicker, longer stride and more lean.
-                Jog(ref p, c, 1.3f);
+                Jog(ref p, g, RunEffort);
                 break;
             case "JogInPlace":
                 JogInPlace(ref p, c);
                 break;
             case "Sitting":
                 Sit(ref p, 1f);
-                Breathe(ref p, c);
+                Breathe(ref p, c, standing: false);
                 break;
             case "StandtoSit":
                 Sit(ref p, Smooth(t / 1.1f));
@@ -81,7 +96,7 @@ public static class FigurePoser
         if (walking && state is "Idle" or "Talk" or "CarryIdle" or "Cook")
         {
             // The walking parameter moves the legs; a carrying figure keeps its arms on the load.
-            Walk(ref p, c, arms: state != "CarryIdle");
+            Walk(ref p, g, arms: state != "CarryIdle");
         }
 
         if (dead)
@@ -92,42 +107,102 @@ public static class FigurePoser
         return p;
     }
 
-    private static void Breathe(ref FigurePose p, float c)
+    /// <summary>
+    /// Metres a figure of height 1 moves over one stride (a step with each foot) in
+    /// <paramref name="state"/> (or walking with <paramref name="walking"/>); 0 for a state that stays put.
+    /// With the stride matched to the ground covered, the foot on the floor stays where it is put down.
+    /// </summary>
+    public static float StrideOf(string state, bool walking)
+    {
+        float swing = state switch
+        {
+            "Walk" => WalkSwing,
+            "Jogging" => JogSwing,
+            "Run" => JogSwing * RunEffort,
+            "Idle" or "Talk" or "CarryIdle" or "Cook" when walking => WalkSwing,
+            _ => 0f,
+        };
+        return 4f * LegReach * MathF.Sin(swing * MathF.PI / 180f);
+    }
+
+    /// <summary>Strides a second of a loop that is not moving over the ground (walking on the spot).</summary>
+    public static float PaceOf(string state) => state switch
+    {
+        "Jogging" => 1.4f,
+        "Run" => 1.4f * RunEffort,
+        _ => 0.9f,
+    };
+
+    private static void Breathe(ref FigurePose p, float c, bool standing = true)
     {
         p.TorsoPitch = 1.5f * MathF.Sin(c * 1.7f);
         p.HeadYaw = 6f * MathF.Sin(c * 0.37f);
         p.LeftArm.Spread = 6f + (1.5f * MathF.Sin(c * 1.7f));
         p.RightArm.Spread = 6f + (1.5f * MathF.Sin(c * 1.7f));
+
+        if (!standing)
+        {
+            return;
+        }
+
+        // The weight goes from one leg to the other and back, slowly; the feet stay where they are.
+        float shift = 0.012f * MathF.Sin(c * 0.55f);
+        float lean = shift / LegReach * 180f / MathF.PI;
+        p.Shift = shift;
+        p.LeftLeg.Spread += lean;
+        p.RightLeg.Spread -= lean;
+        p.TorsoRoll = -1.5f * MathF.Sin(c * 0.55f);
+        p.LeftLeg.Bend += 6f * MathF.Max(0f, -MathF.Sin(c * 0.55f));
+        p.RightLeg.Bend += 6f * MathF.Max(0f, MathF.Sin(c * 0.55f));
     }
 
-    private static void Walk(ref FigurePose p, float c, bool arms)
+    /// <summary>
+    /// The swing of the left leg at <paramref name="phase"/> for a stride of <paramref name="swing"/>
+    /// degrees each way: the foot goes back and forth at an even pace, as the body goes on over a
+    /// planted foot at an even pace.
+    /// </summary>
+    private static float Reach(float swing, float phase)
     {
-        float phase = c * Tau * 0.9f;
+        float even = 2f / MathF.PI * MathF.Asin(MathF.Sin(phase));
+        return MathF.Asin(MathF.Sin(swing * MathF.PI / 180f) * even) * 180f / MathF.PI;
+    }
+
+    private static void Walk(ref FigurePose p, float strides, bool arms)
+    {
+        float phase = strides * Tau;
         float s = MathF.Sin(phase);
         float k = MathF.Cos(phase);
-        p.LeftLeg = new LimbPose(28f * s, 2f, 8f + (32f * MathF.Max(0f, -k)));
-        p.RightLeg = new LimbPose(-28f * s, 2f, 8f + (32f * MathF.Max(0f, k)));
+        // Each knee bends while its leg swings forward and is nearly straight while it carries the body.
+        float legs = Reach(WalkSwing, phase);
+        p.LeftLeg = new LimbPose(legs, 2f, 8f + (32f * MathF.Max(0f, k)));
+        p.RightLeg = new LimbPose(-legs, 2f, 8f + (32f * MathF.Max(0f, -k)));
         if (arms)
         {
             p.LeftArm = new LimbPose(-24f * s, 6f, 18f);
             p.RightArm = new LimbPose(24f * s, 6f, 18f);
         }
 
-        p.Lift = 0.012f * (1f - MathF.Abs(s));
+        // The hips come down as the legs spread, so the foot on the floor stays on it, and rise a little as they pass.
+        p.Drop = LegReach * (1f - MathF.Cos(legs * MathF.PI / 180f));
+        p.Lift = 0.008f * (1f - MathF.Abs(s));
+        p.Shift = 0f;
+        p.TorsoRoll = 0f;
         p.TorsoYaw = 5f * s;
         p.TorsoPitch = 3f;
     }
 
-    private static void Jog(ref FigurePose p, float c, float effort)
+    private static void Jog(ref FigurePose p, float strides, float effort)
     {
-        float phase = c * Tau * 1.4f * effort;
+        float phase = strides * Tau;
         float s = MathF.Sin(phase);
         float k = MathF.Cos(phase);
-        float stride = 42f * effort;
-        p.LeftLeg = new LimbPose(stride * s, 2f, 20f + (75f * MathF.Max(0f, -k)));
-        p.RightLeg = new LimbPose(-stride * s, 2f, 20f + (75f * MathF.Max(0f, k)));
+        float stride = JogSwing * effort;
+        float legs = Reach(stride, phase);
+        p.LeftLeg = new LimbPose(legs, 2f, 20f + (75f * MathF.Max(0f, k)));
+        p.RightLeg = new LimbPose(-legs, 2f, 20f + (75f * MathF.Max(0f, -k)));
         p.LeftArm = new LimbPose(-38f * effort * s, 10f, 85f);
         p.RightArm = new LimbPose(38f * effort * s, 10f, 85f);
+        p.Drop = LegReach * (1f - MathF.Cos(legs * MathF.PI / 180f));
         p.Lift = 0.03f * effort * MathF.Abs(k);
         p.TorsoPitch = 12f * effort;
         p.TorsoYaw = 6f * s;
@@ -151,7 +226,7 @@ public static class FigurePoser
     {
         // The hips come down onto a seat of the game's chairs and benches (0.43 to 0.455 m): at the
         // pupils' 1.45 to 1.6 m the thighs rest on it rather than sinking through it.
-        p.Drop = 0.172f * amount;
+        p.Drop = 0.154f * amount;
         p.LeftLeg = new LimbPose(90f * amount, 5f, 90f * amount);
         p.RightLeg = new LimbPose(90f * amount, 5f, 90f * amount);
         p.LeftArm = new LimbPose(28f * amount, 8f, 8f + (50f * amount));

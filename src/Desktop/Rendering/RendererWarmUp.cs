@@ -10,7 +10,8 @@ namespace SchoolDay.Desktop.Rendering;
 /// Runs the renderer's work on the processor once, on a throwaway scene with a thing of every shape, a
 /// lamp and a figure, so that its code is compiled before the first frame needs it: done on the
 /// launch's worker while the window opens, it takes the first frame's merging of the static level
-/// from about 12 ms to 2. Nothing here touches the graphics; the batches are only memory and are freed.
+/// from about 12 ms to 2. Nothing here touches the graphics or calls into raylib (the batches are the
+/// runtime's native memory, filled and freed), so it is safe beside the window's opening on the main thread.
 /// </summary>
 public static class RendererWarmUp
 {
@@ -54,8 +55,8 @@ public static class RendererWarmUp
             kit.Add(moving, mesh, default, StaticLevel.PerMetre(mesh.Material));
         }
 
-        FigurePose pose = new FigureAnimator().PoseOf(figure, 0, out string skeleton);
-        FigureBuilder.Build(figure, pose, figure.Transform.WorldMatrix, skeleton, new Sink(moving, kit));
+        FigurePose pose = new FigureAnimator().PoseOf(figure, 0);
+        FigureBuilder.Build(figure, pose, figure.Transform.WorldMatrix, new Sink(moving, kit));
     }
 
     private static readonly MeshData Triangle = new("WarmUp", [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.UnitX, Vector2.UnitY], [0, 2, 1]);

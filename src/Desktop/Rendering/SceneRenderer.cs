@@ -25,6 +25,12 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     /// <summary>Metres from the eye within which figures are drawn with the quality's full roundness.</summary>
     private const float FineFigureDistance = 9f;
 
+    /// <summary>Metres from the eye within which figures show the small things of their faces and hands.</summary>
+    private const float FigureDetailDistance = 6f;
+
+    /// <summary>The lowest quality level at which figures blink.</summary>
+    private const int BlinkingQuality = 3;
+
     private readonly GameWorld _world;
     private readonly LitShader _shader;
     private readonly MaterialTextures _textures;
@@ -50,9 +56,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private RMaterial _spriteMaterial;
     private SpriteAtlas? _atlas;
     private Texture2D _white;
-    private FigureShapes _figureShapes;
-    private FigureShapes _figureShapesFar;
-    private FigureShapes _drawingShapes;
+    private FigureMeshes _figureShapes;
+    private FigureMeshes _figureShapesFar;
+    private FigureMeshes _drawingShapes;
     private int _figureSlices;
     private float _figureOpacity = 1f;
     private RenderTexture2D _target;
@@ -74,11 +80,15 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _lit.Shader = _shader.Shader;
         _unlit = Raylib.LoadMaterialDefault();
         _spriteMaterial = Raylib.LoadMaterialDefault();
-        _figureShapes = new FigureShapes(12);
-        _figureShapesFar = new FigureShapes(FarSlices(12));
+        _figureShapes = new FigureMeshes(12, _kit.Box);
+        _figureShapesFar = new FigureMeshes(FarSlices(12), _kit.Box);
         _drawingShapes = _figureShapes;
         _figureSlices = 12;
+        Portraits = new FigurePortraits(_shader, _kit);
     }
+
+    /// <summary>Pictures of the cast for the flat cards of the UI.</summary>
+    public FigurePortraits Portraits { get; }
 
     /// <summary>True when our lighting shader is in use (false: unlit fallback).</summary>
     public bool IsLit => _shader.IsLit;
@@ -94,6 +104,11 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
     /// <summary>Which rooms the camera sees into; switched off, every room is drawn.</summary>
     public ZoneCulling Zones => _zones;
+
+    /// <summary>People drawn in the last frame, and the vertices of their figures.</summary>
+    public int FiguresDrawn { get; private set; }
+
+    public int FigureVerticesDrawn { get; private set; }
 
     /// <summary>Shadows on the floor in the last frame.</summary>
     public int ShadowCount => _shadows.Count;
@@ -113,8 +128,8 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _textures.Anisotropy = profile.Anisotropy;
         if (profile.FigureSlices != _figureSlices)
         {
-            _figureShapes = new FigureShapes(profile.FigureSlices);
-            _figureShapesFar = new FigureShapes(FarSlices(profile.FigureSlices));
+            _figureShapes = new FigureMeshes(profile.FigureSlices, _kit.Box);
+            _figureShapesFar = new FigureMeshes(FarSlices(profile.FigureSlices), _kit.Box);
             _figureSlices = profile.FigureSlices;
         }
 
@@ -179,15 +194,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     /// <summary>One part of a figure goes into this frame's moving mesh.</summary>
     public void Part(FigurePart shape, in Matrix4x4 world, Engine.Core.Color color)
     {
-        ShapeMesh mesh = shape switch
-        {
-            FigurePart.Box => _kit.Box,
-            FigurePart.Sphere => _drawingShapes.Sphere,
-            FigurePart.Joint => _drawingShapes.Joint,
-            FigurePart.Cylinder => _drawingShapes.Cylinder,
-            FigurePart.Torso => _drawingShapes.Torso,
-            _ => _drawingShapes.Skirt,
-        };
+        ShapeMesh mesh = _drawingShapes[shape];
         if (_figureOpacity < 1f)
         {
             _faded.Add(mesh, world, Colors.WithAlpha(Colors.ToRaylib(color), _figureOpacity), Vector2.One);
@@ -214,6 +221,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
         _shadows.Dispose();
         _sprites.Dispose();
+        Portraits.Dispose();
         if (_hasTarget)
         {
             Raylib.UnloadRenderTexture(_target);
@@ -329,7 +337,10 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         }
 
         double now = _world.Clock.Time;
+        bool blinking = _world.App.Quality.Level >= BlinkingQuality;
         List<Figure> figures = _contents.Figures;
+        int figureStart = _moving.Count + _faded.Count;
+        FiguresDrawn = 0;
         for (int i = 0; i < figures.Count; i++)
         {
             Figure figure = figures[i];
@@ -340,18 +351,22 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
                 continue;
             }
 
-            FigurePose pose = _animator.PoseOf(figure, now, out string skeleton);
+            FigurePose pose = _animator.PoseOf(figure, now, blinking);
 
-            // A figure a few metres off shows its roundness with fewer sides.
-            _drawingShapes = Vector3.Distance(at, _view.Eye) < FineFigureDistance ? _figureShapes : _figureShapesFar;
+            // A figure a few metres off leaves out the small things of its face, and farther off it shows its roundness with fewer sides.
+            float distance = Vector3.Distance(at, _view.Eye);
+            _drawingShapes = distance < FineFigureDistance ? _figureShapes : _figureShapesFar;
             _figureOpacity = Math.Clamp(figure.Opacity, 0f, 1f);
-            FigureBuilder.Build(figure, pose, ft.WorldMatrix, skeleton, this);
+            FigureBuilder.Build(figure, pose, ft.WorldMatrix, this, distance < FigureDetailDistance);
             _figureOpacity = 1f;
+            FiguresDrawn++;
             if (profile.BlobShadows)
             {
                 _shadows.Figure(at, figure.Height, pose.Lie > 0.5f, figure);
             }
         }
+
+        FigureVerticesDrawn = _moving.Count + _faded.Count - figureStart;
     }
 
     private VertexBatch MovingBatch(string name, Texture2D texture)
@@ -568,18 +583,5 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         public VertexBatch Batch { get; } = batch;
 
         public Texture2D Texture { get; set; } = texture;
-    }
-
-    private readonly struct FigureShapes(int slices)
-    {
-        public ShapeMesh Sphere { get; } = Shapes.Sphere(slices, Math.Max(4, slices * 2 / 3));
-
-        public ShapeMesh Joint { get; } = Shapes.Sphere(Math.Max(5, slices / 2), Math.Max(3, slices / 3));
-
-        public ShapeMesh Cylinder { get; } = Shapes.Frustum(Math.Max(6, slices * 3 / 4));
-
-        public ShapeMesh Torso { get; } = Shapes.Frustum(slices, 0.42f, 0.5f);
-
-        public ShapeMesh Skirt { get; } = Shapes.Frustum(slices, 0.5f, 0.33f);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace SchoolDay.Desktop.Rendering;
@@ -319,14 +320,17 @@ public sealed unsafe class VertexBatch : IDisposable
             }
         }
 
+        // The vertex arrays are the batch's own, taken from the runtime's native memory, never from
+        // raylib's allocator: a batch that is only filled and freed (the renderer's warm-up on the
+        // launch's worker, while the window opens on the main thread) calls nothing in raylib at all.
         private static Mesh Allocate(int vertices, int indices)
         {
             var mesh = new Mesh { VertexCount = vertices, TriangleCount = indices / 3 };
-            mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 12));
-            mesh.Normals = (float*)Raylib.MemAlloc((uint)(vertices * 12));
-            mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 8));
-            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4));
-            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices * 2));
+            mesh.Vertices = (float*)NativeMemory.AllocZeroed((nuint)vertices * 12);
+            mesh.Normals = (float*)NativeMemory.AllocZeroed((nuint)vertices * 12);
+            mesh.TexCoords = (float*)NativeMemory.AllocZeroed((nuint)vertices * 8);
+            mesh.Colors = (byte*)NativeMemory.AllocZeroed((nuint)vertices * 4);
+            mesh.Indices = (ushort*)NativeMemory.AllocZeroed((nuint)indices * 2);
             return mesh;
         }
 
@@ -334,15 +338,22 @@ public sealed unsafe class VertexBatch : IDisposable
         {
             if (uploaded)
             {
-                Raylib.UnloadMesh(mesh);
-                return;
+                // Raylib lets go of what it made on upload (the buffers on the graphics card and its list
+                // of them); the arrays, which are ours, are kept out of its reach and freed below.
+                Mesh gpu = mesh;
+                gpu.Vertices = null;
+                gpu.Normals = null;
+                gpu.TexCoords = null;
+                gpu.Colors = null;
+                gpu.Indices = null;
+                Raylib.UnloadMesh(gpu);
             }
 
-            Raylib.MemFree(mesh.Vertices);
-            Raylib.MemFree(mesh.Normals);
-            Raylib.MemFree(mesh.TexCoords);
-            Raylib.MemFree(mesh.Colors);
-            Raylib.MemFree(mesh.Indices);
+            NativeMemory.Free(mesh.Vertices);
+            NativeMemory.Free(mesh.Normals);
+            NativeMemory.Free(mesh.TexCoords);
+            NativeMemory.Free(mesh.Colors);
+            NativeMemory.Free(mesh.Indices);
         }
     }
 }

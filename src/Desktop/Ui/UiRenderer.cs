@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using SchoolDay.Desktop.Figures;
 using SchoolDay.Desktop.Rendering;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Scenes;
@@ -39,6 +40,9 @@ public sealed class UiRenderer : IDisposable
     private Rectangle _clip;
 
     public FontSet Fonts => _fonts;
+
+    /// <summary>Where an image naming a person of the cast finds its picture; without it such an image is drawn as the sprite of that name.</summary>
+    public FigurePortraits? Portraits { get; set; }
 
     /// <summary>Draws the UI of <paramref name="world"/>; runs at the frame's drawing point after the 3D view.</summary>
     public void Draw(GameWorld world)
@@ -215,7 +219,11 @@ public sealed class UiRenderer : IDisposable
                 break;
             default:
                 // Without a fill method the fill amount does not matter; a full fill shows it all.
-                if (image.FillMethod == ImageFill.None || fill > 0f)
+                if (Portraits is not null && Portraits.TryGet(image.Sprite, out Texture2D picture))
+                {
+                    Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), r, Vector2.Zero, 0f, tint);
+                }
+                else if (image.FillMethod == ImageFill.None || fill > 0f)
                 {
                     SpriteArt.Draw(image.Sprite, r, tint, look);
                 }

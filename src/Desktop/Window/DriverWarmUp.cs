@@ -7,7 +7,10 @@ namespace SchoolDay.Desktop.Window;
 /// launches, so that opening the window finds the driver in memory instead of loading it then (Mesa's
 /// drivers, one large library with its compiler, take a good part of a window's opening). Only on
 /// Linux with Mesa's drivers in their usual folders; anywhere else it does nothing and the window
-/// loads its driver as it always does.
+/// loads its driver as it always does. It only asks the dynamic loader for the library, which may be
+/// asked from any thread at any time (the loader takes its own lock, and the driver's start-up code runs
+/// under it, once): it calls nothing in the driver, in raylib or in the X library, so it shares no state
+/// with the window's opening on the main thread beyond the loaded library itself.
 /// </summary>
 public static class DriverWarmUp
 {

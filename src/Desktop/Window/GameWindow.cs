@@ -7,16 +7,19 @@ public static class GameWindow
 {
     /// <summary>
     /// Opens the window; false with one line for the player when there is no display or no graphics.
-    /// The process's current folder is left as it is: the game launches on another thread meanwhile.
+    /// Raylib's own F12 capture is held off (<see cref="BuiltInCapture"/>), so nothing of raylib's is
+    /// written to the current folder, and that folder is left as it is: the game launches on another thread meanwhile.
     /// </summary>
     public static bool TryOpen(WindowSettings settings, bool multisample, out string error)
     {
-        if (!DisplayCheck.CanOpenWindow(out string reason))
+        if (!DisplayCheck.CanOpenWindow(out string reason, out IDisposable? probe))
         {
             error = DisplayCheck.Message(reason);
             return false;
         }
 
+        // The probe's connection is let go only once raylib holds its own, or has failed to.
+        using IDisposable? held = probe;
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.None);

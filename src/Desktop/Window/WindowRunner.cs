@@ -49,6 +49,7 @@ public sealed class WindowRunner : IDisposable
         _apply = Apply;
         _draw = DrawFrame;
         _scene = new SceneRenderer(world, world.Log);
+        _ui.Portraits = _scene.Portraits;
         _sound = new SoundPlayer(world, world.Log, useDevice: true, options.AudioOut);
         PlayerSettings settings = world.Settings.Settings;
         world.Log.Write(_ui.Fonts.RegularPath is string font ? $"UI font: {font}" : "UI font: no DejaVu Sans found; raylib's own font is used.");
@@ -116,7 +117,7 @@ public sealed class WindowRunner : IDisposable
             ReadInput();
             Raylib.BeginDrawing();
             _world.RunFrame(frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
-            Raylib.EndDrawing();
+            EndDrawing();
             _recorder?.Observe(_world.Input, frameStart);
             _sound.Update();
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -146,14 +147,21 @@ public sealed class WindowRunner : IDisposable
             if (!ScreenCapture.Save(path, out string error))
             {
                 _error.WriteLine($"The screenshot '{path}' cannot be written: {error}");
-                Raylib.EndDrawing();
+                EndDrawing();
                 return 2;
             }
 
-            Raylib.EndDrawing();
+            EndDrawing();
         }
 
         return 0;
+    }
+
+    /// <summary>Ends the frame with raylib's own F12 capture held off (see <see cref="BuiltInCapture"/>).</summary>
+    private static void EndDrawing()
+    {
+        BuiltInCapture.HoldOff();
+        Raylib.EndDrawing();
     }
 
     public void Dispose()
@@ -173,7 +181,7 @@ public sealed class WindowRunner : IDisposable
         _display.Update();
 
         // A script's F12 too, so a scripted run can keep pictures of several moments.
-        if (Raylib.IsKeyPressed(KeyboardKey.F12) || _world.Input.WasPressed(Engine.Input.Key.F12))
+        if (BuiltInCapture.ScreenshotAsked() || _world.Input.WasPressed(Engine.Input.Key.F12))
         {
             _screenshotNow = true;
         }

@@ -28,6 +28,25 @@ public sealed class Figure : Behaviour
     /// <summary>Standing height in metres.</summary>
     public float Height { get; set; } = 1.6f;
 
+    /// <summary>Width of the body against a slim one of the same height: 1 slim, up to about 1.3 sturdy.</summary>
+    public float Build { get; set; } = 1f;
+
+    public Outfit Outfit { get; set; } = Outfit.Casual;
+
+    /// <summary>The outfit's own colour: the tie, the apron or the jacket.</summary>
+    public Color Accent { get; set; } = new(0.75f, 0.15f, 0.2f);
+
+    /// <summary>The cap's colour, for <see cref="HairStyle.Cap"/>.</summary>
+    public Color Hat { get; set; } = new(0.2f, 0.35f, 0.75f);
+
+    public Color Eyes { get; set; } = new(0.35f, 0.22f, 0.12f);
+
+    /// <summary>Who this person is when a line of dialogue names its speaker ("Mom", "Teacher", "Girl").</summary>
+    public string Role { get; set; } = string.Empty;
+
+    /// <summary>True while a line this person says is on screen; the window opens the mouth while it is.</summary>
+    public bool Speaking { get; set; }
+
     /// <summary>
     /// How solid the figure (and what it carries) is drawn, 1 solid down to 0 gone: a camera that has to
     /// come close sees through her rather than into her head.

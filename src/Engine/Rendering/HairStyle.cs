@@ -1,5 +1,6 @@
 namespace SchoolDay.Engine.Rendering;
 
+/// <summary>How a figure wears its hair; <see cref="Cap"/> is short hair under a peaked cap in the figure's hat colour.</summary>
 public enum HairStyle
 {
     Short,
@@ -7,4 +8,5 @@ public enum HairStyle
     Ponytail,
     Bun,
     Bald,
+    Cap,
 }

@@ -10,7 +10,10 @@ public static class GameScenes
     public const string GamePlay = "GamePlay";
     public const string Test = "TestScene";
 
-    public static IReadOnlyList<string> Names { get; } = [Splash, MainMenu, GamePlay, Test];
+    /// <summary>Everyone in the game side by side, for the picture of the cast.</summary>
+    public const string CastPhoto = "CastScene";
+
+    public static IReadOnlyList<string> Names { get; } = [Splash, MainMenu, GamePlay, Test, CastPhoto];
 
     public static void Register(SceneManager scenes)
     {
@@ -18,5 +21,6 @@ public static class GameScenes
         scenes.Add(new SceneDefinition(MainMenu, MainMenuSceneBuilder.Build));
         scenes.Add(new SceneDefinition(GamePlay, GamePlaySceneBuilder.Build));
         scenes.Add(new SceneDefinition(Test, TestSceneBuilder.Build));
+        scenes.Add(new SceneDefinition(CastPhoto, CastSceneBuilder.Build));
     }
 }

@@ -103,7 +103,7 @@ internal sealed class AdCardView
         AdCardArt.Person person = AdCardArt.People[_nextPerson];
         _nextPerson = (_nextPerson + 1) % AdCardArt.People.Length;
         _figure.Dress(person);
-        _figure.Body.Owner.Parent!.SetActive(true);
+        _figure.Portrait.Owner.Parent!.SetActive(true);
         _who.Text = person.Name;
         _tip.Text = person.Tip;
         _network.Text = "served by " + network;
@@ -133,7 +133,7 @@ internal sealed class AdCardView
         Length = 0f;
         Elapsed = 0f;
         _onDismiss = onDismiss;
-        _figure.Body.Owner.Parent!.SetActive(false);
+        _figure.Portrait.Owner.Parent!.SetActive(false);
         _network.Text = "test device";
         _title.Text = "Ad test suite";
         _who.Text = "Loaded ads";

@@ -27,9 +27,9 @@ public sealed class FigureAnimatorTests
         Figure figure = girl.AddComponent<Figure>();
         var animator = new FigureAnimator();
 
-        FigurePose before = animator.PoseOf(figure, 0, out _);
+        FigurePose before = animator.PoseOf(figure, 0);
         controller.Play("Sitting");
-        FigurePose after = animator.PoseOf(figure, gap, out _);
+        FigurePose after = animator.PoseOf(figure, gap);
 
         FigurePose target = FigurePoser.Pose("Sitting", controller.StateSince(), gap, dead: false, walking: false, cooking: 0f);
         if (showsNewPoseAtOnce)
@@ -44,7 +44,7 @@ public sealed class FigureAnimatorTests
         }
 
         // Either way the figure sits once the quarter second of easing is over.
-        FigurePose settled = animator.PoseOf(figure, gap + 0.3, out _);
+        FigurePose settled = animator.PoseOf(figure, gap + 0.3);
         Assert.Equal(target.Drop, settled.Drop, 4);
     }
 }

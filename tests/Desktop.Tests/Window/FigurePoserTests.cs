@@ -43,7 +43,8 @@ public sealed class FigurePoserTests
         float standing = Top(FigurePoser.Pose("Idle", 0, 1, false, false, 0f));
         Assert.InRange(standing, 0.95f, 1.1f);
         Assert.True(Top(FigurePoser.Pose("Idle", 0, 1, dead: true, false, 0f)) < 0.3f);
-        Assert.InRange(Top(FigurePoser.Pose("Sitting", 0, 1, false, false, 0f)), 0.65f, 0.85f);
+        // Seated on a chair the head stays a good sixth of the height below where it is standing.
+        Assert.InRange(Top(FigurePoser.Pose("Sitting", 0, 1, false, false, 0f)), 0.65f, 0.88f);
         Assert.True(Top(FigurePoser.Pose("Hurrah", 0, 1, false, false, 0f)) > 1.15f);
     }
 
@@ -52,13 +53,15 @@ public sealed class FigurePoserTests
     [InlineData(0.3)]
     public void Hurrah_opens_the_arms_into_a_v_above_the_shoulders(double time)
     {
-        var sink = new Recorder();
-        FigureBuilder.Build(new Figure { Height = 1f }, FigurePoser.Pose("Hurrah", 0, time, false, false, 0f), Matrix4x4.Identity, "Girl", sink);
-        Vector3[] high = [.. sink.Points.OrderByDescending(p => p.Y).Take(2)];
+        var sink = new Rendering.FigureRecorder();
+        FigureBuilder.Build(new Figure { Height = 1f }, FigurePoser.Pose("Hurrah", 0, time, false, false, 0f), Matrix4x4.Identity, sink);
+        Vector3[] wrists = [sink.Limbs[5].Bottom, sink.Limbs[7].Bottom];
+        Vector3 shoulder = sink.Limbs[4].Top;
 
-        // The two highest parts are the hands, one either side and wider apart than the shoulders.
-        Assert.True(high[0].X * high[1].X < 0f, $"both hands on one side: {high[0]}, {high[1]}");
-        Assert.True(MathF.Abs(high[0].X - high[1].X) > 0.3f, $"hands {high[0]} and {high[1]} are not apart");
+        // The wrists are above the shoulders, one either side and wider apart than the shoulders.
+        Assert.True(wrists[0].Y > shoulder.Y && wrists[1].Y > shoulder.Y, $"the hands {wrists[0]}, {wrists[1]} are not raised above the shoulder {shoulder}");
+        Assert.True(wrists[0].X * wrists[1].X < 0f, $"both hands on one side: {wrists[0]}, {wrists[1]}");
+        Assert.True(MathF.Abs(wrists[0].X - wrists[1].X) > 0.3f, $"hands {wrists[0]} and {wrists[1]} are not apart");
     }
 
     [Fact]
@@ -83,14 +86,14 @@ public sealed class FigurePoserTests
     private static float[] Shape(FigurePose pose)
     {
         var sink = new Recorder();
-        FigureBuilder.Build(new Figure { Height = 1f }, pose, Matrix4x4.Identity, "Girl", sink);
+        FigureBuilder.Build(new Figure { Height = 1f }, pose, Matrix4x4.Identity, sink);
         return [.. sink.Points.SelectMany(p => new[] { p.X, p.Y, p.Z })];
     }
 
     private static float Top(FigurePose pose)
     {
         var sink = new Recorder();
-        FigureBuilder.Build(new Figure { Height = 1f }, pose, Matrix4x4.Identity, "Girl", sink);
+        FigureBuilder.Build(new Figure { Height = 1f }, pose, Matrix4x4.Identity, sink);
         return sink.Tops.Max();
     }
 

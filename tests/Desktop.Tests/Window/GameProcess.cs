@@ -14,24 +14,29 @@ public static class GameProcess
 
     /// <summary>
     /// Runs the game with <paramref name="args"/>; <paramref name="environment"/> entries set to null are removed.
-    /// Under Xvfb's software OpenGL, raylib's own start-up very rarely dies inside window creation (a GL entry
-    /// point it never got) when many windows open at once; such a run, which ends with a crash before the
-    /// window ever opened, is tried again, at most twice. Any other failure is the test's to judge. The game
-    /// starts in <paramref name="workingDirectory"/> when one is given.
+    /// A crash is the test's to judge like any other failure: it is never tried again. The game starts in
+    /// <paramref name="workingDirectory"/> when one is given.
     /// </summary>
     public static Result Run(bool xvfb, IEnumerable<string> args, IDictionary<string, string?>? environment = null, int width = 1280, int height = 720, string? workingDirectory = null)
-    {
-        string[] argList = [.. args];
-        Result result = RunOnce(xvfb, argList, environment, width, height, workingDirectory);
-        for (int retry = 0; retry < 2 && xvfb && result.ExitCode == SegmentationFault && !result.Output.Contains("Window open", StringComparison.Ordinal); retry++)
-        {
-            result = RunOnce(xvfb, argList, environment, width, height, workingDirectory);
-        }
+        => RunOnce(xvfb, [.. args], environment, width, height, workingDirectory);
 
-        return result;
+    /// <summary>
+    /// The arguments that start xvfb-run on a display number of its own: `-a` alone makes every run start
+    /// looking at 99, so runs started at the same moment (in this process or in another suite beside it)
+    /// can race for one number; each run here starts looking at a number no other run of this process
+    /// has, in a block of numbers picked by this process's id.
+    /// </summary>
+    public static string[] XvfbArguments(int width, int height)
+        => ["-a", "-n", DisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", $"-screen 0 {width}x{height}x24"];
+
+    /// <summary>A display number no other run of this process has had, in this process's own block of numbers.</summary>
+    public static int DisplayNumber()
+    {
+        int next = Interlocked.Increment(ref _servers);
+        return 200 + ((Environment.ProcessId % 300) * 64) + (next % 64);
     }
 
-    private const int SegmentationFault = 139;
+    private static int _servers;
 
     private static Result RunOnce(bool xvfb, string[] args, IDictionary<string, string?>? environment, int width, int height, string? workingDirectory)
     {
@@ -45,9 +50,11 @@ public static class GameProcess
         if (xvfb)
         {
             info.FileName = "xvfb-run";
-            info.ArgumentList.Add("-a");
-            info.ArgumentList.Add("-s");
-            info.ArgumentList.Add($"-screen 0 {width}x{height}x24");
+            foreach (string a in XvfbArguments(width, height))
+            {
+                info.ArgumentList.Add(a);
+            }
+
             info.ArgumentList.Add("dotnet");
         }
         else

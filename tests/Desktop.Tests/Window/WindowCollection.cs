@@ -1,6 +1,6 @@
 namespace SchoolDay.Desktop.Tests.Window;
 
-/// <summary>Window runs one at a time: xvfb-run picks its display number by looking, and two at once can pick the same.</summary>
+/// <summary>Window tests one at a time: each starts software-rendered windows, which take the machine's cores.</summary>
 [CollectionDefinition(Name)]
 public sealed class WindowCollection
 {

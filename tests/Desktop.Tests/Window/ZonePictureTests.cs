@@ -22,7 +22,7 @@ public sealed class ZonePictureTests : IDisposable
             UseShellExecute = false,
             WorkingDirectory = RepositoryRoot(),
         };
-        foreach (string a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "SchoolDay.ZoneCheck.dll"),
+        foreach (string a in (string[])[.. GameProcess.XvfbArguments(1280, 720), "dotnet", Path.Combine(AppContext.BaseDirectory, "SchoolDay.ZoneCheck.dll"),
             "--out", _folder, "--every", "1", "--levels", "0,1,2,3"])
         {
             info.ArgumentList.Add(a);

@@ -34,22 +34,24 @@ public static class GameOutput
         };
         if (asUser is not null)
         {
-            // Root reads every file; a player does not. Run as an ordinary user to meet a file they may not read.
+            // Root reads every file; a player does not. Run as an ordinary user to meet a file they may not
+            // read, on a copy of the game that user can reach wherever the checkout is.
             info.FileName = "setpriv";
-            foreach (string a in new[] { "--reuid", asUser, "--regid", asUser, "--clear-groups", "dotnet" })
+            foreach (string a in new[] { "--reuid", asUser, "--regid", asUser, "--clear-groups", PlayerCopy.Dotnet, PlayerCopy.GamePath })
             {
                 info.ArgumentList.Add(a);
             }
 
-            info.Environment["HOME"] = Path.GetTempPath();
-            info.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
+            info.Environment["HOME"] = PlayerCopy.SharedTemp;
+            info.Environment["DOTNET_CLI_HOME"] = PlayerCopy.SharedTemp;
+            info.Environment["DOTNET_ROOT"] = PlayerCopy.DotnetRoot;
         }
         else
         {
             info.FileName = "dotnet";
+            info.ArgumentList.Add(GamePath);
         }
 
-        info.ArgumentList.Add(GamePath);
         foreach (string a in args)
         {
             info.ArgumentList.Add(a);

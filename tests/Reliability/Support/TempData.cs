@@ -8,6 +8,13 @@ public sealed class TempData : IDisposable
         Path = Directory.CreateTempSubdirectory("schoolday-rel-").FullName;
     }
 
+    /// <summary>A fresh data folder inside <paramref name="parent"/>.</summary>
+    public TempData(string parent)
+    {
+        Path = System.IO.Path.Combine(parent, "schoolday-rel-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
     public string Path { get; }
 
     public string File(string name) => System.IO.Path.Combine(Path, name);

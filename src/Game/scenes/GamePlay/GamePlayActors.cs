@@ -6,6 +6,7 @@ using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
+using SchoolDay.Game.Scenes.GamePlay.Talk;
 using SchoolDay.Game.Scenes.Kit;
 using SchoolDay.Game.Story;
 using SchoolDay.Game.World;
@@ -37,6 +38,8 @@ public static class GamePlayActors
         story.Scripthandler = gc;
         story.NextObjective = objective;
         story.DialogPanel = DialogPanelBuilder.Build(scene);
+        SpeakingWatch speaking = scene.CreateObject("SpeakingWatch").AddComponent<SpeakingWatch>();
+        speaking.Lines.Add(story.DialogPanel.FindChild("Text")!.GetComponent<TextLabel>()!);
         gc.MainPlayer = player;
 
         SceneObject playerCamera = scene.CreateObject("MainPlayerCamera");

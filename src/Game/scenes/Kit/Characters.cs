@@ -17,17 +17,7 @@ public static class Characters
     ];
 
     /// <summary>The school girl (and her doubles) as the player sees her by default.</summary>
-    public static Figure SchoolGirl(Figure f)
-    {
-        f.Skin = new Color(0.96f, 0.8f, 0.69f);
-        f.Hair = new Color(0.2f, 0.12f, 0.06f);
-        f.HairStyle = HairStyle.Ponytail;
-        f.Top = new Color(0.95f, 0.95f, 1f);
-        f.Bottom = new Color(0.15f, 0.25f, 0.55f);
-        f.Skirt = true;
-        f.Height = 1.45f;
-        return f;
-    }
+    public static Figure SchoolGirl(Figure f) => Cast.Mia.Dress(f);
 
     /// <summary>A person: a figure posed by an animation controller, standing at <paramref name="position"/> facing <paramref name="yaw"/> degrees.</summary>
     public static SceneObject Person(Scene scene, string name, Vector3 position, float yaw, Action<Figure> look, SceneObject? parent = null, string startState = "Idle")

@@ -14,45 +14,15 @@ namespace SchoolDay.Game.Scenes.MenuParts;
 public static class CharacterStage
 {
     /// <summary>The characters' names, by character number, as the selection shows them.</summary>
-    public static readonly string[] Names = ["Mia", "Leo", "Ella", "Zara"];
+    public static readonly string[] Names = [Cast.Mia.Name, Cast.Leo.Name, Cast.Ella.Name, Cast.Zara.Name];
 
     /// <summary>The looks of characters 0 to 3, by character number.</summary>
     public static readonly Action<Figure>[] Looks =
     [
-        f => Characters.SchoolGirl(f),
-        f =>
-        {
-            f.Skin = new Color(0.87f, 0.68f, 0.52f);
-            f.Hair = new Color(0.06f, 0.05f, 0.05f);
-            f.HairStyle = HairStyle.Short;
-            f.Top = new Color(0.85f, 0.18f, 0.2f);
-            f.Bottom = new Color(0.16f, 0.2f, 0.3f);
-            f.Shoes = new Color(0.95f, 0.95f, 0.95f);
-            f.Skirt = false;
-            f.Height = 1.5f;
-        },
-        f =>
-        {
-            f.Skin = new Color(0.98f, 0.86f, 0.78f);
-            f.Hair = new Color(0.95f, 0.82f, 0.4f);
-            f.HairStyle = HairStyle.Long;
-            f.Top = new Color(0.98f, 0.6f, 0.78f);
-            f.Bottom = new Color(0.5f, 0.3f, 0.7f);
-            f.Shoes = new Color(0.9f, 0.3f, 0.5f);
-            f.Skirt = true;
-            f.Height = 1.38f;
-        },
-        f =>
-        {
-            f.Skin = new Color(0.55f, 0.38f, 0.26f);
-            f.Hair = new Color(0.55f, 0.22f, 0.1f);
-            f.HairStyle = HairStyle.Bun;
-            f.Top = new Color(0.25f, 0.65f, 0.35f);
-            f.Bottom = new Color(0.45f, 0.45f, 0.48f);
-            f.Shoes = new Color(0.35f, 0.2f, 0.1f);
-            f.Skirt = false;
-            f.Height = 1.56f;
-        },
+        f => Cast.Selectable[0].Dress(f),
+        f => Cast.Selectable[1].Dress(f),
+        f => Cast.Selectable[2].Dress(f),
+        f => Cast.Selectable[3].Dress(f),
     ];
 
     /// <summary>Builds the stage (inactive as authored; the selection panel shows it) and returns its models by character number.</summary>

@@ -208,9 +208,9 @@ public static class SchoolRunDrive
     {
         (IReadOnlyList<Vector3> pavement, float from, float to, Action<Figure> look)[] walks =
         [
-            (StreetPlan.EastPavement, 20f, 44f, Looks.Mother),
+            (StreetPlan.EastPavement, 20f, 44f, Looks.Commuter),
             (StreetPlan.WestPavement, 60f, 100f, Looks.Schoolboy),
-            (StreetPlan.EastPavement, 118f, 146f, Looks.Teacher),
+            (StreetPlan.EastPavement, 118f, 146f, Looks.Grandpa),
             (StreetPlan.WestPavement, -10f, 24f, Looks.Shopkeeper),
         ];
         for (int i = 0; i < walks.Length; i++)

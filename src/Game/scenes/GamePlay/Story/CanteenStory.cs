@@ -19,10 +19,10 @@ public static class CanteenStory
         SceneObject m = level.Markers;
 
         SceneObject shopkeeper = StoryKit.Person(scene, "Shopkeeper", CanteenPlan.ShopkeeperSpot, Looks.Shopkeeper, c, "Talk");
-        // His first two children are his cap and apron; the third, the burger tray he carries.
-        var white = Shapes.Mat("ChefWhite", 0.97f, 0.97f, 0.97f);
-        StoryKit.Loose(Shapes.Cylinder(shopkeeper, "Cap", new Vector3(0f, 1.78f, 0f), new Vector3(0.24f, 0.16f, 0.24f), white));
-        StoryKit.Loose(Shapes.Box(shopkeeper, "Apron", new Vector3(0f, 0.8f, 0.14f), new Vector3(0.36f, 0.6f, 0.02f), white));
+        // His first two children stand for his cap and apron, which his figure wears (his look in the
+        // cast); the third is the burger tray he carries.
+        scene.CreateObject("Cap", shopkeeper);
+        scene.CreateObject("Apron", shopkeeper);
         SceneObject tray = Tray(shopkeeper, "BurgerTray", new Vector3(0f, 1.1f, 0.4f));
         tray.SetActive(false);
 
@@ -30,7 +30,7 @@ public static class CanteenStory
         IReadOnlyList<Pose> pupils = CanteenPlan.PupilSeats;
         for (int i = 0; i < pupils.Count; i++)
         {
-            Action<Engine.Rendering.Figure> look = i % 2 == 0 ? Looks.Schoolboy : f => Characters.SchoolGirl(f);
+            Action<Engine.Rendering.Figure> look = i % 2 == 0 ? Looks.Schoolboy : Looks.Classmate;
             StoryKit.Person(scene, "Student_" + (i + 1), pupils[i], look, c, "Sit_Eat");
         }
 

@@ -22,7 +22,7 @@ public static class ClassRoomStory
         IReadOnlyList<Pose> seats = ClassRoomPlan.ClassmateSeats;
         for (int i = 0; i < seats.Count; i++)
         {
-            Action<Engine.Rendering.Figure> look = i % 2 == 0 ? Looks.Schoolboy : f => Characters.SchoolGirl(f);
+            Action<Engine.Rendering.Figure> look = i % 2 == 0 ? Looks.Schoolboy : Looks.Classmate;
             StoryKit.Person(scene, "Classmate_" + (i + 1), seats[i], look, c, "Sitting");
         }
 

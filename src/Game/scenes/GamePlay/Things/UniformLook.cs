@@ -22,6 +22,7 @@ public sealed class UniformLook : Behaviour
 
     private Color _uniformTop;
     private Color _uniformBottom;
+    private Outfit _uniformOutfit;
     private int _seen = -1;
 
     /// <summary>Runs before the first frame: remembers the uniform the figures were given and dresses them for home.</summary>
@@ -31,6 +32,7 @@ public sealed class UniformLook : Behaviour
         {
             _uniformTop = Wearers[0].Top;
             _uniformBottom = Wearers[0].Bottom;
+            _uniformOutfit = Wearers[0].Outfit;
         }
 
         Dress();
@@ -53,6 +55,9 @@ public sealed class UniformLook : Behaviour
         {
             Wearers[i].Top = uniform ? _uniformTop : HomeTop;
             Wearers[i].Bottom = uniform ? _uniformBottom : HomeBottom;
+
+            // At home she wears a plain T-shirt: no tie or jacket until she has dressed for school.
+            Wearers[i].Outfit = uniform ? _uniformOutfit : Outfit.Casual;
         }
     }
 }
