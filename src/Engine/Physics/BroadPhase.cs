@@ -17,10 +17,10 @@ internal sealed class BroadPhase
 
     private readonly float _cellSize;
     private readonly List<Collider> _all = [];
-    private readonly Dictionary<long, List<Collider>> _cells = new(PackedKeyComparer.Instance);
+    private readonly CellMap _cells = new();
     private readonly List<Collider> _large = [];
     private readonly List<Collider> _moving = [];
-    private readonly Dictionary<long, List<Collider>> _movingCells = new(PackedKeyComparer.Instance);
+    private readonly CellMap _movingCells = new();
     private readonly List<Collider> _movingLarge = [];
     private readonly List<Collider> _changed = new(256);
     private int _epoch;
@@ -162,7 +162,8 @@ internal sealed class BroadPhase
         {
             for (int z = z0; z <= z1; z++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out List<Collider>? cell))
+                List<Collider>? cell = _cells.Find(x, z);
+                if (cell is null)
                 {
                     continue;
                 }
@@ -209,7 +210,8 @@ internal sealed class BroadPhase
         {
             for (int z = z0; z <= z1; z++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out List<Collider>? cell))
+                List<Collider>? cell = _cells.Find(x, z);
+                if (cell is null)
                 {
                     continue;
                 }
@@ -250,7 +252,8 @@ internal sealed class BroadPhase
         {
             for (int z = z0; z <= z1; z++)
             {
-                if (!_movingCells.TryGetValue(Key(x, z), out List<Collider>? cell))
+                List<Collider>? cell = _movingCells.Find(x, z);
+                if (cell is null)
                 {
                     continue;
                 }
@@ -381,14 +384,7 @@ internal sealed class BroadPhase
         {
             for (int z = z0; z <= z1; z++)
             {
-                long key = Key(x, z);
-                if (!_cells.TryGetValue(key, out List<Collider>? cell))
-                {
-                    cell = [];
-                    _cells.Add(key, cell);
-                }
-
-                cell.Add(c);
+                _cells.Get(x, z).Add(c);
             }
         }
 
@@ -445,14 +441,7 @@ internal sealed class BroadPhase
         {
             for (int z = z0; z <= z1; z++)
             {
-                long key = Key(x, z);
-                if (!_movingCells.TryGetValue(key, out List<Collider>? cell))
-                {
-                    cell = [];
-                    _movingCells.Add(key, cell);
-                }
-
-                cell.Add(c);
+                _movingCells.Get(x, z).Add(c);
             }
         }
     }
@@ -476,10 +465,7 @@ internal sealed class BroadPhase
         {
             for (int z = p.CellMinZ; z <= p.CellMaxZ; z++)
             {
-                if (_movingCells.TryGetValue(Key(x, z), out List<Collider>? cell))
-                {
-                    cell.Remove(c);
-                }
+                _movingCells.Find(x, z)?.Remove(c);
             }
         }
     }
@@ -496,8 +482,6 @@ internal sealed class BroadPhase
         _hasGridBounds = true;
     }
 
-    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
-
     private void Unplace(Collider c)
     {
         ColliderProxy p = c.Proxy;
@@ -508,10 +492,7 @@ internal sealed class BroadPhase
                 {
                     for (int z = p.CellMinZ; z <= p.CellMaxZ; z++)
                     {
-                        if (_cells.TryGetValue(Key(x, z), out List<Collider>? cell))
-                        {
-                            cell.Remove(c);
-                        }
+                        _cells.Find(x, z)?.Remove(c);
                     }
                 }
 
