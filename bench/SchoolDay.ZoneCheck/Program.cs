@@ -87,7 +87,7 @@ public static unsafe class Program
         // A quality whose picture is drawn at full size, straight into our target.
         world.App.Quality.SetLevel(3);
         var host = new GameHost(world) { Script = script };
-        using var renderer = new SceneRenderer(world, world.Log);
+        using var renderer = new SceneRenderer(world, world.Log) { BakeAtOnce = true };
 
         // Into the level, then drawn until every texture is painted, so that both pictures of a pose see the same textures.
         host.Advance(every);

@@ -115,6 +115,8 @@ public static class Program
             Scene = options.Scene,
             Level = options.Level,
             LogToConsole = true,
+            Verbose = options.Verbose,
+            ConsoleWriter = output,
             Clipboard = options.Headless ? null : new SystemClipboard(),
 
             // Headless runs record the pages asked for; the window opens them in the player's browser.

@@ -188,6 +188,23 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(root.GetProperty("log").EnumerateArray(), l => l.GetString()!.Contains("loaded", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_terminal_stays_quiet_in_play_unless_verbose_while_the_log_file_keeps_every_line(bool verbose)
+    {
+        string[] args = ["--headless", "--seconds", "20", "--scene", "GamePlay", "--level", "0", "--data-dir", _folder];
+        (int status, string output, string error) = Run(verbose ? [.. args, "--verbose"] : args);
+        Assert.Equal(0, status);
+        Assert.Empty(error);
+
+        // The pets in the garden log each thing they do; the level's scene load is a plain line too.
+        string[] file = File.ReadAllLines(Path.Combine(_folder, "log.txt"));
+        Assert.Contains("Idle_1", file);
+        Assert.Contains("Scene 'GamePlay' loaded.", file);
+        Assert.Equal(verbose ? Lines(string.Join('\n', file)) : [], Lines(output));
+    }
+
     [Fact]
     public void A_dump_path_that_is_a_folder_exits_with_2_before_the_run()
     {

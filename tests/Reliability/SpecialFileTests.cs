@@ -76,7 +76,8 @@ public sealed class SpecialFileTests
     public void A_console_on_a_full_disk_does_not_end_the_game_and_the_log_file_says_so()
     {
         using var data = new TempData();
-        (int status, _, string error) = Run(["--headless", "--frames", "5", "--scene", "MainMenu", "--data-dir", data.Path], stdoutToFullDisk: true);
+        // Verbose, so the terminal is written to at all: a quiet one gets only warnings, and this run has none.
+        (int status, _, string error) = Run(["--headless", "--frames", "5", "--scene", "MainMenu", "--data-dir", data.Path, "--verbose"], stdoutToFullDisk: true);
         Assert.True(status == 0, $"exit status {status}: {error}");
         string[] log = GameOutput.Log(data.Path);
         Assert.Contains(log, l => l.StartsWith("The console cannot be written (No space left on device)", StringComparison.Ordinal));

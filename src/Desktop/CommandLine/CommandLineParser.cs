@@ -29,6 +29,7 @@ public static class CommandLineParser
         var audioOut = new Option<string?>("--audio-out") { Description = "Write what the game plays, mixed, to this WAV file, with or without a sound device, headless too.", HelpName = "FILE" };
         var autoplay = new Option<bool>("--autoplay") { Description = "The game plays itself, with the player's inputs only: from the splash through the menus and all five levels to the end of the day, then exits." };
         var record = new Option<string?>("--record") { Description = "Write what the player does (keys, axes, pointer, clicks) to this file as a script that --script plays back.", HelpName = "FILE" };
+        var verbose = new Option<bool>("--verbose") { Description = "Print every log line to the terminal, not only the warnings and errors (the log file always keeps every line)." };
         var noAds = new Option<bool>("--no-ads") { Description = "Switch every ad network off: no ad is ever ready, and asking for a video says so." };
 
         Validate(fixedDt, v => v is null || (float.IsFinite(v.Value) && v is > 0f and <= 1f), _ => "--fixed-dt must be a number of seconds above 0 and at most 1.");
@@ -45,7 +46,7 @@ public static class CommandLineParser
 
         var root = new RootCommand("School Day: a school girl's day in five levels.")
         {
-            headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window, noAds, audioOut, autoplay, record,
+            headless, fixedDt, frames, seconds, scene, level, dataDir, script, dump, screenshot, window, noAds, audioOut, autoplay, record, verbose,
         };
 
         // No bundling ("-headless" is not "-h -e -a ...", which asked for the help) and no response files
@@ -117,6 +118,7 @@ public static class CommandLineParser
             AudioOut = FullPath(result.GetValue(audioOut)),
             Autoplay = result.GetValue(autoplay),
             RecordPath = FullPath(result.GetValue(record)),
+            Verbose = result.GetValue(verbose),
         };
         return 0;
     }

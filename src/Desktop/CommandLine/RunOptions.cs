@@ -39,6 +39,9 @@ public sealed record RunOptions
     /// <summary>The bot plays the day (--autoplay).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Every log line to the terminal, not only warnings and errors (--verbose).</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The file the player's input is written to as a script (--record), if any.</summary>
     public string? RecordPath { get; init; }
 }

@@ -59,7 +59,7 @@ public sealed unsafe class MaterialTextures : IDisposable
         {
             if (_unknown.Add(name))
             {
-                _log.Write($"The texture '{name}' is not one the window makes; the material is drawn plain.");
+                _log.Warn($"The texture '{name}' is not one the window makes; the material is drawn plain.");
             }
 
             return false;
@@ -73,7 +73,7 @@ public sealed unsafe class MaterialTextures : IDisposable
         if (_paintFault is string fault)
         {
             _paintFault = null;
-            _log.Write($"The material textures could not all be painted ({fault}); those missing are drawn plain.");
+            _log.Warn($"The material textures could not all be painted ({fault}); those missing are drawn plain.");
         }
 
         if (!_painted.TryGetValue(look, out MipChain? chain))

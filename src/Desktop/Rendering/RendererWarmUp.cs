@@ -44,9 +44,15 @@ public static class RendererWarmUp
         var kit = new ShapeKit(world.Log);
         var zones = new ZoneCulling();
         zones.Rebuild(contents.Zones, contents.Portals);
-        using (var level = new StaticLevel())
+        var occluders = new Occluders(contents.Static);
+        using (var level = new StaticLevel { BakeAtOnce = true })
         {
-            level.Rebuild(contents.Static, kit, contents.Lamps, zones);
+            level.Rebuild(contents.Static, kit, contents.Lamps, zones, occluders);
+        }
+
+        using (var contacts = new ContactShadows())
+        {
+            contacts.Rebuild(contents.Static, occluders, zones);
         }
 
         using var moving = new VertexBatch(1024, dynamic: true);

@@ -7,7 +7,8 @@ namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
 /// What there is to draw this frame, gathered in one walk over the live scenes' active objects into
-/// lists that are reused every frame: static and moving meshes, figures, sprites, the sun and the lamps.
+/// lists that are reused every frame: static and moving meshes, figures, sprites, the sun, the lamps
+/// and the place's mood.
 /// </summary>
 public sealed class SceneContents
 {
@@ -32,6 +33,9 @@ public sealed class SceneContents
     /// <summary>Moving meshes that sit on a figure's object or under it (carried things), which the figure's shadow covers, and the figure.</summary>
     private readonly Dictionary<MeshRenderer, Figure> _carried = [];
 
+    /// <summary>The first active place's mood, if any.</summary>
+    public Mood? Mood { get; private set; }
+
     /// <summary>The first active directional light, if any.</summary>
     public Light? Sun { get; private set; }
 
@@ -50,6 +54,7 @@ public sealed class SceneContents
         Portals.Clear();
         _carried.Clear();
         Sun = null;
+        Mood = null;
         StaticSignature = 17;
         Scene? active = world.Scenes.Active;
         if (active is not null)
@@ -132,6 +137,9 @@ public sealed class SceneContents
                     break;
                 case Light { Enabled: true, Kind: LightKind.Point } lamp:
                     Lamps.Add(lamp);
+                    break;
+                case Mood mood when Mood is null:
+                    Mood = mood;
                     break;
                 case Zone zone:
                     Zones.Add(zone);

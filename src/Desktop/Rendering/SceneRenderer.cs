@@ -14,13 +14,21 @@ namespace SchoolDay.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D scene through the current camera: sky, the static level merged by material and map
-/// square (only the squares in view), everything that moves (meshes and figures) in meshes rebuilt
-/// each frame (one for each texture), shadows, transparent things back to front, then sprites. Lit
-/// by the first directional light, the sky and the lamps nearest the camera.
+/// square (only the squares in view) with its occlusion baked in, everything that moves (meshes and
+/// figures) in meshes rebuilt each frame (one for each texture), the shades under furniture and the
+/// blobs under what moves (or, outdoors at the higher qualities, the sun's shadow maps), transparent
+/// things back to front, then sprites. Lit by the place's mood (or the first directional light), the
+/// sky and the lamps nearest the camera.
 /// </summary>
 public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 {
     private static readonly RColor White = new(255, 255, 255, 255);
+
+    /// <summary>
+    /// The exposure every place starts from: the filmic curve shows 1.0 a little darker than white, so
+    /// a mid-grey wall in sun and sky comes out as bright as it was lit before the curve.
+    /// </summary>
+    private const float Exposure = 1.25f;
 
     /// <summary>Metres from the eye within which figures are drawn with the quality's full roundness.</summary>
     private const float FineFigureDistance = 9f;
@@ -38,10 +46,13 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private readonly StaticLevel _static = new();
     private readonly ZoneCulling _zones = new();
     private readonly ShadowPass _shadows = new();
+    private readonly ContactShadows _contacts = new();
+    private readonly SunShadowMap _sunMap = new();
     private readonly SceneContents _contents = new();
     private readonly FigureAnimator _animator = new();
     private readonly List<Sorted> _sorted = [];
     private readonly VertexBatch _moving = new(16384, dynamic: true);
+    private readonly VertexBatch _unshadowed = new(256, dynamic: true);
 
     /// <summary>Figures a camera is too close to, and what they carry: drawn see-through after the solid world.</summary>
     private readonly VertexBatch _faded = new(4096, dynamic: true);
@@ -50,12 +61,13 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private readonly List<TexturedBatch> _transparentRuns = [];
     private readonly VertexBatch _sprites = new(1024, dynamic: true);
     private readonly ShapeMesh _quad = Shapes.SpriteQuad();
-    private readonly List<(float Distance, Light Lamp)> _lamps = [];
+    private readonly SceneLight _light = new();
     private RMaterial _lit;
     private RMaterial _unlit;
     private RMaterial _spriteMaterial;
     private SpriteAtlas? _atlas;
     private Texture2D _white;
+    private Texture2D _ramp;
     private FigureMeshes _figureShapes;
     private FigureMeshes _figureShapesFar;
     private FigureMeshes _drawingShapes;
@@ -66,6 +78,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     private int _loadCount = -1;
     private long _staticSignature = long.MinValue;
     private ViewVolume _view;
+    private bool _sunMapped;
     private int _framesDrawn;
 
     public SceneRenderer(GameWorld world, GameLog log)
@@ -79,6 +92,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _white = _lit.Maps[(int)MaterialMapIndex.Albedo].Texture;
         _lit.Shader = _shader.Shader;
         _unlit = Raylib.LoadMaterialDefault();
+        _ramp = SoftShapes.Ramp();
         _spriteMaterial = Raylib.LoadMaterialDefault();
         _figureShapes = new FigureMeshes(12, _kit.Box);
         _figureShapesFar = new FigureMeshes(FarSlices(12), _kit.Box);
@@ -116,6 +130,19 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     /// <summary>True once every material texture is painted.</summary>
     public bool TexturesReady => _textures.AllPainted;
 
+    /// <summary>False to keep the sun's shadow maps off whatever the place and the quality say (to measure what they cost).</summary>
+    public bool SunShadowsAllowed { get; set; } = true;
+
+    /// <summary>True once the static level's ambient occlusion is baked into it.</summary>
+    public bool OcclusionBaked => _static.OcclusionBaked;
+
+    /// <summary>True to bake the static level's occlusion as it is built, not over the frames after (pictures compared pose by pose).</summary>
+    public bool BakeAtOnce
+    {
+        get => _static.BakeAtOnce;
+        set => _static.BakeAtOnce = value;
+    }
+
     /// <summary>Draws the 3D view into the whole window; runs at the frame's drawing point, before the UI.</summary>
     public void Draw(int width, int height)
     {
@@ -144,7 +171,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         if (_contents.StaticSignature != _staticSignature)
         {
             _zones.Rebuild(_contents.Zones, _contents.Portals);
-            _static.Rebuild(_contents.Static, _kit, _contents.Lamps, _zones);
+            var occluders = new Occluders(_contents.Static);
+            _static.Rebuild(_contents.Static, _kit, _contents.Lamps, _zones, occluders);
+            _contacts.Rebuild(_contents.Static, occluders, _zones);
             _staticSignature = _contents.StaticSignature;
         }
 
@@ -162,12 +191,17 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         RColor zenith = Colors.Shade(sky, -0.12f);
 
         bool scaled = profile.RenderScale < 0.999f;
-        int w = width;
-        int h = height;
+        int w = scaled ? Math.Max(16, (int)(width * profile.RenderScale)) : width;
+        int h = scaled ? Math.Max(16, (int)(height * profile.RenderScale)) : height;
+        DrawCalls = 0;
+        if (camera is not null)
+        {
+            // What moves and the sun's shadow maps come first: the maps are render targets of their own.
+            Prepare(camera, profile, (float)w / Math.Max(1, h));
+        }
+
         if (scaled)
         {
-            w = Math.Max(16, (int)(width * profile.RenderScale));
-            h = Math.Max(16, (int)(height * profile.RenderScale));
             EnsureTarget(w, h);
             Raylib.BeginTextureMode(_target);
         }
@@ -178,10 +212,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             Raylib.DrawRectangleGradientV(0, 0, w, h, zenith, horizon);
         }
 
-        DrawCalls = 0;
         if (camera is not null)
         {
-            DrawWorld(camera, profile, horizon, (float)w / Math.Max(1, h));
+            DrawWorld(camera, profile, horizon);
         }
 
         if (scaled)
@@ -208,6 +241,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     {
         _static.Dispose();
         _moving.Dispose();
+        _unshadowed.Dispose();
         _faded.Dispose();
         foreach (TexturedBatch b in _movingOrder)
         {
@@ -220,6 +254,9 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         }
 
         _shadows.Dispose();
+        _contacts.Dispose();
+        _sunMap.Dispose();
+        Raylib.UnloadTexture(_ramp);
         _sprites.Dispose();
         Portraits.Dispose();
         if (_hasTarget)
@@ -230,6 +267,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         // The lit material's shader and the level textures are freed by their owners, not by the material.
         _lit.Shader = _unlit.Shader;
         _lit.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        _lit.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         Raylib.UnloadMaterial(_lit);
         Raylib.UnloadMaterial(_unlit);
         Raylib.UnloadMaterial(_spriteMaterial);
@@ -238,34 +276,68 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         _atlas?.Dispose();
     }
 
-    private void DrawWorld(EngineCamera camera, QualityProfile profile, RColor horizon, float aspect)
+    /// <summary>
+    /// Works out the frame's view and light, fills the moving meshes and, where the place's sun throws
+    /// shadows and the quality allows, draws the sun's shadow maps.
+    /// </summary>
+    private void Prepare(EngineCamera camera, QualityProfile profile, float aspect)
+    {
+        Transform t = camera.Transform;
+        Vector3 eyeAt = t.Position;
+        float fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
+        _view = ViewVolume.Of(eyeAt, t.Forward, t.Up, fov, aspect, profile.DrawDistance);
+        _zones.Update(eyeAt, t.Forward, t.Up, fov, aspect);
+
+        _light.Take(_contents.Sun, _contents.Mood);
+        MoodSettings mood = _light.Mood;
+        _sunMapped = SunShadowsAllowed && _shader.HasSunShadow && profile.SunShadowMap > 0 && mood.SunShadows && _light.SunDirection.Y < -0.1f && _sunMap.Ensure(profile.SunShadowMap);
+        GatherMoving(profile, _light.SunDirection, blobs: profile.BlobShadows && !_sunMapped);
+        if (!_sunMapped)
+        {
+            return;
+        }
+
+        _sunMap.BeginMoving(profile.SunShadowMap, eyeAt, t.Forward, _light.SunDirection, _staticSignature, _static, _unlit);
+        _moving.Draw(_unlit);
+        for (int i = 0; i < _movingOrder.Count; i++)
+        {
+            if (_movingOrder[i].Batch.Count > 0)
+            {
+                _movingOrder[i].Batch.Draw(_unlit);
+            }
+        }
+
+        _sunMap.EndMoving();
+    }
+
+    private void DrawWorld(EngineCamera camera, QualityProfile profile, RColor horizon)
     {
         Transform t = camera.View;
         Vector3 eyeAt = t.Position;
         float fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
         float range = profile.DrawDistance;
-        _view = ViewVolume.Of(eyeAt, t.Forward, t.Up, fov, aspect, range);
-        _zones.Update(eyeAt, t.Forward, t.Up, fov, aspect);
         Vector3 eye = RaylibSpace.Point(eyeAt);
         var view = new Camera3D(eye, eye + RaylibSpace.Direction(t.Forward), RaylibSpace.Direction(t.Up), fov, CameraProjection.Perspective);
         float far = MathF.Min(MathF.Max(camera.FarClip, camera.NearClip + 1f), range * 1.2f);
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClip), far);
 
-        Light? sun = _contents.Sun;
-        Vector3 sunDirection = sun is null ? new Vector3(0, -1, 0) : Vector3.Normalize(sun.Transform.Forward);
-        Vector3 lightColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * MathF.Max(0f, sun.Intensity);
-        Engine.Core.Color amb = sun?.Ambient ?? new Engine.Core.Color(0.75f, 0.75f, 0.78f);
+        MoodSettings mood = _light.Mood;
+        _shader.UseSunShadow(_sunMapped);
+        _lit.Shader = _shader.Shader;
         Vector2 fog = profile.Fog ? new Vector2(range * 0.4f, range) : new Vector2(1e6f, 2e6f);
-        _shader.SetFrame(RaylibSpace.Direction(sunDirection), lightColor, new Vector3(amb.R, amb.G, amb.B), new Vector3(horizon.R / 255f, horizon.G / 255f, horizon.B / 255f), eye, fog);
-        SetLamps(eyeAt);
+        _shader.SetFrame(RaylibSpace.Direction(_light.SunDirection), _light.SunColor, _light.Sky, new Vector3(horizon.R / 255f, horizon.G / 255f, horizon.B / 255f), eye, fog);
+        _shader.SetGrade(Exposure * mood.Exposure, new Vector3(mood.Grade.R, mood.Grade.G, mood.Grade.B), mood.Saturation);
+        _shader.SetSunShadow(_sunMap.LightViewProjection, _sunMapped ? _sunMap.Size : 0);
+        _lit.Maps[(int)MaterialMapIndex.Metalness].Texture = _sunMapped ? _sunMap.Shadow : default;
+        _light.SetLamps(_shader, _contents.Lamps, eyeAt);
 
         Raylib.BeginMode3D(view);
-        GatherMoving(profile, sunDirection);
 
         // Near, small things first and the wide ground last: hidden pixels of the ground are then never shaded.
         SetLit(White, _white);
         _moving.Draw(_lit);
-        DrawCalls += _moving.MeshCount;
+        _unshadowed.Draw(_lit);
+        DrawCalls += _moving.MeshCount + _unshadowed.MeshCount;
         for (int i = 0; i < _movingOrder.Count; i++)
         {
             TexturedBatch b = _movingOrder[i];
@@ -279,7 +351,14 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
 
         DrawCalls += _static.Draw(ground: false, _view, range, ref _lit, _white, _textures);
         DrawCalls += _static.Draw(ground: true, _view, range, ref _lit, _white, _textures);
+
+        // Shades on the floor: the soft ramp's alpha gives their edges.
+        _unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = _ramp;
+        Rlgl.DisableDepthMask();
+        DrawCalls += _contacts.Draw(_view, _unlit);
+        Rlgl.EnableDepthMask();
         DrawCalls += _shadows.Draw(_unlit);
+        _unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
 
         if (_faded.Count > 0)
         {
@@ -293,10 +372,11 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Fills this frame's moving meshes and shadows with what moves and the figures.</summary>
-    private void GatherMoving(QualityProfile profile, Vector3 sunDirection)
+    /// <summary>Fills this frame's moving meshes with what moves and the figures, and with <paramref name="blobs"/> their shadows.</summary>
+    private void GatherMoving(QualityProfile profile, Vector3 sunDirection, bool blobs)
     {
         _moving.Clear();
+        _unshadowed.Clear();
         _faded.Clear();
         for (int i = 0; i < _movingOrder.Count; i++)
         {
@@ -323,14 +403,14 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
                 continue;
             }
 
-            VertexBatch batch = _moving;
+            VertexBatch batch = mesh.CastsShadow ? _moving : _unshadowed;
             if (m.MainTexture.Length > 0 && _textures.TryGet(m.MainTexture, out Texture2D texture, out _))
             {
                 batch = MovingBatch(m.MainTexture, texture);
             }
 
             _kit.Add(batch, mesh, Colors.ToRaylib(m.Color), StaticLevel.PerMetre(m));
-            if (profile.BlobShadows && mesh.CastsShadow && !_contents.IsCarried(mesh))
+            if (blobs && mesh.CastsShadow && !_contents.IsCarried(mesh))
             {
                 _shadows.Thing(mesh, _world.Physics);
             }
@@ -360,7 +440,7 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             FigureBuilder.Build(figure, pose, ft.WorldMatrix, this, distance < FigureDetailDistance);
             _figureOpacity = 1f;
             FiguresDrawn++;
-            if (profile.BlobShadows)
+            if (blobs)
             {
                 _shadows.Figure(at, figure.Height, pose.Lie > 0.5f, figure);
             }
@@ -379,48 +459,6 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         }
 
         return b.Batch;
-    }
-
-    /// <summary>The lamps nearest the eye light this frame; the rest wait until the camera comes near them.</summary>
-    private void SetLamps(Vector3 eye)
-    {
-        _lamps.Clear();
-        List<Light> lamps = _contents.Lamps;
-        for (int i = 0; i < lamps.Count; i++)
-        {
-            Light lamp = lamps[i];
-            float d = Vector3.Distance(lamp.Transform.Position, eye) - lamp.Range;
-            int at = _lamps.Count;
-            while (at > 0 && _lamps[at - 1].Distance > d)
-            {
-                at--;
-            }
-
-            if (at < LitShader.MaxLamps)
-            {
-                _lamps.Insert(at, (d, lamp));
-                if (_lamps.Count > LitShader.MaxLamps)
-                {
-                    _lamps.RemoveAt(_lamps.Count - 1);
-                }
-            }
-        }
-
-        for (int i = 0; i < LitShader.MaxLamps; i++)
-        {
-            if (i < _lamps.Count)
-            {
-                Light lamp = _lamps[i].Lamp;
-                Vector3 color = new Vector3(lamp.Color.R, lamp.Color.G, lamp.Color.B) * MathF.Max(0f, lamp.Intensity);
-                _shader.SetLamp(i, RaylibSpace.Point(lamp.Transform.Position), MathF.Max(0.1f, lamp.Range), color);
-            }
-            else
-            {
-                _shader.SetLamp(i, Vector3.Zero, 1f, Vector3.Zero);
-            }
-        }
-
-        _shader.SendLamps();
     }
 
     private void DrawTransparent()

@@ -181,7 +181,7 @@ public sealed class ShapeKit
             shape = Shapes.FromMeshData(data, out string problem);
             if (shape is null)
             {
-                _log.Write($"The mesh '{data.Name}' cannot be drawn: {problem}.");
+                _log.Warn($"The mesh '{data.Name}' cannot be drawn: {problem}.");
             }
 
             _custom[data] = shape;

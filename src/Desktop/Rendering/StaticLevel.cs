@@ -22,6 +22,9 @@ public sealed unsafe class StaticLevel : IDisposable
     /// <summary>Size classes, biggest first.</summary>
     private const int Sizes = 5;
 
+    /// <summary>The smallest size class drawn into the sun's shadow map.</summary>
+    private const int CasterSizes = 2;
+
     /// <summary>The draw distance the reaches below are set for (quality "High").</summary>
     private const float BaseDrawDistance = 250f;
 
@@ -46,6 +49,8 @@ public sealed unsafe class StaticLevel : IDisposable
     private readonly Dictionary<(string Texture, int X, int Z, bool Ground, int Zone), Part> _parts = [];
     private readonly List<Part> _order = [];
     private readonly List<Seen> _seen = [];
+    private readonly RimmedBoxes _rimmed = new();
+    private readonly OcclusionBake _bake = new();
     private ZoneCulling _zones = new();
 
     /// <summary>Merged meshes the level is drawn with.</summary>
@@ -54,11 +59,18 @@ public sealed unsafe class StaticLevel : IDisposable
     /// <summary>Vertices of the static level drawn in the last frame.</summary>
     public int VerticesDrawn { get; private set; }
 
-    /// <summary>Builds the batches again from the static mesh renderers, the lamps saying where a ground needs fine cells.</summary>
+    /// <summary>True to bake the occlusion while the level is built instead of over the frames after (for tools that compare pictures).</summary>
+    public bool BakeAtOnce { get; set; }
+
+    /// <summary>True once the last build's occlusion is in its colours.</summary>
+    public bool OcclusionBaked => _bake.Done;
+
+    /// <summary>Builds the batches again from the static mesh renderers, the lamps saying where a ground needs fine cells, <paramref name="occluders"/> how much sky each vertex sees.</summary>
     /// <remarks>A zone's meshes go into batches of their own, which <paramref name="zones"/> leaves out while it cannot see into the zone.</remarks>
-    public void Rebuild(List<MeshRenderer> list, ShapeKit kit, List<Light> lamps, ZoneCulling zones)
+    public void Rebuild(List<MeshRenderer> list, ShapeKit kit, List<Light> lamps, ZoneCulling zones, Occluders occluders)
     {
         _zones = zones;
+        _bake.Cancel();
         foreach (Part part in _parts.Values)
         {
             part.Batch.Dispose();
@@ -85,8 +97,10 @@ public sealed unsafe class StaticLevel : IDisposable
             part.Take(mesh, size, at, kit.Radius(mesh, mesh.Transform.LossyScale));
         }
 
+        var baking = new List<(VertexBatch Batch, List<OcclusionBake.Range> Ranges)>();
         foreach (Part part in _order)
         {
+            var ranges = new List<OcclusionBake.Range>();
             for (int size = 0; size < Sizes; size++)
             {
                 foreach (MeshRenderer mesh in part.Held(size))
@@ -98,18 +112,37 @@ public sealed unsafe class StaticLevel : IDisposable
                     if (part.Ground)
                     {
                         AddGround(part.Batch, kit, mesh.Transform.WorldMatrix, perMetre, color, lamps);
+                        continue;
+                    }
+
+                    int first = part.Batch.Count;
+                    if (mesh.Shape == PrimitiveShape.Box)
+                    {
+                        // Big faces carry a rim of vertices for the occlusion to fade out in.
+                        Matrix4x4 placed = mesh.Transform.WorldMatrix;
+                        Vector3 box = ShapeKit.ScaleOf(placed);
+                        part.Batch.AddPlanar(_rimmed.For(box), placed, Matrix4x4.CreateScale(box), perMetre, color);
                     }
                     else
                     {
                         kit.Add(part.Batch, mesh, color, perMetre);
                     }
+
+                    ranges.Add(new OcclusionBake.Range(first, part.Batch.Count - first, occluders.IndexOf(mesh)));
                 }
 
                 part.Ends[size] = part.Batch.Mark;
             }
 
+            if (ranges.Count > 0)
+            {
+                baking.Add((part.Batch, ranges));
+            }
+
             part.Built();
         }
+
+        _bake.Start(occluders, baking, BakeAtOnce);
 
         // A texture's squares one after another: the texture changes only between textures.
         _order.Sort(Compare);
@@ -165,6 +198,7 @@ public sealed unsafe class StaticLevel : IDisposable
         if (!ground)
         {
             VerticesDrawn = 0;
+            _bake.Apply();
         }
 
         lit.Maps[(int)MaterialMapIndex.Albedo].Color = White;
@@ -187,6 +221,25 @@ public sealed unsafe class StaticLevel : IDisposable
         return calls;
     }
 
+    /// <summary>
+    /// Draws with <paramref name="material"/> every batch but the grounds within <paramref name="radius"/>
+    /// of <paramref name="centre"/>, whatever room it is in, up to the things a hand's span across (the
+    /// smaller ones throw no shadow worth its vertices): the level as the sun sees it.
+    /// </summary>
+    public void DrawCasters(Vector3 centre, float radius, RMaterial material)
+    {
+        for (int i = 0; i < _order.Count; i++)
+        {
+            Part part = _order[i];
+            if (part.Ground || Vector3.Distance(part.Centre, centre) > radius + part.Radius)
+            {
+                continue;
+            }
+
+            part.Batch.Draw(material, part.Ends[CasterSizes]);
+        }
+    }
+
     /// <summary>Texture copies a metre for a material: its texture's own size times its scale.</summary>
     public static Vector2 PerMetre(EngineMaterial m)
     {
@@ -207,6 +260,7 @@ public sealed unsafe class StaticLevel : IDisposable
 
     public void Dispose()
     {
+        _bake.Cancel();
         foreach (Part part in _parts.Values)
         {
             part.Batch.Dispose();

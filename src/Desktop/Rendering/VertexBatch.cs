@@ -171,6 +171,42 @@ public sealed unsafe class VertexBatch : IDisposable
         return a.X >= a.Z ? new Vector2(metres.Z, -metres.Y) : new Vector2(metres.X, -metres.Y);
     }
 
+    /// <summary>Appends every vertex's place and normal, in engine space, in the order they were added.</summary>
+    public void CopyVertices(List<Vector3> positions, List<Vector3> normals)
+    {
+        for (int c = 0; c <= _current && c < _chunks.Count; c++)
+        {
+            Chunk chunk = _chunks[c];
+            float* vp = chunk.Mesh.Vertices;
+            float* np = chunk.Mesh.Normals;
+            for (int i = 0; i < chunk.Vertices; i++)
+            {
+                positions.Add(new Vector3(vp[i * 3], vp[(i * 3) + 1], -vp[(i * 3) + 2]));
+                normals.Add(new Vector3(np[i * 3], np[(i * 3) + 1], -np[(i * 3) + 2]));
+            }
+        }
+    }
+
+    /// <summary>Scales every vertex's colour by <paramref name="light"/> (255 leaves it), in the order they were added; uploaded again at the next draw.</summary>
+    public void ScaleColors(byte[] light)
+    {
+        int at = 0;
+        for (int c = 0; c <= _current && c < _chunks.Count; c++)
+        {
+            Chunk chunk = _chunks[c];
+            byte* cp = chunk.Mesh.Colors;
+            for (int i = 0; i < chunk.Vertices && at < light.Length; i++, at++)
+            {
+                int l = light[at];
+                cp[i * 4] = (byte)((cp[i * 4] * l) / 255);
+                cp[(i * 4) + 1] = (byte)((cp[(i * 4) + 1] * l) / 255);
+                cp[(i * 4) + 2] = (byte)((cp[(i * 4) + 2] * l) / 255);
+            }
+
+            chunk.Added(0, 0);
+        }
+    }
+
     /// <summary>Where the batch ends now: drawing up to it later leaves out what is added after.</summary>
     public BatchMark Mark => new(_current, _chunks[_current].Indices, Count);
 

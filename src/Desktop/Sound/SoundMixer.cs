@@ -226,7 +226,7 @@ public sealed class SoundMixer
     {
         if (source.IsPlaying && source.Clip.Length > 0 && _unknown.Add(source.Clip))
         {
-            _log.Write($"The sound clip '{source.Clip}' is not one the game makes; that source stays silent.");
+            _log.Warn($"The sound clip '{source.Clip}' is not one the game makes; that source stays silent.");
         }
     }
 

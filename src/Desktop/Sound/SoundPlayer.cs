@@ -73,7 +73,7 @@ public sealed class SoundPlayer : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _log.Write($"The sound cannot be written to '{_wavPath}': {e.Message}");
+                _log.Warn($"The sound cannot be written to '{_wavPath}': {e.Message}");
             }
         }
 
@@ -84,7 +84,7 @@ public sealed class SoundPlayer : IDisposable
             if (!HasDevice)
             {
                 _played = null;
-                _log.Write(_wav is null ? "No sound device found; the game goes on silently." : "No sound device found; the game goes on silently and its sound goes to the WAV file.");
+                _log.Warn(_wav is null ? "No sound device found; the game goes on silently." : "No sound device found; the game goes on silently and its sound goes to the WAV file.");
             }
         }
 
@@ -131,7 +131,7 @@ public sealed class SoundPlayer : IDisposable
             WritePlayed();
             if (Volatile.Read(ref _unwritten) > 0 && !_fileLost)
             {
-                _log.Write($"The WAV file misses {_unwritten / 2.0 / SoundMixer.Rate:0.00} s of what was played: the game was held up for longer than {FileQueueSeconds} s.");
+                _log.Warn($"The WAV file misses {_unwritten / 2.0 / SoundMixer.Rate:0.00} s of what was played: the game was held up for longer than {FileQueueSeconds} s.");
             }
         }
 

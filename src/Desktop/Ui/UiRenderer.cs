@@ -22,6 +22,7 @@ public sealed class UiRenderer : IDisposable
     private static readonly RColor Track = new(92, 104, 134, 230);
     private static readonly RColor Fill = new(250, 158, 40, 255);
     private static readonly RColor Knob = new(255, 255, 255, 255);
+    private static readonly RColor SwitchOn = new(77, 184, 92, 255);
     private static readonly RColor BoxEdge = new(40, 46, 60, 255);
 
     /// <summary>Labels kept in mind with their size last drawn, at most.</summary>
@@ -43,6 +44,9 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>Where an image naming a person of the cast finds its picture; without it such an image is drawn as the sprite of that name.</summary>
     public FigurePortraits? Portraits { get; set; }
+
+    /// <summary>Where images that show a place get their picture; without it they show their sprite.</summary>
+    public PlacePictures? Places { get; set; }
 
     /// <summary>Draws the UI of <paramref name="world"/>; runs at the frame's drawing point after the 3D view.</summary>
     public void Draw(GameWorld world)
@@ -198,6 +202,14 @@ public sealed class UiRenderer : IDisposable
     private void DrawImage(Image image, Rectangle r, Selectable? control)
     {
         RColor tint = Colors.ToRaylib(image.Color);
+        if (image.Place >= 0 && Places is not null && Places.TryGet(image.Place, out Texture2D picture))
+        {
+            // A render texture stands upside down.
+            Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), r, Vector2.Zero, 0f, tint);
+            Raylib.DrawRectangleLinesEx(r, MathF.Max(1f, r.Height * 0.02f), BoxEdge);
+            return;
+        }
+
         SpriteLook look = LookOf(control);
         float fill = image.FillAmount;
         switch (image.FillMethod)
@@ -219,9 +231,9 @@ public sealed class UiRenderer : IDisposable
                 break;
             default:
                 // Without a fill method the fill amount does not matter; a full fill shows it all.
-                if (Portraits is not null && Portraits.TryGet(image.Sprite, out Texture2D picture))
+                if (Portraits is not null && Portraits.TryGet(image.Sprite, out Texture2D portrait))
                 {
-                    Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), r, Vector2.Zero, 0f, tint);
+                    Raylib.DrawTexturePro(portrait, new Rectangle(0, 0, portrait.Width, -portrait.Height), r, Vector2.Zero, 0f, tint);
                 }
                 else if (image.FillMethod == ImageFill.None || fill > 0f)
                 {
@@ -276,6 +288,12 @@ public sealed class UiRenderer : IDisposable
 
     private static void DrawSlider(Slider slider, Rectangle r)
     {
+        if (IsSwitch(slider))
+        {
+            DrawSwitch(slider, r);
+            return;
+        }
+
         float h = MathF.Max(4f, r.Height * 0.3f);
         var track = new Rectangle(r.X, r.Y + ((r.Height - h) * 0.5f), r.Width, h);
         Raylib.DrawRectangleRounded(track, 1f, 8, Track);
@@ -287,6 +305,28 @@ public sealed class UiRenderer : IDisposable
 
         float knob = MathF.Max(6f, r.Height * 0.45f);
         var at = new Vector2(track.X + (track.Width * t), r.Y + (r.Height * 0.5f));
+        Raylib.DrawCircleV(at + new Vector2(0, 2), knob, new RColor(0, 0, 0, 70));
+        Raylib.DrawCircleV(at, knob, LookOf(slider) == SpriteLook.Hovered ? Colors.Shade(Knob, -0.08f) : Knob);
+    }
+
+    /// <summary>A slider that can only stand at 0 or 1 is an on/off switch, and looks like one.</summary>
+    private static bool IsSwitch(Slider slider) => slider.WholeNumbers && slider.MinValue == 0f && slider.MaxValue == 1f;
+
+    /// <summary>A rounded track, green when on and grey when off, with the knob at the end it stands at.</summary>
+    private static void DrawSwitch(Slider slider, Rectangle r)
+    {
+        float t = Math.Clamp(slider.NormalizedValue, 0f, 1f);
+        RColor track = t > 0.5f ? SwitchOn : Track;
+        if (!slider.Interactable)
+        {
+            track = Colors.Shade(track, -0.4f);
+        }
+
+        Raylib.DrawRectangleRounded(r, 1f, 12, track);
+        float knob = MathF.Max(4f, (r.Height * 0.5f) - 4f);
+        float from = r.X + (r.Height * 0.5f);
+        float to = r.X + r.Width - (r.Height * 0.5f);
+        var at = new Vector2(from + ((to - from) * t), r.Y + (r.Height * 0.5f));
         Raylib.DrawCircleV(at + new Vector2(0, 2), knob, new RColor(0, 0, 0, 70));
         Raylib.DrawCircleV(at, knob, LookOf(slider) == SpriteLook.Hovered ? Colors.Shade(Knob, -0.08f) : Knob);
     }

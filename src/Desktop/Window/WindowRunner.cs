@@ -31,6 +31,7 @@ public sealed class WindowRunner : IDisposable
     private readonly DeviceInput _input = new();
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui = new();
+    private readonly PlacePictures _places = new(Game.Launch.SchoolDayGame.LevelCount);
     private readonly SoundPlayer _sound;
     private readonly InputRecorder? _recorder;
     private readonly AutoPlayer? _bot;
@@ -50,6 +51,7 @@ public sealed class WindowRunner : IDisposable
         _draw = DrawFrame;
         _scene = new SceneRenderer(world, world.Log);
         _ui.Portraits = _scene.Portraits;
+        _ui.Places = _places;
         _sound = new SoundPlayer(world, world.Log, useDevice: true, options.AudioOut);
         PlayerSettings settings = world.Settings.Settings;
         world.Log.Write(_ui.Fonts.RegularPath is string font ? $"UI font: {font}" : "UI font: no DejaVu Sans found; raylib's own font is used.");
@@ -169,6 +171,7 @@ public sealed class WindowRunner : IDisposable
         _world.Draw = null;
         _sound.Dispose();
         _ui.Dispose();
+        _places.Dispose();
         _scene.Dispose();
     }
 
@@ -216,13 +219,21 @@ public sealed class WindowRunner : IDisposable
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
+        _places.Step();
         _scene.Draw(width, height);
         _ui.Draw(world);
         if (_screenshotNow)
         {
             _screenshotNow = false;
             string path = Path.Combine(world.App.PersistentDataPath, string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
-            world.Log.Write(ScreenCapture.Save(path, out string error) ? $"Screenshot saved to {path}" : $"The screenshot '{path}' cannot be written: {error}");
+            if (ScreenCapture.Save(path, out string error))
+            {
+                world.Log.Write($"Screenshot saved to {path}");
+            }
+            else
+            {
+                world.Log.Warn($"The screenshot '{path}' cannot be written: {error}");
+            }
         }
     }
 }

@@ -50,7 +50,7 @@ public sealed class AnimationController : Behaviour
         {
             if (_reportedUnknown.Add(state))
             {
-                World.Log.Write($"Animation state '{state}' is unknown to '{OwnerPath}'; ignored.");
+                World.Log.Warn($"Animation state '{state}' is unknown to '{OwnerPath}'; ignored.");
             }
 
             return;

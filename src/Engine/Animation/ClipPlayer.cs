@@ -32,7 +32,7 @@ public sealed class ClipPlayer : Behaviour
         {
             if (_reportedUnknown.Add(clip))
             {
-                World.Log.Write($"Clip '{clip}' is unknown to '{OwnerPath}'; ignored.");
+                World.Log.Warn($"Clip '{clip}' is unknown to '{OwnerPath}'; ignored.");
             }
 
             return false;

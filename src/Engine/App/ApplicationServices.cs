@@ -95,7 +95,7 @@ public sealed class ApplicationServices
     {
         if (!IsOpenableAddress(address, out Uri? uri))
         {
-            _log.Write($"Refused to open '{Printable(address)}': only http and https addresses are opened.");
+            _log.Warn($"Refused to open '{Printable(address)}': only http and https addresses are opened.");
             return false;
         }
 
@@ -107,7 +107,7 @@ public sealed class ApplicationServices
         }
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
         {
-            _log.Write($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            _log.Warn($"Could not open {uri.AbsoluteUri}: {e.Message}");
             return false;
         }
     }

@@ -27,6 +27,9 @@ public abstract class Behaviour : Component
 
     internal bool IsCreated { get; set; }
 
+    /// <summary>Whether it gets its moments in a world only to be looked at (<see cref="WorldOptions.Still"/>): cameras do, scripts never.</summary>
+    internal virtual bool WakesInStillWorld => false;
+
     internal bool HasStarted { get; set; }
 
     internal bool StartQueued { get; set; }

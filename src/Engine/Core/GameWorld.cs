@@ -27,7 +27,7 @@ public sealed class GameWorld : IDisposable
     public GameWorld(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
-        Log = new GameLog(options.LogToConsole);
+        Log = new GameLog(options.LogToConsole ? options.ConsoleWriter ?? Console.Out : null, options.LogEveryLineToConsole);
         string dataPath = options.DataDirectory ?? ApplicationServices.DefaultDataPath();
         if (options.DataDirectory is not null)
         {
@@ -51,7 +51,7 @@ public sealed class GameWorld : IDisposable
         Store.CommitsAtFrameEnd = true;
 
         App = new ApplicationServices(Log, dataPath, options.UrlOpener ?? new RecordingUrlOpener());
-        Lifecycle = new Lifecycle(this, Log);
+        Lifecycle = new Lifecycle(this, Log) { Still = options.Still };
         Scenes = new SceneManager(this, Log);
         Queries = new SceneQueries(Scenes);
         Sequences = new SequenceRunner(this, Clock, Log);

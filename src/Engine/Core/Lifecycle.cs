@@ -32,6 +32,9 @@ internal sealed class Lifecycle
         _lateStep = b => Call(b, Moment.LateFrame);
     }
 
+    /// <summary>A world only to be looked at: only the behaviours that wake in one get their moments.</summary>
+    internal bool Still { get; init; }
+
     internal int FrameStepCount => _frame.Count;
 
     internal int FrameStepCompactions => _frame.Compactions;
@@ -344,7 +347,7 @@ internal sealed class Lifecycle
 
     private void Create(Behaviour b)
     {
-        if (b.IsCreated)
+        if (b.IsCreated || (Still && !b.WakesInStillWorld))
         {
             return;
         }
@@ -355,6 +358,11 @@ internal sealed class Lifecycle
 
     private void GoLive(Behaviour b)
     {
+        if (Still && !b.WakesInStillWorld)
+        {
+            return;
+        }
+
         b.IsLive = true;
         Call(b, Moment.BecameActive);
         if (!b.IsLive)

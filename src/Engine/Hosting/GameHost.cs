@@ -81,7 +81,7 @@ public sealed class GameHost
         SceneObject? target = World.Find(nameOrPath);
         if (target is null)
         {
-            World.Log.Write($"Click on '{nameOrPath}' found no active object.");
+            World.Log.Warn($"Click on '{nameOrPath}' found no active object.");
             return false;
         }
 
@@ -98,7 +98,7 @@ public sealed class GameHost
         SceneObject? target = World.Find(nameOrPath);
         if (target is null)
         {
-            World.Log.Write($"Place: no active object '{nameOrPath}'.");
+            World.Log.Warn($"Place: no active object '{nameOrPath}'.");
             return false;
         }
 

@@ -2,8 +2,11 @@ namespace SchoolDay.Engine.Logging;
 
 /// <summary>
 /// The game's log: plain text lines, without levels, except that error lines start with "error: ".
-/// Lines go to standard output (when asked), to the log file of the data folder and into memory, where
-/// tests and the dump read them. Writing is safe from any thread: the services' set-up check logs from
+/// Every line goes to the log file of the data folder and into memory, where tests and the dump read
+/// them. The terminal (when asked) gets the warnings and errors only, or every line when verbose: a
+/// warning is a plain line whose caller reports something that went wrong (a damaged save, a missing
+/// device, a page that would not open), so the level is the caller's word and never part of the text.
+/// Writing is safe from any thread: the services' set-up check logs from
 /// a worker thread while the frame loop logs on the main one.
 /// <para>
 /// A fault is an exception that game code threw and the engine caught so that the frame could go on (a
@@ -31,9 +34,11 @@ public sealed class GameLog : IDisposable
     private readonly List<string> _faults = [];
     private readonly Dictionary<string, long> _faultRepeats = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
+    private readonly bool _everyLineToConsole;
     private TextWriter? _console;
     private StreamWriter? _file;
 
+    /// <summary>A log that echoes every line to standard output when <paramref name="toConsole"/> is set.</summary>
     public GameLog(bool toConsole)
         : this(toConsole ? Console.Out : null)
     {
@@ -41,8 +46,15 @@ public sealed class GameLog : IDisposable
 
     /// <summary>A log that echoes its lines to <paramref name="console"/> (tests hand it a writer of their own).</summary>
     internal GameLog(TextWriter? console)
+        : this(console, everyLineToConsole: true)
+    {
+    }
+
+    /// <summary>A log that echoes its warnings and errors to <paramref name="console"/>, or every line when <paramref name="everyLineToConsole"/> is set.</summary>
+    public GameLog(TextWriter? console, bool everyLineToConsole)
     {
         _console = console;
+        _everyLineToConsole = everyLineToConsole;
     }
 
     /// <summary>A copy of the lines logged in this run (the most recent ten thousand).</summary>
@@ -92,7 +104,7 @@ public sealed class GameLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Write($"The log file '{path}' cannot be written ({e.Message.TrimEnd('.')}); logging to the console only.");
+            Warn($"The log file '{path}' cannot be written ({e.Message.TrimEnd('.')}); logging to the console only.");
             return;
         }
 
@@ -114,21 +126,18 @@ public sealed class GameLog : IDisposable
 
             if (lost is not null)
             {
-                Emit(lost);
+                Emit(lost, important: true);
             }
         }
     }
 
-    public void Write(string line)
-    {
-        line = LogText.Escape(line);
-        lock (_gate)
-        {
-            Emit(line);
-        }
-    }
+    /// <summary>A plain line: kept and written to the file; on the terminal only when verbose.</summary>
+    public void Write(string line) => Append(line, important: false);
 
-    public void Error(string line) => Write(ErrorPrefix + line);
+    /// <summary>A plain line that reports a failure the game goes on from: also shown on a quiet terminal.</summary>
+    public void Warn(string line) => Append(line, important: true);
+
+    public void Error(string line) => Append(ErrorPrefix + line, important: true);
 
     /// <summary>Reports a fault: an error line, counted, and collapsed with its own repeats.</summary>
     public void Fault(string line)
@@ -206,20 +215,29 @@ public sealed class GameLog : IDisposable
         _lines.Add(line);
     }
 
-    /// <summary>Keeps the line and writes it out; a file or console that fails is given up, and a line says so.</summary>
-    private void Emit(string line)
+    private void Append(string line, bool important)
+    {
+        line = LogText.Escape(line);
+        lock (_gate)
+        {
+            Emit(line, important);
+        }
+    }
+
+    /// <summary>Keeps the line and writes it out (to the terminal if it is important or the terminal gets all); a file or console that fails is given up, and a line says so.</summary>
+    private void Emit(string line, bool important)
     {
         Keep(line);
-        string? consoleLost = ToConsole(line);
+        string? consoleLost = important || _everyLineToConsole ? ToConsole(line) : null;
         string? fileLost = ToFile(line);
         if (consoleLost is not null)
         {
-            Emit(consoleLost);
+            Emit(consoleLost, important: true);
         }
 
         if (fileLost is not null)
         {
-            Emit(fileLost);
+            Emit(fileLost, important: true);
         }
     }
 

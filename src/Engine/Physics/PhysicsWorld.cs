@@ -312,7 +312,7 @@ public sealed class PhysicsWorld
 
             if (!float.IsFinite(v.X + v.Y + v.Z))
             {
-                _log.Write($"Physics: '{body.Owner.Path}' had a velocity that is not a number; it was stopped.");
+                _log.Warn($"Physics: '{body.Owner.Path}' had a velocity that is not a number; it was stopped.");
                 body.Velocity = Vector3.Zero;
                 continue;
             }

@@ -28,6 +28,8 @@ public sealed class Camera : Behaviour
     /// <summary>The camera to draw: the active one with the highest priority, the first registered on a tie.</summary>
     public static Camera? Current(GameWorld world) => world.Cameras.Current;
 
+    internal override bool WakesInStillWorld => true;
+
     protected internal override void OnBecameActive() => World.Cameras.Register(this);
 
     protected internal override void OnBecameInactive() => World.Cameras.Unregister(this);

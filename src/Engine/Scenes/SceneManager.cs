@@ -137,7 +137,7 @@ public sealed class SceneManager
     {
         if (root.Parent is not null)
         {
-            _log.Write($"'{root.Path}' is not a root object and cannot be kept across scene loads.");
+            _log.Warn($"'{root.Path}' is not a root object and cannot be kept across scene loads.");
             return;
         }
 

@@ -48,13 +48,13 @@ public sealed class DelayedCalls
 
         if (whileActive && !owner.Owner.ActiveInHierarchy)
         {
-            _log.Write($"Call '{name}' was not scheduled: '{owner.OwnerPath}' is inactive.");
+            _log.Warn($"Call '{name}' was not scheduled: '{owner.OwnerPath}' is inactive.");
             return default;
         }
 
         if (interval == 0f)
         {
-            _log.Write($"Repeating call '{name}' on '{owner.OwnerPath}' has no interval; it is made once.");
+            _log.Warn($"Repeating call '{name}' on '{owner.OwnerPath}' has no interval; it is made once.");
             interval = -1f;
         }
 

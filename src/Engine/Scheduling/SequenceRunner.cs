@@ -51,7 +51,7 @@ public sealed class SequenceRunner
     {
         if (owner.IsDestroyed || !owner.Owner.ActiveInHierarchy)
         {
-            _log.Write($"Sequence '{name}' was not started: '{owner.OwnerPath}' is inactive.");
+            _log.Warn($"Sequence '{name}' was not started: '{owner.OwnerPath}' is inactive.");
             routine.Dispose();
             return default;
         }

@@ -250,7 +250,7 @@ public sealed class PersistentStore
                     return;
                 }
 
-                _log.Write($"Store: the damaged save file was kept as '{kept}'.");
+                _log.Warn($"Store: the damaged save file was kept as '{kept}'.");
             }
 
             _mainUntrusted = false;
@@ -382,7 +382,7 @@ public sealed class PersistentStore
                     return;
                 }
 
-                _log.Write($"Store: the save file '{main}' is missing; using the backup '{backup}'.");
+                _log.Warn($"Store: the save file '{main}' is missing; using the backup '{backup}'.");
                 if (TryRecoverFrom(backup, main))
                 {
                     return;
@@ -401,7 +401,7 @@ public sealed class PersistentStore
         if (SaveFileFormat.Read(_files, backup, out SaveContent content, out _) == SaveReadOutcome.Read)
         {
             _content = content;
-            _log.Write($"Store: showing the progress of the backup '{backup}' for this run.");
+            _log.Warn($"Store: showing the progress of the backup '{backup}' for this run.");
         }
     }
 
@@ -424,7 +424,7 @@ public sealed class PersistentStore
         }
 
         _content = content;
-        _log.Write($"Store: restored the saved progress from the backup '{backup}'.");
+        _log.Warn($"Store: restored the saved progress from the backup '{backup}'.");
         if (_mainUntrusted)
         {
             return true;

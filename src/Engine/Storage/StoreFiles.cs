@@ -24,7 +24,7 @@ internal class StoreFiles
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        FlushToDisk(stream, path);
     }
 
     /// <summary>Makes the renames done in <paramref name="folder"/> durable: without it a power cut can undo them.</summary>
@@ -44,7 +44,7 @@ internal class StoreFiles
 
         try
         {
-            if (Fsync(fd) != 0)
+            if (SyncDescriptor(fd, folder) != 0)
             {
                 throw new IOException($"the folder '{folder}' cannot be synced (error {Marshal.GetLastPInvokeError()})");
             }
@@ -56,6 +56,12 @@ internal class StoreFiles
     }
 
     public virtual void Delete(string path) => File.Delete(path);
+
+    /// <summary>The call that makes a written file reach the disk; tests watch it through this seam.</summary>
+    protected virtual void FlushToDisk(FileStream stream, string path) => stream.Flush(flushToDisk: true);
+
+    /// <summary>The call that makes a folder's renames reach the disk; returns what fsync returned.</summary>
+    protected virtual int SyncDescriptor(int fd, string folder) => Fsync(fd);
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);

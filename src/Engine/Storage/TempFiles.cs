@@ -17,7 +17,7 @@ internal static class TempFiles
             return first;
         }
 
-        log.Write($"Store: a folder '{first}' stands where the store writes its temp file; writing through '{second}' instead.");
+        log.Warn($"Store: a folder '{first}' stands where the store writes its temp file; writing through '{second}' instead.");
         return second;
     }
 

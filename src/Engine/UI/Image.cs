@@ -15,6 +15,12 @@ public sealed class Image : Graphic
     /// <summary>Name of the sprite the window draws in code ("panel", "button", "star", "coin", "lock", "tick", "cross", ...).</summary>
     public string Sprite { get; set; } = "panel";
 
+    /// <summary>
+    /// A picture of one of the game's places, by its number (a level's), that the window draws in place
+    /// of the sprite, tinted by the colour; -1 for none. Until the window has made it, the sprite shows.
+    /// </summary>
+    public int Place { get; set; } = -1;
+
     public ImageFill FillMethod { get; set; } = ImageFill.None;
 
     /// <summary>How much of the image shows, 0 to 1: larger values read 1, smaller ones 0, and a value that is not a number reads 0.</summary>

@@ -137,7 +137,7 @@ public sealed class UiSystem
         Selectable? control = target.GetComponent<Selectable>();
         if (control is null || !control.IsActiveAndEnabled)
         {
-            _log.Write($"Click on '{target.Path}' reached nothing: it has no active control.");
+            _log.Warn($"Click on '{target.Path}' reached nothing: it has no active control.");
             return false;
         }
 
@@ -146,7 +146,7 @@ public sealed class UiSystem
         int index = IndexOf(target);
         if (index < 0)
         {
-            _log.Write($"Click on '{target.Path}' reached nothing: it is not on an enabled canvas or is scrolled out of view.");
+            _log.Warn($"Click on '{target.Path}' reached nothing: it is not on an enabled canvas or is scrolled out of view.");
             return false;
         }
 
@@ -154,7 +154,7 @@ public sealed class UiSystem
         Selectable? hit = HitTest(at, out Rect rect);
         if (hit != control)
         {
-            _log.Write(hit is not null
+            _log.Warn(hit is not null
                 ? $"Click on '{target.Path}' was taken by '{hit.OwnerPath}', which lies over it."
                 : !control.Interactable
                     ? $"Click on '{target.Path}' reached nothing: it is not interactable."

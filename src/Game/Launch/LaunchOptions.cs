@@ -22,7 +22,14 @@ public sealed class LaunchOptions
     /// <summary>The chosen level, as the level selection would set it; null leaves the default.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Echo the log's warnings and errors to the terminal.</summary>
     public bool LogToConsole { get; init; }
+
+    /// <summary>The terminal gets every log line (--verbose).</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Where the echo goes; standard output when null.</summary>
+    public TextWriter? ConsoleWriter { get; init; }
 
     public IUrlOpener? UrlOpener { get; init; }
 

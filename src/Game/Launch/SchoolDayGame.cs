@@ -30,6 +30,8 @@ public static class SchoolDayGame
             SettingsDirectory = options.InMemoryStore ? null : options.SettingsDirectory ?? data,
             Settings = options.Settings,
             LogToConsole = options.LogToConsole,
+            LogEveryLineToConsole = options.Verbose,
+            ConsoleWriter = options.ConsoleWriter,
             UrlOpener = options.UrlOpener,
         });
         ServiceStandIns.Start(world, options.Ads, data);

@@ -98,7 +98,7 @@ public sealed partial class Game_Controller : Behaviour
         SceneObject? content = Entry(Levels, level_no);
         if (content is null)
         {
-            World.Log.Write($"The gameplay scene has no content for level {level_no}.");
+            World.Log.Warn($"The gameplay scene has no content for level {level_no}.");
         }
 
         content?.SetActive(true);
@@ -182,7 +182,7 @@ public sealed partial class Game_Controller : Behaviour
         SceneObject? found = World.Find(name);
         if (found is null)
         {
-            World.Log.Write($"Level {level_no} has no active '{name}'.");
+            World.Log.Warn($"Level {level_no} has no active '{name}'.");
         }
 
         return found;
@@ -193,7 +193,7 @@ public sealed partial class Game_Controller : Behaviour
         AnimationController? animator = target?.GetComponent<AnimationController>();
         if (animator is null)
         {
-            World.Log.Write($"'{target?.Path ?? "(missing)"}' has no animation controller to play '{state}' on.");
+            World.Log.Warn($"'{target?.Path ?? "(missing)"}' has no animation controller to play '{state}' on.");
             return;
         }
 

@@ -43,7 +43,7 @@ public sealed class Timer : Behaviour
         }
         else
         {
-            World.Log.Write($"The countdown has no time for level {level}; it keeps {time} s.");
+            World.Log.Warn($"The countdown has no time for level {level}; it keeps {time} s.");
         }
 
         timemanager = this;

@@ -164,7 +164,7 @@ public sealed class LevelSelectionHandler : Behaviour
         int shown = Math.Clamp(stored, 0, LevelsBtn.Count - 1);
         if (shown != stored)
         {
-            World.Log.Write($"The saved highest level {stored} is not a level of this game (0 to {LevelsBtn.Count - 1}); the level selection shows {shown}.");
+            World.Log.Warn($"The saved highest level {stored} is not a level of this game (0 to {LevelsBtn.Count - 1}); the level selection shows {shown}.");
         }
 
         return shown;

@@ -61,7 +61,7 @@ public sealed class NativeShareScrript : Behaviour
         catch (AndroidBridgeException e)
         {
             // A failed share must not leave the button dead for the rest of the run.
-            World.Log.Write("Sharing failed: " + e.Message);
+            World.Log.Warn("Sharing failed: " + e.Message);
         }
 
         isProcessing = false;

@@ -9,6 +9,7 @@ using SchoolDay.Game.Scenes.GamePlay.Guidance;
 using SchoolDay.Game.Scenes.GamePlay.Living;
 using SchoolDay.Game.Scenes.GamePlay.Plans;
 using SchoolDay.Game.Scenes.GamePlay.Story;
+using SchoolDay.Game.Story;
 using SchoolDay.Game.World;
 using SchoolDay.Game.Scenes.Kit;
 using SchoolDay.Game.Scenes.MenuParts;
@@ -82,7 +83,7 @@ public static class GamePlaySceneBuilder
 
         SceneObject panels = UiKit.Canvas(scene, "PanelCanvas", sortOrder: 5);
         GamePlayPanels.Build(scene, gc, panels, UiKit.Canvas(scene, "OverlayCanvas", sortOrder: 10));
-        LivingWorld.Build(scene, gc, guide, gc.Levels);
+        SceneObject greeting = LivingWorld.Build(scene, gc, guide, gc.Levels);
         ResultPanels.Build(gc, panels);
         OpeningTitle.Build(scene, gc, titles);
 
@@ -93,7 +94,20 @@ public static class GamePlaySceneBuilder
         focusPause.PauseButton = gc.GameUI[0].GetComponent<Button>()!;
         focusPause.PausePanel = gc.PausePanel;
 
-        MenuDialogs.Toast(scene);
+        // Esc: no to the skip offer, resume from the pause, or pause, as those buttons allow at the time.
+        scene.CreateObject("BackKey").AddComponent<BackKey>()
+            .Add(gc.skiplevelPanel, "SkipLevelNoButton")
+            .Add(gc.PausePanel, "ResumeButton")
+            .Add(gc.GameUI[0], "PauseButton");
+
+        HudBars bars = scene.CreateObject("HudBars").AddComponent<HudBars>();
+        bars.Objective = objective;
+        bars.ObjectiveBand = objective.Owner.GetComponent<Image>()!;
+        bars.Walking = gc.PlayerCanvas;
+        bars.Greeting = greeting;
+        bars.Dialogue = gc.MainPlayer.GetComponent<Character_Controller>()!.DialogPanel;
+        bars.Alert = Descendants.Named(scene.Roots.First(r => r.Name == "DrivingCanvas"), "WrongWayAlert")!;
+        HudBars.PlaceMessage(MenuDialogs.Toast(scene).Box);
         ServiceObjects.Build(scene);
         GamePlay.Sound.GamePlaySound.Build(scene, gc);
     }

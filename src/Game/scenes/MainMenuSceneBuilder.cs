@@ -74,7 +74,24 @@ public static class MainMenuSceneBuilder
         menu.MoreGamesLink = OutsideLinks.MoreGames;
         menu.ShareGameLink = OutsideLinks.ShareGame;
 
-        AdTestPanelBuilder.Build(scene);
+        SceneObject adTest = AdTestPanelBuilder.Build(scene);
+
+        // Esc closes the top-most dialog, or goes back one panel; on the main panel it asks whether to quit.
+        SceneObject controls = scene.Roots.First(r => r.Name == "MenuCanvas").FindChild("ControlsPanel")!;
+        Options.ControlsPage keys = controls.GetComponent<Options.ControlsPage>()!;
+        BackKey back = scene.CreateObject("BackKey").AddComponent<BackKey>()
+            .Add(adTest, "AdTestCloseButton")
+            .Add(exit, "ExitNoButton")
+            .Add(reward, "CollectButton")
+            .Add(controls, "ControlsCloseButton")
+            .Add(settings, "SettingsCloseButton")
+            .Add(levelPanel, "PriceCloseButton", "UnlockNoButton")
+            .Add(characterPanel, "PurchaseNoButton", "VideoCloseButton", "PurchaseOkButton")
+            .Add(characterPanel, "CharacterBackButton")
+            .Add(levelPanel, "LevelBackButton")
+            .Add(mainPanel, "ExitButton");
+        back.Busy = () => keys.Capturing is not null;
+
         ServiceObjects.Build(scene);
     }
 }

@@ -65,7 +65,8 @@ public sealed class FootprintTrail : Behaviour
             Vector3 at = from + (along * d) + (side * foot);
             Transform t = Prints[i].Transform;
             t.Position = new Vector3(at.X, FloorUnder(at), at.Z);
-            t.EulerAngles = new Vector3(-90f, yaw, 0f);
+            // Tipped flat face up, a print's toes (the top of its picture) point back; turned round, they point the way.
+            t.EulerAngles = new Vector3(-90f, yaw + 180f, 0f);
         }
     }
 

@@ -31,6 +31,7 @@ public sealed class AdLayer : Behaviour
 
     // The views of this frame's step, apart from the tracked list: a view's handler may destroy others.
     private readonly List<AdMobKit.AdMobBannerView> _stepping = [];
+    private float _interstitialCapLeft;
     private SceneObject _bannerCanvas = null!;
     private AdCardView _card = null!;
 
@@ -59,7 +60,11 @@ public sealed class AdLayer : Behaviour
     /// <summary>The banner strip a network shows, if it has one.</summary>
     public BannerStrip? BannerOf(AdNetwork network) => Banners.Of(network);
 
-    public bool IsReady(AdKind kind, AdNetwork network) => _ready[Slot(kind, network)];
+    /// <summary>The network has that kind loaded and may show it now: an interstitial within the frequency cap of the last one is held back.</summary>
+    public bool IsReady(AdKind kind, AdNetwork network) => _ready[Slot(kind, network)] && !IsCapped(kind);
+
+    /// <summary>Seconds of real time left before an interstitial may show again.</summary>
+    public float InterstitialCapLeft => _interstitialCapLeft;
 
     /// <summary>When the layer's object is made: its two canvases, the hidden card and the banner set.</summary>
     protected override void OnCreated()
@@ -93,6 +98,7 @@ public sealed class AdLayer : Behaviour
         }
 
         float dt = World.Clock.RealDeltaTime;
+        _interstitialCapLeft = MathF.Max(0f, _interstitialCapLeft - dt);
         for (int i = 0; i < _loadLeft.Length; i++)
         {
             if (_loadLeft[i] < 0f)
@@ -145,11 +151,11 @@ public sealed class AdLayer : Behaviour
     internal void Show(AdKind kind, AdNetwork network, AdPlacement placement)
     {
         int slot = Slot(kind, network);
-        bool served = _ready[slot] && !_card.IsOpen;
+        bool served = IsReady(kind, network) && !_card.IsOpen;
         Note(new AdJournalEntry(AdAction.Show, kind, network, served));
         if (!served)
         {
-            if (_ready[slot])
+            if (IsReady(kind, network))
             {
                 World.Log.Write($"An ad is on the screen already; the {network} {kind} stays loaded for the next request.");
             }
@@ -179,6 +185,11 @@ public sealed class AdLayer : Behaviour
         AdNetwork network = _card.Network;
         bool watched = _card.Watched;
         _card.Hide();
+        if (kind == AdKind.Interstitial)
+        {
+            _interstitialCapLeft = MathF.Max(0f, Settings.InterstitialCapSeconds);
+        }
+
         if (Settings.AutoLoad)
         {
             Load(kind, network);
@@ -225,12 +236,14 @@ public sealed class AdLayer : Behaviour
 
     internal void Untrack(AdMobKit.AdMobBannerView view) => _views.Remove(view);
 
+    private bool IsCapped(AdKind kind) => kind == AdKind.Interstitial && _interstitialCapLeft > 0f;
+
     private static int Slot(AdKind kind, AdNetwork network) => ((int)network * KindCount) + (int)kind;
 
     private string State(AdKind kind, AdNetwork network)
     {
         int slot = Slot(kind, network);
-        return _ready[slot] ? "ready" : _loadLeft[slot] >= 0f ? "loading" : "no";
+        return !_ready[slot] ? (_loadLeft[slot] >= 0f ? "loading" : "no") : IsCapped(kind) ? "held back" : "ready";
     }
 
     private void Note(AdJournalEntry entry)

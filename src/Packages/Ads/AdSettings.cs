@@ -24,6 +24,12 @@ public sealed record AdSettings
 
     public float AppLovinLoadSeconds { get; init; } = 4f;
 
+    /// <summary>
+    /// The publisher's frequency cap: seconds after an interstitial closes in which no network reports
+    /// one ready, so a player pausing twice in a minute sees one card. Rewarded ads are not capped.
+    /// </summary>
+    public float InterstitialCapSeconds { get; init; } = 90f;
+
     /// <summary>Seconds before an interstitial's close button appears.</summary>
     public float CloseButtonAfter { get; init; } = 2f;
 

@@ -54,9 +54,12 @@ public sealed partial class AutoplayDayTests : IDisposable
         Assert.Equal([0, 1, 2, 3, 4], completed.Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)));
         foreach (Match m in completed)
         {
+            int level = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
             double left = double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
             double of = double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
-            Assert.True(left >= of / 3, $"level {m.Groups[1].Value} ended with only {left} s of {of} s left");
+            Assert.Equal(Game.Scenes.GamePlaySceneBuilder.LevelTimes[level], of);
+            Assert.True(left < of, $"level {level} ended with all of its {of} s left");
+            Assert.True(left >= of / 3, $"level {level} ended with only {left} s of {of} s left");
         }
 
         Assert.Contains(log, l => l.Contains("Parked Cont", StringComparison.Ordinal));

@@ -76,6 +76,44 @@ public sealed class InputRecorderTests : IDisposable
         Assert.Equal(5, Engine.Hosting.InputScript.Parse(lines).Commands.Count);
     }
 
+    [Fact]
+    public void A_pointer_release_is_written_as_a_release_and_a_stick_pushed_under_a_held_key_keeps_only_its_own_part()
+    {
+        var input = new InputState();
+        var recorder = new InputRecorder();
+        void Frame(double at)
+        {
+            input.BeginFrame();
+            recorder.Observe(input, at);
+        }
+
+        input.SetKey(Key.A, true);
+        input.SetAxis(InputState.Horizontal, 0.5f);
+        Frame(1.0);
+        input.SetAxis(InputState.Horizontal, 0f);
+        input.SetKey(Key.W, true);
+        input.SetAxis(InputState.Vertical, -0.5f);
+        Frame(1.1);
+        input.SetPointer(new System.Numerics.Vector2(100, 200));
+        input.SetKey(Key.MouseLeft, true);
+        Frame(1.2);
+        input.SetKey(Key.MouseLeft, false);
+        Frame(1.3);
+        input.SetPointer(new System.Numerics.Vector2(120, 200));
+        Frame(1.4);
+
+        string[] lines = [.. recorder.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => !l.StartsWith('#'))];
+        Assert.Equal(
+            [
+                "at 1 key down A", "at 1 axis Horizontal 0.5",
+                "at 1.1 key down W", "at 1.1 axis Horizontal 0", "at 1.1 axis Vertical -0.5",
+                "at 1.2 pointer 100 200 down",
+                "at 1.3 pointer 100 200 up",
+                "at 1.4 pointer 120 200",
+            ],
+            lines);
+    }
+
     private JsonDocument Run(string name, params string[] extra)
     {
         string data = Path.Combine(_folder, name);

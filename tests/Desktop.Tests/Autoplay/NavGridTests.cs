@@ -107,6 +107,37 @@ public sealed class NavGridTests : IDisposable
     }
 
     [Fact]
+    public void A_diagonal_step_does_not_squeeze_between_two_legs_standing_corner_to_corner()
+    {
+        // Two thin legs, each just outside the clearance of the two cells on the diagonal between them
+        // but in the way of her body half way along it, and a thin wall on from each, so the diagonal is
+        // the only way through.
+        var a = new Vector3(8.875f, 0f, -3.125f);
+        Vector3 east = a + new Vector3(0.32f, 0.4f, -0.16f);
+        Vector3 north = a + new Vector3(-0.16f, 0.4f, 0.32f);
+        Box("LegEast", east, new Vector3(0.02f, 0.8f, 0.02f));
+        Box("LegNorth", north, new Vector3(0.02f, 0.8f, 0.02f));
+        Box("FenceEast", east + (new Vector3(1f, 0f, -1f) * (1.7f / MathF.Sqrt(2f))), new Vector3(0.02f, 0.8f, 3.4f), yaw: 135f);
+        Box("FenceNorth", north + (new Vector3(-1f, 0f, 1f) * (2.2f / MathF.Sqrt(2f))), new Vector3(0.02f, 0.8f, 4.4f), yaw: -45f);
+        new GameHost(_world).Step();
+        NavGrid grid = NavGrid.Build(_world.Physics, _ => false, new Vector3(-11f, -2f, -11f), new Vector3(11f, 5f, 11f), 0.25f, 0.3f, 1.6f, Step);
+
+        List<Vector3> path = grid.PathTo(a - new Vector3(0.75f, 0f, 0.75f), a + new Vector3(1.25f, 0f, 1.5f));
+
+        var overlaps = new List<Collider>();
+        for (int i = 1; i < path.Count; i++)
+        {
+            Vector3 middle = Vector3.Lerp(path[i - 1], path[i], 0.5f) + new Vector3(0f, Step + 0.05f + 0.6f, 0f);
+            int n = _world.Physics.OverlapBox(middle, new Vector3(0.3f, 0.6f, 0.3f), Quaternion.Identity, overlaps, includeTriggers: false);
+            Assert.True(n == 0, $"between {path[i - 1]} and {path[i]} she runs into {(n > 0 ? overlaps[0].Owner.Name : "")}");
+        }
+
+        // With no way through, the way ends on her side of the legs.
+        Vector3 end = path[^1];
+        Assert.True(end.X - a.X + (end.Z - a.Z) < 0.01f, $"ends at {end}");
+    }
+
+    [Fact]
     public void A_way_to_the_table_ends_at_another_side_when_the_side_it_ended_at_was_spent()
     {
         // She stood at the end of the first way and could not take the thing on the table from there.
@@ -125,10 +156,11 @@ public sealed class NavGridTests : IDisposable
         Assert.True(Vector2.Distance(new(third.X, third.Z), new(first.X, first.Z)) > 0.6f && Vector2.Distance(new(third.X, third.Z), new(end.X, end.Z)) > 0.6f, $"ended at {third}");
     }
 
-    private void Box(string name, Vector3 center, Vector3 size)
+    private void Box(string name, Vector3 center, Vector3 size, float yaw = 0f)
     {
         SceneObject o = _world.CreateObject(name);
         o.Transform.Position = center;
+        o.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         o.AddComponent<BoxCollider>().Size = size;
     }
 }

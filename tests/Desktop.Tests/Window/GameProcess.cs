@@ -68,6 +68,9 @@ public static class GameProcess
             info.ArgumentList.Add(a);
         }
 
+        // The tests read the log's plain lines ("Window open", a button's click) from what the game prints.
+        info.ArgumentList.Add("--verbose");
+
         if (environment is not null)
         {
             foreach (KeyValuePair<string, string?> kv in environment)

@@ -40,7 +40,7 @@ public sealed class ScreenshotKeyTests : IDisposable
             {
                 var lines = new List<string>();
                 var info = new ProcessStartInfo("dotnet") { WorkingDirectory = work, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-                foreach (string a in (string[])[GameProcess.GamePath, "--scene", "TestScene", "--seconds", "3", "--data-dir", data])
+                foreach (string a in (string[])[GameProcess.GamePath, "--scene", "TestScene", "--seconds", "3", "--data-dir", data, "--verbose"])
                 {
                     info.ArgumentList.Add(a);
                 }

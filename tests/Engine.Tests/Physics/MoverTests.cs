@@ -113,6 +113,21 @@ public class MoverTests
     }
 
     [Fact]
+    public void A_body_falls_as_fast_as_gravity_makes_it()
+    {
+        using var f = new PhysicsFixture();
+        SphereCollider ball = f.Sphere("Ball", new Vector3(0f, 100f, 0f), 0.5f);
+        Rigidbody rb = ball.Owner.AddComponent<Rigidbody>();
+        rb.UseGravity = true;
+
+        // One second of fixed steps: 9.81 m/s, and about half of 9.81 m fallen.
+        f.Step(50);
+
+        Assert.Equal(-9.81f, rb.Velocity.Y, 2);
+        Assert.InRange(100f - ball.Transform.Position.Y, 4.85f, 5.05f);
+    }
+
+    [Fact]
     public void A_character_on_the_ground_is_grounded_and_does_not_creep_down_a_gentle_slope()
     {
         using var f = new PhysicsFixture();

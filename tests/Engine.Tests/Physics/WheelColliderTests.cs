@@ -76,6 +76,22 @@ public class WheelColliderTests
         Assert.False(wheel.IsGrounded);
     }
 
+    [Fact]
+    public void A_wheel_rolls_through_a_trigger_volume_onto_the_road_below_it()
+    {
+        using var f = new PhysicsFixture();
+        (_, WheelCollider wheel) = Car(f, 0.5f);
+        f.Box("Parking bay", new Vector3(0f, 0.25f, 0f), new Vector3(3f, 0.5f, 5f), trigger: true);
+
+        f.Step();
+        Assert.False(wheel.IsGrounded);
+
+        f.Box("Road", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
+        f.Step();
+        Assert.True(wheel.IsGrounded);
+        Assert.Equal("Road", wheel.GroundHit.OtherObject.Name);
+    }
+
     private static (SceneObject Car, WheelCollider Wheel) Car(PhysicsFixture f, float mountHeight)
     {
         SceneObject car = f.World.CreateObject("Car");

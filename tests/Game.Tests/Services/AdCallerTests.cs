@@ -158,4 +158,32 @@ public class AdCallerTests
 
         Assert.True(run.Click("ContinueHomeButton"));
     }
+
+    [Theory]
+    [InlineData(10.0, 1)]
+    [InlineData(100.0, 2)]
+    public void Pausing_twice_shows_a_second_interstitial_only_once_the_networks_cap_is_over(double apart, int cards)
+    {
+        using var run = new GameRun(Scene, 0, ads: AdSettings.Standard);
+        StartPlay(run);
+        run.Advance(AdSettings.Standard.AppLovinLoadSeconds + 0.1);
+        int shown = 0;
+        for (int pause = 0; pause < 2; pause++)
+        {
+            Assert.True(run.Click("PauseButton"));
+            if (Layer.IsShowingCard)
+            {
+                shown++;
+                Close(run);
+            }
+
+            Assert.True(run.Click("ResumeButton"));
+            if (pause == 0)
+            {
+                run.Advance(apart);
+            }
+        }
+
+        Assert.Equal(cards, shown);
+    }
 }

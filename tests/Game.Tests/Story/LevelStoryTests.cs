@@ -24,7 +24,11 @@ public class LevelStoryTests
         {
             case 0:
                 ToTheFrontDoor(run);
+                Assert.True(Gc.PlayerCanvas.Enabled);
                 Enter(run, "L1_Trigger3");
+
+                // Out of the door the controls go, and stay off until the result.
+                Assert.False(Gc.PlayerCanvas.Enabled);
                 break;
             case 1:
                 DispatchTests.DriveDone(run);
@@ -49,6 +53,7 @@ public class LevelStoryTests
 
         run.Advance(4.8);
         Assert.False(Gc.LevelCompMsg.ActiveSelf);
+        Assert.True(level != 0 || !Gc.PlayerCanvas.Enabled, "the controls came back before the result");
         run.Advance(0.3);
         Assert.True(Gc.LevelCompMsg.ActiveSelf);
         Assert.Equal(unlockedAfter, run.World.Store.GetInt("Unlocked"));

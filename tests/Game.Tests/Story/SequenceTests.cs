@@ -24,6 +24,7 @@ public class SequenceTests
 
         // The set-up: her double sits at her place, the camera on the table.
         Assert.False(Body.ActiveSelf);
+        Assert.True(Gc.DummySchoolGirl.ActiveInHierarchy);
         Assert.True(On(run, Gc.DummySchoolGirl, "GirlChairPos"));
         Assert.Equal("Sitting", Playing(Gc.DummySchoolGirl));
         Assert.True(CameraOn(run, "CamPos_2"));
@@ -202,6 +203,12 @@ public class SequenceTests
         run.Advance(1.6);
         Assert.True(CameraOn(run, "CamPos_2"));
         Assert.Equal("Talk", Playing(shop));
+
+        // Behind her, at the tables, the other pupils eat.
+        for (int i = 1; i <= Scenes.GamePlay.Plans.CanteenPlan.PupilSeats.Count; i++)
+        {
+            Assert.Equal("Sit_Eat", Playing(run.Find("Student_" + i)!));
+        }
         Assert.Equal("What do you want to eat.", Line());
         Assert.False(Gc.PlayerCanvas.Enabled);
 
@@ -252,6 +259,7 @@ public class SequenceTests
         Assert.True(Gc.StartCamera.ActiveSelf);
         Assert.False(Gc.MainPlayerCamera.ActiveSelf);
         Assert.False(Body.ActiveSelf);
+        Assert.True(Gc.DummySchoolGirl.ActiveInHierarchy);
         Assert.True(On(run, Gc.DummySchoolGirl, "SchoolGirlPos_2"));
         Assert.Equal("StandtoSit", Playing(Gc.DummySchoolGirl));
         Assert.True(CameraOn(run, "CamPos_4"));

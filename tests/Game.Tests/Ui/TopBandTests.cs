@@ -19,7 +19,8 @@ public class TopBandTests
 {
     private static readonly string[] Walking = ["SkipLevelButton", "PauseButton", "TimeText", "NextObjective", "GreetingBar"];
 
-    private static readonly string[] Driving = ["SkipLevelButton", "PauseButton", "TimeText", "GreetingBar", "AlertText"];
+    /// <summary>While driving, the alert takes the objective line's row and puts the greeting there away.</summary>
+    private static readonly string[] Driving = ["SkipLevelButton", "PauseButton", "TimeText", "AlertText"];
 
     public static TheoryData<int, int, int> Cases => new()
     {
@@ -55,6 +56,7 @@ public class TopBandTests
         }
 
         run.Host.Step();
+        Assert.Equal(level != 1, run.IsActive("GreetingBar"));
         var shown = new List<(string Name, Rect Rect)>();
         foreach (string name in level == 1 ? Driving : Walking)
         {

@@ -105,4 +105,48 @@ public class AmbientCharacterTests
         mum.SetActive(true);
         Assert.True(Vector3.Distance(new Vector3(5f, 0f, 6f), mum.Transform.Position) < 1e-3f, "switched on again, she snaps back to her offset");
     }
+
+    [Fact]
+    public void The_friend_on_the_track_comes_on_when_play_starts_and_walks_and_stands_with_the_girl()
+    {
+        using var run = new GameRun(Flow.FlowPlay.Scene, 4);
+        SceneObject friend = run.World.Queries.All().First(o => o.Name == "TrackFriend");
+        run.Advance(0.5);
+        Assert.False(friend.ActiveInHierarchy);
+
+        Flow.FlowPlay.StartPlay(run);
+        run.Advance(0.5);
+        Assert.True(friend.ActiveInHierarchy);
+
+        run.Host.Axis(Engine.Input.InputState.Vertical, 1f);
+        run.Advance(1);
+        Assert.Equal("Walk", Flow.FlowPlay.State(run, "TrackFriend"));
+
+        run.Host.Axis(Engine.Input.InputState.Vertical, 0f);
+        run.Advance(0.5);
+        Assert.Equal("Idle", Flow.FlowPlay.State(run, "TrackFriend"));
+    }
+
+    /// <summary>The look control over four frames of "Mouse X" and "Mouse Y": turned 0.02 rad a unit, the look offset moved 10 a unit against "Mouse Y" and kept between 10 and 40.</summary>
+    [Fact]
+    public void The_look_control_turns_by_its_scale_and_keeps_the_look_offset_within_its_bounds()
+    {
+        using var f = new WorldFixture();
+        SceneObject rig = f.Create("CameraRig");
+        rig.AddComponent<PlayerCamRotation>();
+        Packages.ThirdPerson.ThirdPersonCamera.VerticalLookOffset = 20f;
+        float[] mouseX = [10f, 0f, -5f, 0f];
+        float[] mouseY = [0.5f, 1f, -2.5f, -1f];
+        float[] yaw = [0.2f, 0.2f, 0.1f, 0.1f];
+        float[] offset = [15f, 10f, 35f, 40f];
+        for (int i = 0; i < mouseX.Length; i++)
+        {
+            f.Host.Axis(Engine.Input.InputState.MouseX, mouseX[i]);
+            f.Host.Axis(Engine.Input.InputState.MouseY, mouseY[i]);
+            f.Host.Step();
+            Vector3 forward = rig.Transform.Forward;
+            Assert.Equal(yaw[i], MathF.Atan2(forward.X, forward.Z), 3);
+            Assert.Equal(offset[i], Packages.ThirdPerson.ThirdPersonCamera.VerticalLookOffset, 3);
+        }
+    }
 }

@@ -129,6 +129,36 @@ public sealed class AdLayerTests : IDisposable
         Assert.StartsWith("A handler of the AdMob Interstitial ending failed", _world.Log.Faults[0], StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, true)]
+    [InlineData(90f, 89f, false)]
+    [InlineData(90f, 91f, true)]
+    public void After_an_interstitial_closes_no_network_has_one_ready_until_the_frequency_cap_is_over_while_videos_stay_ready(float cap, float after, bool readyAgain)
+    {
+        AdLayer layer = Start(new AdSettings { AutoLoad = false, AdMobLoadSeconds = 0f, VideoAdsLoadSeconds = 0f, AppLovinLoadSeconds = 0f, InterstitialCapSeconds = cap });
+        foreach (AdNetwork n in Enum.GetValues<AdNetwork>())
+        {
+            Advertising.LoadInterstitialAd(n, AdPlacement.Default);
+            Advertising.LoadRewardedAd(n, AdPlacement.Default);
+        }
+
+        Run(0.1);
+        Advertising.ShowInterstitialAd(AdNetwork.AdMob, AdPlacement.Default);
+        Run(2.1);
+        Assert.True(_world.Ui.Click(_world.Find("AdCloseButton")!));
+        Advertising.LoadInterstitialAd(AdNetwork.AdMob, AdPlacement.Default);
+
+        Run(after);
+        foreach (AdNetwork n in Enum.GetValues<AdNetwork>())
+        {
+            Assert.Equal(readyAgain, Advertising.IsInterstitialAdReady(n));
+            Assert.True(Advertising.IsRewardedAdReady(n));
+        }
+
+        Advertising.ShowInterstitialAd(AdNetwork.VideoAds, AdPlacement.Default);
+        Assert.Equal(readyAgain, layer.IsShowingCard);
+    }
+
     [Fact]
     public void A_banner_whose_loaded_handler_destroys_other_banners_leaves_the_frame_whole_and_the_destroyed_ones_silent()
     {

@@ -96,6 +96,54 @@ public class HandAndStickTests
         Assert.Equal(moved.X, girl.Transform.Position.X, 0.1f);
     }
 
+    /// <summary>A drag from the stick's centre, in window pixels (y down), and the stick's value: y is forward, the length never past 1.</summary>
+    [Theory]
+    [InlineData(0f, -35f, 0f, 0.5f)]
+    [InlineData(0f, 140f, 0f, -1f)]
+    [InlineData(70f, 0f, 1f, 0f)]
+    [InlineData(-300f, -300f, -0.7071f, 0.7071f)]
+    public void The_on_screen_stick_reads_up_as_forward_and_never_more_than_a_full_push(float dx, float dy, float x, float y)
+    {
+        using var world = new GameWorld();
+        using var faults = new FaultWatch(world);
+        OnScreenStick? stick = null;
+        UiRect? knob = null;
+        world.Scenes.Add(new SceneDefinition("Field", scene =>
+        {
+            SceneObject canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<UiRect>().Stretched();
+            SceneObject pad = scene.CreateObject("Stick", canvas);
+            pad.AddComponent<UiRect>().Centered(new Vector2(-400f, 200f), new Vector2(200f, 200f));
+            pad.AddComponent<Image>();
+            stick = pad.AddComponent<OnScreenStick>();
+            SceneObject dot = scene.CreateObject("Knob", pad);
+            knob = dot.AddComponent<UiRect>();
+            stick.Knob = knob;
+        }));
+        world.Scenes.Load(0);
+        var host = new GameHost(world);
+        host.Step();
+
+        world.Input.SetPointer(new Vector2(240f, 560f));
+        host.Key(Key.MouseLeft, true);
+        host.Step();
+        world.Input.SetPointer(new Vector2(240f + dx, 560f + dy));
+        host.Step();
+
+        Assert.Equal(x, stick!.Value.X, 0.001f);
+        Assert.Equal(y, stick.Value.Y, 0.001f);
+
+        // The knob shows the push: as far as the drag, never off the stick.
+        Assert.Equal(x * stick.Radius, knob!.Offset.X, 0.01f);
+        Assert.Equal(-y * stick.Radius, knob.Offset.Y, 0.01f);
+
+        // Hidden while held (a cut scene takes the controls), it lets go.
+        stick.Owner.SetActive(false);
+        Assert.Equal(Vector2.Zero, stick.Value);
+        Assert.Equal(Vector2.Zero, knob.Offset);
+    }
+
     private sealed class TouchLog : Behaviour
     {
         public List<string> Touched = [];

@@ -177,10 +177,13 @@ public class ThirdPersonCharacterTests
         Assert.Equal("Idle", yard.Animator.CurrentState());
     }
 
-    [Fact]
-    public void A_pick_roots_her_until_it_is_over_and_a_story_state_stays_until_she_walks_off()
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(5.0)]
+    public void A_pick_roots_her_until_it_is_over_and_a_story_state_stays_until_she_walks_off(double pickedAfter)
     {
         using var yard = new Yard(scene => Yard.Floor(scene, 0f, 40f, 40f), Vector3.Zero);
+        yard.Host.Advance(pickedAfter);
         yard.Animator.Play("Pick");
         yard.Host.Axis(InputState.Vertical, 1f);
         yard.Host.Advance(1.5);
@@ -199,4 +202,74 @@ public class ThirdPersonCharacterTests
         yard.Host.Step();
         Assert.Equal("Walk", yard.Animator.CurrentState());
     }
+
+    [Theory]
+    [InlineData(1f, 6.4f)]
+    [InlineData(0.5f, 3.2f)]
+    [InlineData(0.05f, 0f)]
+    public void She_walks_as_fast_as_the_stick_is_tilted(float tilt, float metresIn2s)
+    {
+        using var yard = new Yard(scene => Yard.Floor(scene, 0f, 40f, 40f), Vector3.Zero);
+        yard.Host.Axis(InputState.Vertical, tilt);
+        yard.Host.Advance(2);
+        Assert.Equal(metresIn2s, yard.At.Z, 0.15f);
+    }
+
+    [Fact]
+    public void She_turns_towards_where_she_walks_at_her_turning_speed_per_second()
+    {
+        using var yard = new Yard(scene => Yard.Floor(scene, 0f, 40f, 40f), Vector3.Zero);
+        yard.Character.TurnSpeed = 90f;
+        yard.Host.Axis(InputState.Horizontal, 1f);
+
+        yard.Host.Advance(0.5);
+        Assert.Equal(45f, Heading(yard.Girl.Transform.Forward), 2f);
+        yard.Host.Advance(1);
+        Assert.Equal(90f, Heading(yard.Girl.Transform.Forward), 0.5f);
+    }
+
+    [Fact]
+    public void While_her_controls_are_hidden_she_takes_no_input()
+    {
+        using var yard = new Yard(scene => Yard.Floor(scene, 0f, 40f, 40f), Vector3.Zero);
+        SceneObject controls = yard.World.CreateObject("Controls");
+        yard.Character.Controls = controls.AddComponent<Engine.UI.Canvas>();
+        controls.SetActive(false);
+
+        yard.Host.Axis(InputState.Vertical, 1f);
+        yard.Host.Advance(1);
+        Assert.Equal(Vector3.Zero, yard.At);
+        Assert.Equal("Idle", yard.Animator.CurrentState());
+
+        controls.SetActive(true);
+        yard.Host.Advance(1);
+        Assert.True(yard.At.Z > 2.5f, $"at {yard.At}");
+    }
+
+    [Theory]
+    [InlineData(90f, 1f, 0f, 90f)]
+    [InlineData(90f, 0f, 1f, 0f)]
+    [InlineData(90f, -1f, 0f, -90f)]
+    [InlineData(-90f, 1f, 0f, 90f)]
+    public void The_stick_walks_her_the_way_it_points_as_seen_from_her_camera(float viewYaw, float horizontal, float vertical, float heading)
+    {
+        using var yard = new Yard(scene => Yard.Floor(scene, 0f, 40f, 40f), Vector3.Zero);
+        SceneObject view = yard.World.CreateObject("View");
+        view.Transform.EulerAngles = new Vector3(20f, viewYaw, 0f);
+        yard.Character.View = view.Transform;
+
+        yard.Host.Axis(InputState.Horizontal, horizontal);
+        yard.Host.Axis(InputState.Vertical, vertical);
+        yard.Host.Advance(1);
+
+        // Up on the stick is the camera's forward, right is its right; the heading is measured from it.
+        Vector3 way = yard.At with { Y = 0f };
+        Assert.Equal(3.2f, way.Length(), 0.15f);
+        float walked = MathF.Atan2(way.X, way.Z) * (180f / MathF.PI);
+        float expected = viewYaw + heading;
+        float off = ((walked - expected + 540f) % 360f) - 180f;
+        Assert.True(MathF.Abs(off) < 1f, $"walked towards {walked}, the stick points {expected}");
+    }
+
+    private static float Heading(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
 }

@@ -275,10 +275,13 @@ public class ArcadeCarTests
         float highest = 0f;
         float before = 0f;
         float after = 0f;
+        float biggestRise = 0f;
         for (int i = 0; i < 60 * 8; i++)
         {
+            float height = yard.Position.Y;
             yard.Host.Step();
             highest = MathF.Max(highest, yard.Position.Y);
+            biggestRise = MathF.Max(biggestRise, yard.Position.Y - height);
             before = yard.Position.Z < 26f ? yard.Driver.Speed : before;
             after = yard.Position.Z < 34f ? yard.Driver.Speed : after;
         }
@@ -302,12 +305,43 @@ public class ArcadeCarTests
                 Assert.True(side > 0.9f, $"{side} m off the wall's centre");
                 break;
             case Obstacle.Kerb:
-                // Both axles bumped up the kerb: a jolt that costs speed, and the van drives on.
+                // Both axles bumped up the kerb: a jolt that costs speed, and the van drives on; it eases up, not in one step.
+                // The body climbs 1.5 m/s, and a frame holds at most two 0.02 s steps.
+                Assert.InRange(biggestRise, 0.01f, 2 * 1.5f * 0.02f + 0.001f);
                 Assert.True(after < before * 0.85f, $"{before} m/s before the kerb, {after} after");
                 Assert.True(yard.Position.Z > 40f, $"at {yard.Position}");
                 Assert.InRange(yard.Position.Y, 0f, 0.01f);
                 Assert.InRange(yard.Heading, -0.5f, 0.5f);
                 break;
+        }
+    }
+
+    /// <summary>Driving 5 s at a wall turned 30 degrees across the way: a hard knock costs speed on top of what the wall stops, a gentle one nothing.</summary>
+    [Theory]
+    [InlineData(17f, true)]
+    [InlineData(4f, false)]
+    public void A_hard_knock_on_a_wall_costs_speed_and_a_gentle_one_does_not(float topSpeed, bool hard)
+    {
+        float Grind(float knockLoss)
+        {
+            using var yard = new CarYard((scene, _) => CarYard.Block(scene, "Wall", new Vector3(0f, 2f, 30f), new Vector3(0.3f, 4f, 80f), yaw: 30f));
+            yard.Driver.MaxSpeed = topSpeed;
+            yard.Driver.KnockLoss = knockLoss;
+            yard.Host.Axis("Vertical", 1f);
+            yard.Host.AdvanceUntil(() => yard.Position.X > 0.5f, 30);
+            yard.Host.Advance(0.25);
+            return yard.Driver.Speed;
+        }
+
+        float knocked = Grind(0.4f);
+        float unhurt = Grind(0f);
+        if (hard)
+        {
+            Assert.True(knocked < unhurt * 0.75f, $"{knocked} m/s after the knock, {unhurt} without its loss");
+        }
+        else
+        {
+            Assert.Equal(unhurt, knocked, 0.01f);
         }
     }
 }

@@ -36,6 +36,26 @@ public class VehicleCameraTests
         Assert.InRange(HeadingOf(yard.Position - camera.Transform.Position), 88f, 92f);
     }
 
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(-135f)]
+    public void A_camera_switched_on_behind_a_car_facing_any_way_starts_right_behind_it(float heading)
+    {
+        SceneObject? camera = null;
+        using var yard = new CarYard((scene, car) =>
+        {
+            car.Transform.EulerAngles = new Vector3(0f, heading, 0f);
+            camera = scene.CreateObject("Chase");
+            camera.AddComponent<VehicleCamera>().Target = car.Transform;
+        });
+        var chase = camera!.GetComponent<VehicleCamera>()!;
+
+        Vector3 offset = camera.Transform.Position - yard.Position;
+        Vector3 behind = -yard.Car.Transform.Forward * chase.Distance;
+        Assert.True(Vector3.Distance(behind with { Y = chase.Height }, offset) < 0.01f, $"the camera stands at {offset} from the car");
+        Assert.Equal(heading, HeadingOf(camera.Transform.Forward), 0.5f);
+    }
+
     [Fact]
     public void Turning_through_south_the_camera_swings_the_short_way_round()
     {

@@ -57,6 +57,9 @@ public static class GameOutput
             info.ArgumentList.Add(a);
         }
 
+        // What is watched as it comes includes the plain lines ("Store: saved ..."), not only the warnings.
+        info.ArgumentList.Add("--verbose");
+
         var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) =>
         {

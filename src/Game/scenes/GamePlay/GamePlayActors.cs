@@ -57,7 +57,7 @@ public static class GamePlayActors
         VehicleRig.Build(scene, gc);
 
         // The scene's own doubles: kept when a level's content brings none of its own.
-        SceneObject girl = Characters.Person(scene, "DummySchoolGirl", Vector3.Zero, 0f, f => ChosenLook.Apply(f));
+        SceneObject girl = ChosenDouble.Build(scene, "DummySchoolGirl");
         girl.SetActive(false);
         gc.DummySchoolGirl = girl;
         SceneObject bus = Van.Build(scene, "Dummy_Bus", new Vector3(2f, 0f, 2f), 0f, parked: true);

@@ -59,10 +59,8 @@ public static class GamePlayHud
         SceneObject walking = UiKit.Canvas(scene, "PlayerCanvas", sortOrder: 1);
         gc.PlayerCanvas = walking.GetComponent<Canvas>()!;
         TextLabel objective = UiKit.Pin(UiKit.Label(walking, "NextObjective", string.Empty, new Vector2(0f, -220f), new Vector2(900f, 46f), fontSize: 28f), UiKit.Top);
-        TextBacking backing = objective.Owner.AddComponent<TextBacking>();
-        backing.Label = objective;
-        backing.Band = Band(objective.Owner);
-        backing.Band.Enabled = false;
+        // Its band shows while the line has text; the HUD's bars decide that with the rest (HudBars).
+        Band(objective.Owner).Enabled = false;
 
         DrivingHud.Controls(scene, gc);
         return objective;

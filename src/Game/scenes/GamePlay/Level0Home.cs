@@ -1,3 +1,4 @@
+using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Places;
 using SchoolDay.Game.Scenes.GamePlay.Story;
@@ -11,9 +12,11 @@ public static class Level0Home
     public static LevelLayout Build(Scene scene)
     {
         LevelLayout level = LevelLayout.Create(scene, "Level0_Home");
+        level.Root.AddComponent<Mood>().Settings = PlaceMoods.Home;
         HomePlace.Build(scene, level);
         HomeStory.Build(scene, level);
         HomeThings.Build(scene, level);
+        HomeErrands.Build(scene, level);
         return level;
     }
 }

@@ -1,3 +1,4 @@
+using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Drive;
 using SchoolDay.Game.Scenes.GamePlay.Places;
@@ -15,6 +16,7 @@ public static class Level1SchoolRun
     public static LevelLayout Build(Scene scene)
     {
         LevelLayout level = LevelLayout.Create(scene, "Level1_SchoolRun");
+        level.Root.AddComponent<Mood>().Settings = PlaceMoods.SchoolRun;
         SchoolRunPlace.Build(scene, level);
         SchoolRunStory.Build(scene, level);
         SchoolRunDrive.Build(scene, level);

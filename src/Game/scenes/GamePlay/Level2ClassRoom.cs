@@ -1,3 +1,4 @@
+using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Places;
 using SchoolDay.Game.Scenes.GamePlay.Story;
@@ -14,6 +15,7 @@ public static class Level2ClassRoom
     public static LevelLayout Build(Scene scene)
     {
         LevelLayout level = LevelLayout.Create(scene, "Level2_ClassRoom");
+        level.Root.AddComponent<Mood>().Settings = PlaceMoods.ClassRoom;
         ClassRoomPlace.Build(scene, level);
         ClassRoomStory.Build(scene, level);
         ClassRoomThings.Build(scene, level);

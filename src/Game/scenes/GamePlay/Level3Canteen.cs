@@ -1,3 +1,4 @@
+using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Places;
 using SchoolDay.Game.Scenes.GamePlay.Story;
@@ -11,6 +12,7 @@ public static class Level3Canteen
     public static LevelLayout Build(Scene scene)
     {
         LevelLayout level = LevelLayout.Create(scene, "Level3_Canteen");
+        level.Root.AddComponent<Mood>().Settings = PlaceMoods.Canteen;
         CanteenPlace.Build(scene, level);
         CanteenStory.Build(scene, level);
         RouteLines.Canteen(scene, level);

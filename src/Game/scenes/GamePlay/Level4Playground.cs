@@ -1,3 +1,4 @@
+using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Places;
 using SchoolDay.Game.Scenes.GamePlay.Story;
@@ -14,6 +15,7 @@ public static class Level4Playground
     public static LevelLayout Build(Scene scene)
     {
         LevelLayout level = LevelLayout.Create(scene, "Level4_Playground");
+        level.Root.AddComponent<Mood>().Settings = PlaceMoods.Playground;
         PlaygroundPlace.Build(scene, level);
         PlaygroundStory.Build(scene, level);
         RouteLines.Playground(scene, level);

@@ -85,6 +85,15 @@ public static class Furniture
         return b;
     }
 
+    /// <summary>A pile of folded clothes on a bed or a shelf: a wide fold with a smaller one on it, at <paramref name="position"/> (its bottom).</summary>
+    public static SceneObject FoldedClothes(SceneObject parent, string name, Vector3 position, float yaw, Material cloth)
+    {
+        SceneObject c = Part.Prop(parent, name, new Pose(position, yaw));
+        Part.Rounded(c, "Fold", new Vector3(0f, 0.025f, 0f), new Vector3(0.4f, 0.05f, 0.3f), cloth, 0.02f);
+        Part.Rounded(c, "TopFold", new Vector3(0.02f, 0.07f, -0.01f), new Vector3(0.3f, 0.04f, 0.24f), Palette.Linen, 0.02f);
+        return c;
+    }
+
     /// <summary>A wardrobe with two doors, their handles, a cornice and feet; its back against a wall behind it.</summary>
     public static SceneObject Wardrobe(SceneObject parent, string name, Pose pose, float width = 1.2f, float height = 2f, float depth = 0.6f)
     {

@@ -13,41 +13,43 @@ namespace SchoolDay.Game.Scenes.Kit;
 public static class Vehicles
 {
     /// <summary>Width, height and length of the van's body, mirrors and bumpers included.</summary>
-    public static readonly Vector3 VanSize = new(2.24f, 2.07f, 4.86f);
+    public static readonly Vector3 VanSize = new(2.14f, 2.07f, 4.86f);
 
     /// <summary>Builds the van's body under <paramref name="van"/>: lower body, cabin, windscreen and windows, lights, bumpers, mirrors and wheels.</summary>
     public static void VanBody(SceneObject van, Material paint)
     {
         const float Half = 2.3f;
-        Part.Rounded(van, "Body", new Vector3(0f, 0.85f, 0f), new Vector3(1.9f, 0.9f, 4.6f), paint, 0.12f);
-        Part.Rounded(van, "Cabin", new Vector3(0f, 1.62f, -0.45f), new Vector3(1.84f, 0.8f, 3.6f), paint, 0.14f);
-        Part.Wedge(van, "Nose", new Vector3(0f, 1.62f, 1.6f), new Vector3(1.8f, 0.8f, 0.7f), paint);
-        Part.Box(van, "Windscreen", new Vector3(0f, 1.64f, 1.62f), new Vector3(1.6f, 0.86f, 0.02f), Palette.Mirror, new Vector3(-41f, 0f, 0f));
-        Part.Box(van, "SideWindows", new Vector3(0f, 1.72f, -0.5f), new Vector3(1.87f, 0.46f, 3f), Palette.Mirror);
+        // The body rides high on a wide track: from a chase camera behind it the tyres show beside and under it.
+        Part.Rounded(van, "Body", new Vector3(0f, 0.94f, 0f), new Vector3(1.8f, 0.8f, 4.6f), paint, 0.12f);
+        Part.Rounded(van, "Cabin", new Vector3(0f, 1.62f, -0.45f), new Vector3(1.76f, 0.8f, 3.6f), paint, 0.14f);
+        Part.Wedge(van, "Nose", new Vector3(0f, 1.62f, 1.6f), new Vector3(1.72f, 0.8f, 0.7f), paint);
+        Part.Box(van, "Windscreen", new Vector3(0f, 1.64f, 1.62f), new Vector3(1.56f, 0.86f, 0.02f), Palette.Mirror, new Vector3(-41f, 0f, 0f));
+        Part.Box(van, "SideWindows", new Vector3(0f, 1.72f, -0.5f), new Vector3(1.79f, 0.46f, 3f), Palette.Mirror);
         for (int i = 0; i < 3; i++)
         {
-            Part.Box(van, "Pillar", new Vector3(0f, 1.72f, 0.55f - (i * 1.15f)), new Vector3(1.89f, 0.48f, 0.1f), paint);
+            Part.Box(van, "Pillar", new Vector3(0f, 1.72f, 0.55f - (i * 1.15f)), new Vector3(1.81f, 0.48f, 0.1f), paint);
         }
 
         Part.Box(van, "RearWindow", new Vector3(0f, 1.72f, -2.26f), new Vector3(1.5f, 0.44f, 0.02f), Palette.Mirror);
-        Part.Box(van, "Stripe", new Vector3(0f, 0.98f, 0f), new Vector3(1.92f, 0.1f, 4.3f), Palette.White);
-        Part.Box(van, "DoorLine", new Vector3(0f, 0.95f, 0.3f), new Vector3(1.915f, 0.8f, 0.02f), Palette.DarkMetal);
-        Part.Box(van, "Grille", new Vector3(0f, 0.78f, Half + 0.01f), new Vector3(1f, 0.22f, 0.02f), Palette.Black);
-        Part.Box(van, "BumperFront", new Vector3(0f, 0.5f, Half + 0.02f), new Vector3(1.96f, 0.22f, 0.22f), Palette.DarkMetal);
-        Part.Box(van, "BumperBack", new Vector3(0f, 0.5f, -Half - 0.02f), new Vector3(1.96f, 0.22f, 0.22f), Palette.DarkMetal);
+        Part.Box(van, "Stripe", new Vector3(0f, 1.02f, 0f), new Vector3(1.82f, 0.1f, 4.3f), Palette.White);
+        Part.Box(van, "DoorLine", new Vector3(0f, 1.0f, 0.3f), new Vector3(1.815f, 0.74f, 0.02f), Palette.DarkMetal);
+        Part.Box(van, "Grille", new Vector3(0f, 0.84f, Half + 0.01f), new Vector3(1f, 0.22f, 0.02f), Palette.Black);
+        // The bumpers stop short of the tyres, so the tyres show past them.
+        Part.Box(van, "BumperFront", new Vector3(0f, 0.6f, Half + 0.02f), new Vector3(1.5f, 0.2f, 0.22f), Palette.DarkMetal);
+        Part.Box(van, "BumperBack", new Vector3(0f, 0.6f, -Half - 0.02f), new Vector3(1.5f, 0.2f, 0.22f), Palette.DarkMetal);
         for (int s = -1; s <= 1; s += 2)
         {
-            Part.Box(van, "Headlight", new Vector3(s * 0.68f, 0.92f, Half + 0.005f), new Vector3(0.34f, 0.16f, 0.04f), Palette.Lamp);
-            Part.Box(van, "Indicator", new Vector3(s * 0.9f, 0.92f, Half - 0.02f), new Vector3(0.08f, 0.1f, 0.06f), Palette.Orange);
-            Part.Box(van, "TailLight", new Vector3(s * 0.78f, 1.05f, -Half - 0.005f), new Vector3(0.2f, 0.3f, 0.04f), Palette.Red);
-            Part.Box(van, "Mirror", new Vector3(s * 1.05f, 1.45f, 1.25f), new Vector3(0.14f, 0.16f, 0.08f), Palette.Black);
-            Part.Box(van, "Handle", new Vector3(s * 0.96f, 1.1f, 0.6f), new Vector3(0.03f, 0.04f, 0.18f), Palette.DarkMetal);
+            Part.Box(van, "Headlight", new Vector3(s * 0.66f, 0.96f, Half + 0.005f), new Vector3(0.34f, 0.16f, 0.04f), Palette.Lamp);
+            Part.Box(van, "Indicator", new Vector3(s * 0.86f, 0.96f, Half - 0.02f), new Vector3(0.08f, 0.1f, 0.06f), Palette.Orange);
+            Part.Box(van, "TailLight", new Vector3(s * 0.74f, 1.08f, -Half - 0.005f), new Vector3(0.2f, 0.3f, 0.04f), Palette.Red);
+            Part.Box(van, "Mirror", new Vector3(s * 1.0f, 1.45f, 1.25f), new Vector3(0.14f, 0.16f, 0.08f), Palette.Black);
+            Part.Box(van, "Handle", new Vector3(s * 0.91f, 1.12f, 0.6f), new Vector3(0.03f, 0.04f, 0.18f), Palette.DarkMetal);
         }
 
-        Part.Box(van, "PlateFront", new Vector3(0f, 0.55f, Half + 0.14f), new Vector3(0.52f, 0.12f, 0.01f), Palette.White);
-        Part.Box(van, "PlateBack", new Vector3(0f, 0.75f, -Half - 0.01f), new Vector3(0.52f, 0.12f, 0.01f), Palette.White);
+        Part.Box(van, "PlateFront", new Vector3(0f, 0.62f, Half + 0.14f), new Vector3(0.52f, 0.12f, 0.01f), Palette.White);
+        Part.Box(van, "PlateBack", new Vector3(0f, 0.8f, -Half - 0.01f), new Vector3(0.52f, 0.12f, 0.01f), Palette.White);
         Part.Box(van, "RoofRack", new Vector3(0f, 2.05f, -0.6f), new Vector3(1.5f, 0.04f, 2.4f), Palette.DarkMetal);
-        Wheels(van, 0.86f, 1.5f, 0.76f);
+        Wheels(van, 0.9f, 1.55f, 0.8f, 0.3f);
     }
 
     /// <summary>A parked car at <paramref name="pose"/> in <paramref name="paint"/>: body, cabin with windows, lights and wheels; it stops the van and the walker.</summary>
@@ -70,20 +72,20 @@ public static class Vehicles
         Part.Box(car, "BumperFront", new Vector3(0f, 0.42f, Half + 0.03f), new Vector3(1.82f, 0.16f, 0.14f), Palette.DarkMetal);
         Part.Box(car, "BumperBack", new Vector3(0f, 0.42f, -Half - 0.03f), new Vector3(1.82f, 0.16f, 0.14f), Palette.DarkMetal);
         Part.Box(car, "Plate", new Vector3(0f, 0.45f, Half + 0.11f), new Vector3(0.5f, 0.11f, 0.01f), Palette.White);
-        Wheels(car, 0.8f, 1.35f, 0.64f);
+        Wheels(car, 0.8f, 1.35f, 0.64f, 0.26f);
         Part.Block(car, new Vector3(0f, 0.7f, 0f), new Vector3(1.8f, 1.4f, 4.3f));
         return car;
     }
 
-    private static void Wheels(SceneObject body, float x, float z, float diameter)
+    private static void Wheels(SceneObject body, float x, float z, float diameter, float tread)
     {
         for (int i = 0; i < 4; i++)
         {
             var at = new Vector3(i % 2 == 0 ? -x : x, diameter / 2f, i < 2 ? z : -z);
             SceneObject wheel = Part.Prop(body, "Wheel", at);
             var axle = new Vector3(0f, 0f, 90f);
-            Part.Cylinder(wheel, "Tyre", Vector3.Zero, diameter, 0.26f, Palette.Rubber, axle);
-            Part.Cylinder(wheel, "Hub", new Vector3(i % 2 == 0 ? -0.02f : 0.02f, 0f, 0f), diameter * 0.55f, 0.24f, Palette.Metal, axle);
+            Part.Cylinder(wheel, "Tyre", Vector3.Zero, diameter, tread, Palette.Rubber, axle);
+            Part.Cylinder(wheel, "Hub", new Vector3(i % 2 == 0 ? -0.02f : 0.02f, 0f, 0f), diameter * 0.55f, tread - 0.02f, Palette.Metal, axle);
             Part.Cylinder(body, "Arch", new Vector3(0f, diameter / 2f, at.Z), diameter + 0.1f, (x * 2f) - 0.1f, Palette.Black, axle);
         }
     }

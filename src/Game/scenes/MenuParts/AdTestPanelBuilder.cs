@@ -12,7 +12,8 @@ namespace SchoolDay.Game.Scenes.MenuParts;
 /// <summary>The developers' ad test panel of the main menu, opened and closed with F9: the façade's calls, an AdMob banner and the test suite.</summary>
 public static class AdTestPanelBuilder
 {
-    public static void Build(Scene scene)
+    /// <summary>Builds the panel, hidden, with its F9 key, and returns it.</summary>
+    public static SceneObject Build(Scene scene)
     {
         SceneObject canvas = UiKit.Canvas(scene, "AdTestCanvas", sortOrder: 30);
         SceneObject panel = UiKit.Panel(canvas, "AdTestPanel", Vector2.Zero, new Vector2(900f, 600f));
@@ -63,5 +64,6 @@ public static class AdTestPanelBuilder
         UiKit.Button(panel, "AdTestCloseButton", "Close", new Vector2(0f, 260f), new Vector2(200f, 56f), () => panel.SetActive(false), new Color(0.85f, 0.3f, 0.3f));
         panel.SetActive(false);
         canvas.AddComponent<AdTestPanelKey>().Panel = panel;
+        return panel;
     }
 }

@@ -39,8 +39,8 @@ public static class CharacterSelectionBuilder
         UiKit.Button(panel, "NextButton", ">", new Vector2(380, 0), new Vector2(110, 110), handler.NextModleBtn, fontSize: 56f);
         UiKit.Pin(UiKit.Button(panel, "CharacterBackButton", "Back", new Vector2(-530, -300), new Vector2(160, 60), ctx.Menu.BacktoMain), UiKit.TopLeft);
 
-        // On the stand's rim beside her feet: the player sees at once who is locked, and nothing covers her.
-        Image lockImage = UiKit.Picture(panel, "LockImage", "lock", new Vector2(130, 160), new Vector2(64, 64));
+        // On the front of the stand she stands on: the player sees at once who is locked, and nothing covers her.
+        Image lockImage = UiKit.Picture(panel, "LockImage", "lock", new Vector2(0, 187), new Vector2(48, 48));
         lockImage.Owner.SetActive(false);
 
         Button select = UiKit.Button(panel, "SelectButton", "Select", new Vector2(0, 270), new Vector2(320, 86), null, MenuDialogs.Confirm, 36f);

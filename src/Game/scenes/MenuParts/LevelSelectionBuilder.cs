@@ -8,8 +8,8 @@ using SchoolDay.Game.Scenes.Kit;
 namespace SchoolDay.Game.Scenes.MenuParts;
 
 /// <summary>
-/// The level-selection panel: the five level buttons side by side, each with its number, its title,
-/// its highlight (child 0) and its lock with the price (child 3); the play button, the price panel,
+/// The level-selection panel: the five level buttons side by side, each with its highlight (child 0),
+/// a picture of its place, its number with its title, and its lock with the price (child 3); the play button, the price panel,
 /// the unlock alert, a back button and the invite button; and the loading panel with its bar.
 /// </summary>
 public static class LevelSelectionBuilder
@@ -24,6 +24,10 @@ public static class LevelSelectionBuilder
     private static readonly Vector2 Card = new(222f, 220f);
 
     private static readonly Color Highlight = new(1f, 0.86f, 0.1f);
+
+    /// <summary>Where a card's picture of its place sits, and its size: the top half of the card.</summary>
+    private static readonly Vector2 PictureAt = new(0, -52);
+    private static readonly Vector2 PictureSize = new(202, 100);
     private static readonly Color Locked = new(0.06f, 0.07f, 0.12f, 0.72f);
 
     /// <summary>A locked card's number and name: pale, so they read on the darkened card.</summary>
@@ -61,7 +65,8 @@ public static class LevelSelectionBuilder
         list.Content = content.GetComponent<UiRect>();
         list.Scrollbar = bar;
 
-        Button play = UiKit.Button(panel, "PlayBtn", "Play", new Vector2(0, 170), new Vector2(320, 86), handler.GameStart, MenuDialogs.Confirm, 40f);
+        // Above the message line's row, so a message never covers it.
+        Button play = UiKit.Button(panel, "PlayBtn", "Play", new Vector2(0, 128), new Vector2(320, 80), handler.GameStart, MenuDialogs.Confirm, 40f);
         play.Owner.SetActive(false);
         LevelChoiceOnOpen choice = panel.AddComponent<LevelChoiceOnOpen>();
         choice.Handler = handler;
@@ -126,17 +131,29 @@ public static class LevelSelectionBuilder
         Image highlight = UiKit.Picture(o, "Highlight", "frame", Vector2.Zero, Card + new Vector2(2 * Frame), Highlight);
         highlight.Owner.SetActive(false);
 
-        // Under the button's shine, which would wash out white text.
-        UiKit.Label(o, "Number", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, -8), new Vector2(210, 50), 36f).Bold = true;
-        UiKit.Label(o, "Name", MenuPrices.LevelNames[level], new Vector2(0, 34), new Vector2(210, 40), 24f);
+        // A small picture of the level's place, made by the window from the level itself.
+        Image picture = UiKit.Picture(o, "Picture", "panel", PictureAt, PictureSize, new Color(0.55f, 0.7f, 0.85f));
+        picture.Place = level;
 
-        // The lock darkens the card but leaves its number and name readable; its own texts sit on top.
+        // Under the button's shine, which would wash out white text; the name hangs under the number,
+        // so the lock stays the card's fourth child whatever the card shows.
+        TextLabel number = UiKit.Label(o, "Number", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 26), new Vector2(210, 40), 30f);
+        number.Bold = true;
+        UiKit.Label(number.Owner, "Name", MenuPrices.LevelNames[level], new Vector2(0, 30), new Vector2(210, 30), 22f);
+
+        // The lock darkens the card but leaves its picture, number and name readable; its own texts sit on
+        // top, and its price row says whether the coins in hand buy it ("Buy", in gold) or not (greyed).
         SceneObject lockMarker = UiKit.Picture(o, "Lock", "panel", Vector2.Zero, Card, Locked).Owner;
-        UiKit.Picture(lockMarker, "LockIcon", "lock", new Vector2(0, -62), new Vector2(56, 56));
-        UiKit.Label(lockMarker, "LockedNumber", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, -8), new Vector2(210, 50), 36f, LockedText).Bold = true;
-        UiKit.Label(lockMarker, "LockedName", MenuPrices.LevelNames[level], new Vector2(0, 34), new Vector2(210, 40), 24f, LockedText);
-        UiKit.Picture(lockMarker, "PriceCoin", "coin", new Vector2(-40, 78), new Vector2(32, 32));
-        UiKit.Label(lockMarker, "Price", Character_Selection.PriceText(price), new Vector2(30, 78), new Vector2(100, 40), 28f, align: TextAlign.Left);
+        UiKit.Picture(lockMarker, "LockIcon", "lock", PictureAt, new Vector2(48, 48));
+        UiKit.Label(lockMarker, "LockedNumber", "Level " + (level + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0, 26), new Vector2(210, 40), 30f, LockedText).Bold = true;
+        UiKit.Label(lockMarker, "LockedName", MenuPrices.LevelNames[level], new Vector2(0, 56), new Vector2(210, 30), 22f, LockedText);
+        LevelCardPrice row = lockMarker.AddComponent<LevelCardPrice>();
+        row.Price = price;
+        row.Shade = lockMarker.GetComponent<Image>()!;
+        row.Buy = UiKit.Label(lockMarker, "BuyTag", "Buy", new Vector2(-58, 88), new Vector2(70, 30), 24f, LevelCardPrice.Gold, TextAlign.Right);
+        row.Buy.Bold = true;
+        row.Coin = UiKit.Picture(lockMarker, "PriceCoin", "coin", new Vector2(LevelCardPrice.CoinAt, 88), new Vector2(28, 28));
+        row.Amount = UiKit.Label(lockMarker, "Price", Character_Selection.PriceText(price), new Vector2(LevelCardPrice.AmountAt, 88), new Vector2(90, 30), 24f, align: TextAlign.Left);
         foreach (TextLabel label in o.GetComponentsInChildren<TextLabel>(includeInactive: true))
         {
             label.RaycastTarget = false;

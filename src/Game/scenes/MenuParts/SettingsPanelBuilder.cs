@@ -138,11 +138,14 @@ public static class SettingsPanelBuilder
     private static Slider Switch(SceneObject box, string name, float y)
     {
         UiKit.Label(box, name + "Label", name, new Vector2(Left - 110, y), new Vector2(200, 50), 28f, align: TextAlign.Left);
-        Slider slider = UiKit.Slider(box, name + "Slider", new Vector2(Left + 60, y), new Vector2(190, 36));
+
+        // Pill-sized, as an on/off switch is, at the start of the volume track under it: its left half is
+        // off and its right half on, where the knob stands.
+        Slider slider = UiKit.Slider(box, name + "Slider", new Vector2(Left + 9, y), new Vector2(88, 44));
         slider.WholeNumbers = true;
         SwitchLabel state = box.AddComponent<SwitchLabel>();
         state.Slider = slider;
-        state.Text = UiKit.Label(box, name + "State", "On", new Vector2(Left + 210, y), new Vector2(90, 50), 26f);
+        state.Text = UiKit.Label(box, name + "State", "On", new Vector2(Left + 110, y), new Vector2(90, 50), 26f, align: TextAlign.Left);
         return slider;
     }
 }

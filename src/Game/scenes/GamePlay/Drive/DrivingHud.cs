@@ -12,11 +12,10 @@ namespace SchoolDay.Game.Scenes.GamePlay.Drive;
 /// <summary>What the player sees while driving: the pedals and the wheel, the parking bar and the wrong-way alert.</summary>
 public static class DrivingHud
 {
-    private static readonly Color HintColor = new(0.05f, 0.07f, 0.14f, 0.45f);
     private static readonly Color GasColor = new(0.15f, 0.55f, 0.25f, 0.8f);
     private static readonly Color BrakeColor = new(0.7f, 0.18f, 0.15f, 0.8f);
 
-    /// <summary>The driving controls (<c>VehicleController</c>): accelerator and brake pedals and a steering wheel for the mouse, with the keys beside them.</summary>
+    /// <summary>The driving controls (<c>VehicleController</c>): accelerator and brake pedals and a steering slider for the mouse, with the keys beside them.</summary>
     public static SceneObject Controls(Scene scene, Game_Controller gc)
     {
         SceneObject driving = UiKit.Canvas(scene, "VehicleController", sortOrder: 1);
@@ -24,8 +23,7 @@ public static class DrivingHud
         controls.Accelerator = UiKit.Button(driving, "Accelerate", "GO\nW / Up", new Vector2(560f, 215f), new Vector2(130f, 150f), color: GasColor, fontSize: 22f);
         controls.BrakePedal = UiKit.Button(driving, "Brake", "BRAKE\nS / Down\nSpace", new Vector2(410f, 240f), new Vector2(130f, 110f), color: BrakeColor, fontSize: 20f);
 
-        Image rim = UiKit.Picture(driving, "Wheel", "round", new Vector2(-490f, 235f), new Vector2(150f, 150f), HintColor);
-        rim.RaycastTarget = false;
+        // One steering control: the slider alone, with nothing drawn under or over it.
         Slider wheel = UiKit.Slider(driving, "SteeringWheel", new Vector2(-490f, 235f), new Vector2(280f, 56f), 0f);
         wheel.MinValue = -1f;
         wheel.MaxValue = 1f;

@@ -5,8 +5,9 @@ using SchoolDay.Engine.Physics;
 namespace SchoolDay.Game.Scenes.GamePlay.Drive;
 
 /// <summary>
-/// Watches the van while it is driven and shows the wrong-way alert while it runs on the left of the
-/// centre line of a road for the way it is going (on the wrong side, or against its lane). A short
+/// Watches the van while it is driven and shows the wrong-way alert while it moves on the left of the
+/// centre line of a road for the way it faces (on the wrong side, or against its lane); reversing in
+/// its own lane is not going the wrong way. A short
 /// wait both ways keeps a quick swerve over the line from flashing the alert. Sits on the driving
 /// controls, so it watches exactly while the player drives; the roads are the level's.
 /// </summary>
@@ -97,7 +98,16 @@ public sealed class LaneWatch : Behaviour
             return false;
         }
 
-        float heading = Vector3.Dot(Vector3.Normalize(motion), along);
+        // A van backing up keeps the lane its nose is in: the way it goes is the way it faces, whether
+        // it rolls forward or backward.
+        Vector3 nose = Car.Forward;
+        nose.Y = 0f;
+        if (nose.LengthSquared() < 1e-6f)
+        {
+            return false;
+        }
+
+        float heading = Vector3.Dot(Vector3.Normalize(nose), along);
         if (MathF.Abs(heading) < 0.4f)
         {
             // Crossing the road, or turning into a drive: neither lane's way.

@@ -6,6 +6,8 @@ using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Plans;
 using SchoolDay.Game.Scenes.Kit;
 using SchoolDay.Game.World;
+using SchoolDay.Game.Scenes.GamePlay.Story;
+using SchoolDay.Packages.Waypoints;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Drive;
 
@@ -50,6 +52,7 @@ public static class SchoolRunDrive
         Arrow(drive);
         Traffic(drive);
         Passersby(scene, level.Characters);
+        Neighbour(scene, drive, level.Characters);
     }
 
     /// <summary>A two-way road's lanes, for the wrong-way alert.</summary>
@@ -143,7 +146,9 @@ public static class SchoolRunDrive
         Shapes.Box(model, "HeadRight", new Vector3(0.2f, 0f, 0.2f), new Vector3(0.2f, 0.08f, 0.8f), green, yaw: -40f);
         foreach (MeshRenderer mesh in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
+            // A guide in the air, not a thing in the street: it throws no shadow on the van.
             mesh.IsStatic = false;
+            mesh.CastsShadow = false;
         }
 
         model.SetActive(false);
@@ -201,6 +206,31 @@ public static class SchoolRunDrive
         }
 
         return [.. front];
+    }
+
+    /// <summary>
+    /// A neighbour who walks home once the drive begins and goes in at her door: the doorstep's volume
+    /// takes in whoever is tagged as her, so she is gone once she is home.
+    /// </summary>
+    private static void Neighbour(Scene scene, SceneObject drive, SceneObject characters)
+    {
+        IReadOnlyList<Vector3> walk = StreetPlan.NeighbourWalk;
+        SceneObject neighbour = Characters.Person(scene, "Neighbour", walk[0], 0f, Looks.Mother, characters, startState: "Walk");
+        neighbour.Tag = "Neighbour";
+        var capsule = neighbour.AddComponent<CapsuleCollider>();
+        capsule.Height = 1.6f;
+        capsule.Radius = 0.3f;
+        capsule.Center = new Vector3(0f, 0.8f, 0f);
+        neighbour.AddComponent<Rigidbody>().IsKinematic = true;
+        neighbour.AddComponent<WaypointFollower>().Path = StoryKit.Path(drive, "NeighbourWalk", walk);
+        neighbour.SetActive(false);
+        Shapes.Marker(drive, "NeighbourStart", Vector3.Zero).AddComponent<ShowOnPlay>().Target = neighbour;
+
+        SceneObject step = Shapes.Marker(drive, "NeighbourDoorStep", StreetPlan.NeighbourDoor + new Vector3(-0.4f, 1f, 0f));
+        var volume = step.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1.2f, 2f, 1.4f);
+        step.AddComponent<DestoryObject>().TagName = neighbour.Tag;
     }
 
     /// <summary>People walking the pavements, who step aside for nothing but stop for what is in their way.</summary>

@@ -25,7 +25,7 @@ public static class LivingWorld
         "Good morning! A school day is waiting, and breakfast comes first.",
         "Time for school! Keep to your lane and park in the marked bay.",
         "The teacher is waiting. Books and laptop first, then off to the lab.",
-        "Lunch time! The canteen smells of burgers.",
+        "Lunch time! The canteen is busy today.",
         "Sports time! One lap of the track and the day is done.",
     ];
 
@@ -40,14 +40,15 @@ public static class LivingWorld
     /// <summary>Height of the girl's mattress above her bedroom floor.</summary>
     private const float MattressTop = 0.52f;
 
-    public static void Build(Scene scene, Game_Controller gc, GoalGuide guide, IReadOnlyList<SceneObject> levels)
+    /// <summary>Builds it all and returns the greeting bar.</summary>
+    public static SceneObject Build(Scene scene, Game_Controller gc, GoalGuide guide, IReadOnlyList<SceneObject> levels)
     {
         Home(levels[0]);
         ClassRoom(levels[2]);
         Canteen(levels[3]);
         Playground(levels[4], gc);
         Trail(scene, guide);
-        Greeting(scene, gc);
+        return Greeting(scene, gc);
     }
 
     private static void Home(SceneObject level)
@@ -124,6 +125,14 @@ public static class LivingWorld
         follow.z = beside.Z;
         friend.AddComponent<MatchLocomotion>().Leader = gc.MainPlayer.GetComponent<AnimationController>()!;
         living.AddComponent<ShowOnPlay>().Target = friend;
+
+        // A teacher strolls over from the kiosk, slowly, and sits on the middle bench.
+        SceneObject teacher = Characters.Person(level.Scene, "StrollingTeacher", PlaygroundPlan.StrollFrom, 0f, Looks.Teacher, living);
+        Walk_Handler walker = teacher.AddComponent<Walk_Handler>();
+        walker.target = Shapes.Marker(living, "BenchSeat", PlaygroundPlan.BenchSeat.Position);
+        BenchStroll stroll = living.AddComponent<BenchStroll>();
+        stroll.Walker = walker;
+        stroll.SitYaw = PlaygroundPlan.BenchSeat.Yaw;
     }
 
     private static void Trail(Scene scene, GoalGuide guide)
@@ -148,7 +157,7 @@ public static class LivingWorld
     }
 
     /// <summary>The greeting bar: it comes up with the in-play controls and types the level's line, then offers OK.</summary>
-    private static void Greeting(Scene scene, Game_Controller gc)
+    private static SceneObject Greeting(Scene scene, Game_Controller gc)
     {
         SceneObject canvas = UiKit.Canvas(scene, "GreetingCanvas", sortOrder: 2);
         SceneObject bar = UiKit.Pin(UiKit.Panel(canvas, "GreetingBar", new Vector2(0f, -158f), new Vector2(820f, 60f), new Color(1f, 0.97f, 0.88f, 0.95f)), UiKit.Top);
@@ -173,7 +182,7 @@ public static class LivingWorld
         bar.AddComponent<DisableObject>().DisableTime = GreetingTime;
         bar.SetActive(false);
 
-        // It comes up with the in-play controls at play start, and goes with them when the level ends.
-        gc.GameUI.Add(bar);
+        // The HUD's bars bring it up once play has started and put it away for good (HudBars).
+        return bar;
     }
 }

@@ -149,9 +149,6 @@ public static class HomePlace
         Furniture.Chair(p, "Chair", new Pose(5f, 0f, -2.3f, 0f), Palette.Wood, Palette.Cushion);
         Furniture.Chair(p, "Chair", new Pose(4f, 0f, -0.7f, 180f), Palette.Wood, Palette.Cushion);
         KitchenKit.FruitBowl(p, DiningTable.Position + new Vector3(0.3f, TableTop, 0f));
-        KitchenKit.Plate(p, "MotherPlate", new Vector3(5f, TableTop, -1.2f), withFood: true);
-        KitchenKit.Cup(p, new Vector3(5.35f, TableTop, -1.25f));
-        KitchenKit.Cup(p, new Vector3(4.35f, TableTop, -1.78f), juice: true);
         Furniture.Plant(p, new Pose(8.4f, 0f, -5.4f, 0f));
         Furniture.Clock(p, new Pose(8.88f, 2.4f, -1.5f, 270f));
     }

@@ -60,8 +60,9 @@ public static class SchoolRunPlace
         for (int i = 0; i < stops.Count; i += 2)
         {
             float end = stops[i];
-            Kit.Street.Pavement(g, new Vector3(Edge, 0f, start), new Vector3(Edge, 0f, end), PavementWidth);
-            Kit.Street.Pavement(g, new Vector3(-Edge, 0f, end), new Vector3(-Edge, 0f, start), PavementWidth);
+            // A pavement lies left of its run: the east one runs south, the west one north, both off the carriageway.
+            Kit.Street.Pavement(g, new Vector3(Edge, 0f, end), new Vector3(Edge, 0f, start), PavementWidth);
+            Kit.Street.Pavement(g, new Vector3(-Edge, 0f, start), new Vector3(-Edge, 0f, end), PavementWidth);
             start = i + 1 < stops.Count ? stops[i + 1] : end;
         }
 

@@ -171,6 +171,12 @@ public static class HomePlan
 
     public static readonly Pose Television = new(-4f, 0f, 5.7f, 180f);
 
+    /// <summary>The front edge of the television's cabinet top, left of the set as she faces it; the remote lies there.</summary>
+    public static readonly Vector3 RemoteEdge = new(-4.65f, 0f, 5.49f);
+
+    /// <summary>Metres from the floor to the top of the television's cabinet.</summary>
+    public const float CabinetTop = 0.475f;
+
     // ---- Garden -----------------------------------------------------------------------------------
 
     /// <summary>The paved path from the front door to the garden gate.</summary>

@@ -106,6 +106,11 @@ public static class PlaygroundPlan
     public static IReadOnlyList<Pose> Benches { get; } = [new(20f, 0f, -6f, 270f), new(20f, 0f, 2f, 270f), new(20f, 0f, 10f, 270f)];
 
     /// <summary>The snack kiosk's hut, its counter and the shopkeeper between them, facing the track.</summary>
+    /// <summary>Where a teacher sets off from, by the kiosk, to sit on the middle bench (at <see cref="BenchSeat"/>, facing the track).</summary>
+    public static readonly Vector3 StrollFrom = new(23f, 0f, -3f);
+
+    public static readonly Pose BenchSeat = new(20.1f, 0f, 2f, 270f);
+
     public static readonly Pose Kiosk = new(27f, 0f, -14f, 270f);
 
     public static readonly Pose KioskCounter = new(24.3f, 0f, -14f, 270f);

@@ -83,6 +83,16 @@ public static class StreetPlan
         new(14f, 0f, 135f, 270f), new(-14f, 0f, 132f, 90f), new(-14f, 0f, -18f, 90f), new(14f, 0f, -12f, 270f),
     ];
 
+    /// <summary>The door of the first house on the right (the front of <c>Houses[0]</c>, facing the road).</summary>
+    public static readonly Vector3 NeighbourDoor = new(9.6f, 0f, 20f);
+
+    /// <summary>
+    /// A neighbour's walk home as the van sets off: north along the east pavement, in at her gate, up to
+    /// her door; she stays south of the stretch the passer-by walks, so the two never meet.
+    /// </summary>
+    public static IReadOnlyList<Vector3> NeighbourWalk { get; } =
+        [new((RoadWidth / 2f) + (PavementWidth / 2f), 0f, 12f), new(5.6f, 0f, 18.6f), NeighbourDoor];
+
     // ---- School grounds -----------------------------------------------------------------------
 
     /// <summary>The school's fence runs along Z 160; the road goes through its gate.</summary>

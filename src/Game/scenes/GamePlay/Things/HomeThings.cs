@@ -58,6 +58,8 @@ public static class HomeThings
         afterBag.Owner.SetActive(false);
         bag.Active_obj = [afterBag.Owner];
 
+        TvRemote(things);
+
         SceneObject splash = ThingsKit.Splash(things, "SinkSplash", HomePlan.Sink + new Vector3(0f, 0.2f, -0.1f));
         TriggerAction sink = ThingsKit.Speaker(things, "SinkTap", HomePlan.SinkSpot.At(0f, 1f, 0f), new Vector3(1.2f, 2f, 1.2f), "Fresh water, nice and cold!");
         sink.IsTriggerObj = true;
@@ -86,6 +88,27 @@ public static class HomeThings
                 look.Wearers.Add(sleeper);
             }
         });
+    }
+
+    /// <summary>
+    /// The television's remote on its cabinet, blinking for her to try: each touch of her hand puts
+    /// the morning cartoon on, and the remote stays where it is.
+    /// </summary>
+    private static void TvRemote(SceneObject parent)
+    {
+        var facing = new Pose(HomePlan.RemoteEdge, 0f);
+        SceneObject show = parent.Scene.CreateObject("TvShow", parent);
+        Vector3 screen = HomePlan.Television.At(0f, 0.98f, 0.045f);
+        ThingsKit.Moving(show, "Sky", PrimitiveShape.Box, screen, new Vector3(1.2f, 0.66f, 0.008f), new Material("TvSky", new Color(0.45f, 0.75f, 1f)));
+        ThingsKit.Moving(show, "Hill", PrimitiveShape.Box, screen + new Vector3(0f, -0.2f, -0.006f), new Vector3(1.2f, 0.26f, 0.008f), new Material("TvHill", new Color(0.35f, 0.8f, 0.35f)));
+        ThingsKit.Moving(show, "Sun", PrimitiveShape.Sphere, screen + new Vector3(0.35f, 0.15f, -0.008f), new Vector3(0.16f, 0.16f, 0.01f), new Material("TvSun", new Color(1f, 0.85f, 0.2f)));
+        show.SetActive(false);
+
+        Items_Handler remote = ThingsKit.ItemBox<Items_Handler>(parent, "TvRemote", HomePlan.RemoteEdge + new Vector3(0f, HomePlan.CabinetTop + 0.015f, 0.12f), new Vector3(0.06f, 0.03f, 0.17f),
+            ThingsKit.ReachBeyond(HomePlan.RemoteEdge, facing), ThingsKit.ReachSize(facing), new Material("Remote", new Color(0.12f, 0.12f, 0.16f)));
+        remote.Item_Name = "Remote";
+        remote.nextActiveobjects = [show];
+        ThingsKit.PickSpot(parent, "TvRemotePickSpot", ThingsKit.StandBefore(HomePlan.RemoteEdge, facing), remote.Owner, ThingsKit.SpotSize(facing));
     }
 
     /// <summary>The house's own door in that doorway made to open, or a door of our own where the house has none.</summary>
