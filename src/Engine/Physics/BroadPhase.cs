@@ -29,6 +29,7 @@ internal sealed class BroadPhase
     private bool _synced;
     private bool _hasGridBounds;
     private Bounds _gridBounds;
+    private bool _moversPrepared;
 
     public BroadPhase(float cellSize)
     {
@@ -136,6 +137,13 @@ internal sealed class BroadPhase
         }
 
         _changed.Clear();
+        if (!_moversPrepared && _hasGridBounds)
+        {
+            // The movers' cells over the still level and a margin round it, made once it is filed.
+            _moversPrepared = true;
+            CellRange(_gridBounds, out int x0, out int z0, out int x1, out int z1);
+            _movingCells.Prepare(x0 - 4, z0 - 4, x1 + 4, z1 + 4);
+        }
     }
 
     /// <summary>Adds to <paramref name="into"/> each still collider whose bounds meet <paramref name="box"/>, once each.</summary>
@@ -478,7 +486,13 @@ internal sealed class BroadPhase
             return;
         }
 
-        _gridBounds = _hasGridBounds ? _gridBounds.Union(b) : b;
+        Bounds grown = _hasGridBounds ? _gridBounds.Union(b) : b;
+        if (!_hasGridBounds || grown.Min != _gridBounds.Min || grown.Max != _gridBounds.Max)
+        {
+            _moversPrepared = false;
+        }
+
+        _gridBounds = grown;
         _hasGridBounds = true;
     }
 

@@ -12,6 +12,9 @@ internal sealed class CellMap
     /// <summary>The most cells the flat array covers (a square kilometre and more at 4 m cells).</summary>
     private const int MaxDense = 1 << 18;
 
+    /// <summary>The most cells <see cref="Prepare"/> makes at once (about 6 MB of lists at the most).</summary>
+    private const int MaxPrepared = 1 << 16;
+
     private readonly Dictionary<long, List<Collider>> _all = new(PackedKeyComparer.Instance);
     private List<Collider>?[] _dense = [];
     private int _minX;
@@ -44,14 +47,48 @@ internal sealed class CellMap
         var cell = new List<Collider>();
         _all.Add(Key(x, z), cell);
         Cover(x, z);
+        Place(x, z, cell);
+        return cell;
+    }
+
+    /// <summary>
+    /// Makes every cell from (<paramref name="x0"/>, <paramref name="z0"/>) to (<paramref name="x1"/>,
+    /// <paramref name="z1"/>) now, with room for a few colliders each, while the area stays below
+    /// <see cref="MaxPrepared"/> cells: the movers' cells are made when the level's extent is known, so
+    /// a body driving into ground it never crossed allocates nothing.
+    /// </summary>
+    public void Prepare(int x0, int z0, int x1, int z1)
+    {
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxPrepared)
+        {
+            return;
+        }
+
+        Cover(x0, z0);
+        Cover(x1, z1);
+        for (int z = z0; z <= z1; z++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                if (Find(x, z) is null)
+                {
+                    var cell = new List<Collider>(4);
+                    _all.Add(Key(x, z), cell);
+                    Cover(x, z);
+                    Place(x, z, cell);
+                }
+            }
+        }
+    }
+
+    private void Place(int x, int z, List<Collider> cell)
+    {
         int dx = x - _minX;
         int dz = z - _minZ;
         if ((uint)dx < (uint)_width && (uint)dz < (uint)_depth)
         {
             _dense[(dz * _width) + dx] = cell;
         }
-
-        return cell;
     }
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
