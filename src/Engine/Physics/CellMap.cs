@@ -12,10 +12,11 @@ internal sealed class CellMap
     /// <summary>The most cells the flat array covers (a square kilometre and more at 4 m cells).</summary>
     private const int MaxDense = 1 << 18;
 
-    /// <summary>The most cells <see cref="Prepare"/> makes at once (about 6 MB of lists at the most).</summary>
+    /// <summary>The most cells <see cref="Prepare"/> makes at once (a few megabytes of lists at the most).</summary>
     private const int MaxPrepared = 1 << 16;
 
     private readonly Dictionary<long, List<Collider>> _all = new(PackedKeyComparer.Instance);
+    private readonly Stack<List<Collider>> _spare = new();
     private List<Collider>?[] _dense = [];
     private int _minX;
     private int _minZ;
@@ -44,7 +45,7 @@ internal sealed class CellMap
             return found;
         }
 
-        var cell = new List<Collider>();
+        List<Collider> cell = _spare.Count > 0 ? _spare.Pop() : [];
         _all.Add(Key(x, z), cell);
         Cover(x, z);
         Place(x, z, cell);
@@ -52,32 +53,27 @@ internal sealed class CellMap
     }
 
     /// <summary>
-    /// Makes every cell from (<paramref name="x0"/>, <paramref name="z0"/>) to (<paramref name="x1"/>,
-    /// <paramref name="z1"/>) now, with room for a few colliders each, while the area stays below
-    /// <see cref="MaxPrepared"/> cells: the movers' cells are made when the level's extent is known, so
-    /// a body driving into ground it never crossed allocates nothing.
+    /// Makes ready, now, what the cells from (<paramref name="x0"/>, <paramref name="z0"/>) to
+    /// (<paramref name="x1"/>, <paramref name="z1"/>) will need (the flat array over them, room in the
+    /// dictionary, a list with room for a few colliders for each) while the area stays below
+    /// <see cref="MaxPrepared"/> cells: the movers' cells are readied when the level's extent is known,
+    /// so a body driving into ground it never crossed allocates nothing. Cells not yet used stay empty
+    /// in the flat array, so queries skip them without reading a list.
     /// </summary>
     public void Prepare(int x0, int z0, int x1, int z1)
     {
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxPrepared)
+        long area = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
+        if (area > MaxPrepared)
         {
             return;
         }
 
         Cover(x0, z0);
         Cover(x1, z1);
-        for (int z = z0; z <= z1; z++)
+        _all.EnsureCapacity(_all.Count + (int)area);
+        while (_spare.Count < area)
         {
-            for (int x = x0; x <= x1; x++)
-            {
-                if (Find(x, z) is null)
-                {
-                    var cell = new List<Collider>(4);
-                    _all.Add(Key(x, z), cell);
-                    Cover(x, z);
-                    Place(x, z, cell);
-                }
-            }
+            _spare.Push(new List<Collider>(4));
         }
     }
 
