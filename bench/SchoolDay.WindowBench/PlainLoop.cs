@@ -178,12 +178,12 @@ public sealed unsafe class PlainLoop : IFigureSink, IDisposable
         foreach (UiDrawItem item in world.Ui.DrawList)
         {
             var r = new Rectangle(item.Rect.X, item.Rect.Y, item.Rect.Width, item.Rect.Height);
-            if (item.Object.GetComponent<Image>() is Image image)
+            if (item.Owner.GetComponent<Image>() is Image image)
             {
                 _panels.Add((r, Colors.ToRaylib(image.Color)));
             }
 
-            if (item.Object.GetComponent<TextLabel>() is TextLabel label)
+            if (item.Owner.GetComponent<TextLabel>() is TextLabel label)
             {
                 _texts.Add((label.Text, new Vector2(r.X, r.Y), label.FontSize));
             }

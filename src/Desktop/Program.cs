@@ -1,8 +1,8 @@
+using System.Runtime.InteropServices;
 using SchoolDay.Desktop.Autoplay;
 using SchoolDay.Desktop.CommandLine;
 using SchoolDay.Desktop.Headless;
 using SchoolDay.Desktop.Window;
-using System.Runtime.InteropServices;
 using SchoolDay.Engine.App;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Hosting;

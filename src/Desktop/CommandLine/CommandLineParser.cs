@@ -93,9 +93,10 @@ public static class CommandLineParser
         int width = 1280;
         int height = 720;
         string? size = result.GetValue(window);
-        if (size is not null)
+        if (size is not null && TryParseSize(size, out int w, out int h))
         {
-            TryParseSize(size, out width, out height);
+            width = w;
+            height = h;
         }
 
         options = new RunOptions

@@ -49,7 +49,7 @@ public sealed class DeviceInput
     public bool LeftDown { get; private set; }
 
     /// <summary>The pointer as last fed, in window pixels.</summary>
-    public Vector2 Pointer { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
 
     /// <summary>Feeds this moment's devices into <paramref name="input"/>; runs before the frame.</summary>
     public void Poll(InputState input, PlayerSettings settings)
@@ -65,8 +65,8 @@ public sealed class DeviceInput
 
         if (!ScriptDrivesPointer)
         {
-            Pointer = Raylib.GetMousePosition();
-            input.SetPointer(Pointer);
+            PointerPosition = Raylib.GetMousePosition();
+            input.SetPointer(PointerPosition);
             LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
             input.SetKey(Key.MouseLeft, LeftDown);
         }
@@ -158,7 +158,7 @@ public sealed class DeviceInput
     /// <summary>Takes the pointer from an input script line.</summary>
     public void ScriptPointer(Vector2 position, bool? down)
     {
-        Pointer = position;
+        PointerPosition = position;
         if (down is bool d)
         {
             LeftDown = d;

@@ -5,10 +5,10 @@ using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Logging;
 using SchoolDay.Engine.Rendering;
 using EngineCamera = SchoolDay.Engine.Rendering.Camera;
-using RColor = Raylib_cs.Color;
-using Transform = SchoolDay.Engine.Core.Transform;
 using EngineMaterial = SchoolDay.Engine.Rendering.Material;
+using RColor = Raylib_cs.Color;
 using RMaterial = Raylib_cs.Material;
+using Transform = SchoolDay.Engine.Core.Transform;
 
 namespace SchoolDay.Desktop.Rendering;
 

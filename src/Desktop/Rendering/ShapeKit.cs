@@ -82,43 +82,43 @@ public sealed class ShapeKit
         switch (mesh.Shape)
         {
             case PrimitiveShape.RoundedBox:
-            {
-                // A small or barely rounded box shows one bevel step as well as two.
-                Vector3 size = ScaleOf(world);
-                bool fine = mesh.Bevel >= 0.035f && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) >= 0.4f;
-                batch.AddRounded(fine ? RoundedBox : _roundedBoxCoarse, world, size, mesh.Bevel, perMetre, color);
-                return;
-            }
-
-            case PrimitiveShape.Box or PrimitiveShape.Wedge or PrimitiveShape.Plane:
-            {
-                Matrix4x4 placed = Placement(mesh.Shape, world);
-                Vector3 size = ScaleOf(placed);
-                batch.AddPlanar(MeshFor(mesh.Shape, size), placed, Matrix4x4.CreateScale(size), perMetre, color);
-                return;
-            }
-
-            case PrimitiveShape.Custom:
-            {
-                ShapeMesh? shape = CustomShape(mesh.Mesh);
-                if (shape is not null)
                 {
-                    batch.Add(shape, world, color, perMetre);
+                    // A small or barely rounded box shows one bevel step as well as two.
+                    Vector3 size = ScaleOf(world);
+                    bool fine = mesh.Bevel >= 0.035f && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) >= 0.4f;
+                    batch.AddRounded(fine ? RoundedBox : _roundedBoxCoarse, world, size, mesh.Bevel, perMetre, color);
+                    return;
                 }
 
-                return;
-            }
+            case PrimitiveShape.Box or PrimitiveShape.Wedge or PrimitiveShape.Plane:
+                {
+                    Matrix4x4 placed = Placement(mesh.Shape, world);
+                    Vector3 size = ScaleOf(placed);
+                    batch.AddPlanar(MeshFor(mesh.Shape, size), placed, Matrix4x4.CreateScale(size), perMetre, color);
+                    return;
+                }
+
+            case PrimitiveShape.Custom:
+                {
+                    ShapeMesh? shape = CustomShape(mesh.Mesh);
+                    if (shape is not null)
+                    {
+                        batch.Add(shape, world, color, perMetre);
+                    }
+
+                    return;
+                }
 
             default:
-            {
-                // Round shapes wrap their texture round: U once round the middle, V from top to bottom.
-                Matrix4x4 placed = Placement(mesh.Shape, world);
-                Vector3 s = ScaleOf(placed);
-                float round = MathF.PI * MathF.Max(s.X, s.Z);
-                float height = mesh.Shape == PrimitiveShape.Sphere ? round * 0.5f : s.Y;
-                batch.Add(MeshFor(mesh.Shape, s), placed, color, new Vector2(round, height) * perMetre);
-                return;
-            }
+                {
+                    // Round shapes wrap their texture round: U once round the middle, V from top to bottom.
+                    Matrix4x4 placed = Placement(mesh.Shape, world);
+                    Vector3 s = ScaleOf(placed);
+                    float round = MathF.PI * MathF.Max(s.X, s.Z);
+                    float height = mesh.Shape == PrimitiveShape.Sphere ? round * 0.5f : s.Y;
+                    batch.Add(MeshFor(mesh.Shape, s), placed, color, new Vector2(round, height) * perMetre);
+                    return;
+                }
         }
     }
 

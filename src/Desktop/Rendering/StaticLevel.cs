@@ -408,7 +408,7 @@ public sealed unsafe class StaticLevel : IDisposable
         }
 
         /// <summary>The meshes of one size class, for building.</summary>
-        public IReadOnlyList<MeshRenderer> Held(int size) => _held[size] ?? (IReadOnlyList<MeshRenderer>)[];
+        public IReadOnlyList<MeshRenderer> Held(int size) => _held[size] ?? (IReadOnlyList<MeshRenderer>)Array.Empty<MeshRenderer>();
 
         /// <summary>Lets go of the meshes once the batch is built; the classes' bounds stay.</summary>
         public void Built()

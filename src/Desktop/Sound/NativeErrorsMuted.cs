@@ -30,12 +30,13 @@ public sealed partial class NativeErrorsMuted : IDisposable
             }
 
             _saved = Dup(StandardError);
+            // A failed redirect leaves the error output as it was, which is all the harm it can do.
             if (_saved >= 0)
             {
-                Dup2(sink, StandardError);
+                _ = Dup2(sink, StandardError);
             }
 
-            Close(sink);
+            _ = Close(sink);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -47,8 +48,8 @@ public sealed partial class NativeErrorsMuted : IDisposable
     {
         if (_saved >= 0)
         {
-            Dup2(_saved, StandardError);
-            Close(_saved);
+            _ = Dup2(_saved, StandardError);
+            _ = Close(_saved);
         }
     }
 

@@ -32,7 +32,7 @@ public static partial class X11Probe
             bool glx = XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
             if (!glx)
             {
-                XCloseDisplay(connection);
+                _ = XCloseDisplay(connection);
                 reason = $"the X display '{display}' has no OpenGL (GLX)";
                 return false;
             }
@@ -58,7 +58,7 @@ public static partial class X11Probe
             IntPtr d = Interlocked.Exchange(ref _display, IntPtr.Zero);
             if (d != IntPtr.Zero)
             {
-                XCloseDisplay(d);
+                _ = XCloseDisplay(d);
             }
         }
     }

@@ -31,10 +31,10 @@ public sealed class ApplicationServices
     public string PersistentDataPath { get; }
 
     /// <summary>False on the desktop: the game is not running on a phone.</summary>
-    public bool IsMobilePlatform => false;
+    public static bool IsMobilePlatform => false;
 
     /// <summary>False on the desktop: the game is not running inside a scene editor.</summary>
-    public bool IsEditor => false;
+    public static bool IsEditor => false;
 
     public IUrlOpener Opener { get; }
 

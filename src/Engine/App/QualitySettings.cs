@@ -13,7 +13,7 @@ public sealed class QualitySettings
 
     public int Level { get; private set; } = StartLevel;
 
-    public IReadOnlyList<string> Names => PresetNames;
+    public static IReadOnlyList<string> Names => PresetNames;
 
     /// <summary>Raised after the level changed.</summary>
     public event Action<int>? Changed;

@@ -199,7 +199,7 @@ public sealed class Transform
         {
             Owner.World.Physics.PoseChanged(Owner);
         }
-        IReadOnlyList<SceneObject> children = Owner.ChildList;
+        List<SceneObject> children = Owner.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             children[i].Transform.MarkDirty();

@@ -15,7 +15,7 @@ public readonly struct CallHandle
     }
 
     /// <summary>True until the call is made (for a repeating call: until it is cancelled) or cancelled.</summary>
-    public bool IsPending => _call is not null && _calls!.IsPending(_call, _generation);
+    public bool IsPending => _call is not null && DelayedCalls.IsPending(_call, _generation);
 
     public void Cancel()
     {

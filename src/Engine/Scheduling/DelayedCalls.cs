@@ -135,7 +135,7 @@ public sealed class DelayedCalls
         SweepIfIdle();
     }
 
-    internal bool IsPending(PendingCall call, int generation) => call.Generation == generation && !call.Cancelled;
+    internal static bool IsPending(PendingCall call, int generation) => call.Generation == generation && !call.Cancelled;
 
     internal void Cancel(PendingCall call, int generation)
     {

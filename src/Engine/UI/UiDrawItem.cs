@@ -7,7 +7,7 @@ namespace SchoolDay.Engine.UI;
 /// <see cref="Label"/> and <see cref="Control"/> are the object's own enabled widgets (null when it has
 /// none); inside a scroll view, <see cref="Clip"/> is the viewport that cuts it off.
 /// </summary>
-public readonly record struct UiDrawItem(SceneObject Object, Rect Rect, Canvas Canvas, int Depth)
+public readonly record struct UiDrawItem(SceneObject Owner, Rect Rect, Canvas Canvas, int Depth)
 {
     /// <summary>Draw only inside this rectangle (reference pixels) when <see cref="HasClip"/> is set.</summary>
     public Rect Clip { get; init; }

@@ -293,7 +293,7 @@ public sealed class UiSystem
         List<UiDrawItem> items = _layout.Items;
         for (int i = 0; i < items.Count; i++)
         {
-            if (items[i].Object == target)
+            if (items[i].Owner == target)
             {
                 return i;
             }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SchoolDay.Engine.App;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Scheduling;
 using SchoolDay.Packages.AndroidBridge;
@@ -43,7 +44,7 @@ public sealed class NativeShareScrript : Behaviour
         // Only the path is logged; no picture is taken.
         string file = DateTime.Now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + ".png";
         World.Log.Write(Path.Combine(World.App.PersistentDataPath, file));
-        if (World.App.IsEditor)
+        if (ApplicationServices.IsEditor)
         {
             yield break;
         }

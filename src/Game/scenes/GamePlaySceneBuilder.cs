@@ -9,11 +9,11 @@ using SchoolDay.Game.Scenes.GamePlay.Guidance;
 using SchoolDay.Game.Scenes.GamePlay.Living;
 using SchoolDay.Game.Scenes.GamePlay.Plans;
 using SchoolDay.Game.Scenes.GamePlay.Story;
-using SchoolDay.Game.Story;
-using SchoolDay.Game.World;
 using SchoolDay.Game.Scenes.Kit;
 using SchoolDay.Game.Scenes.MenuParts;
 using SchoolDay.Game.Scenes.Services;
+using SchoolDay.Game.Story;
+using SchoolDay.Game.World;
 
 namespace SchoolDay.Game.Scenes;
 

@@ -77,7 +77,7 @@ public sealed class Car_Controller : Behaviour
     /// <summary>Starts the completion sequence: 1 s, the game-play flag off, 6 s more, the level completed.</summary>
     public void Start_Level_Completed() => StartSequence(nameof(Level_Completed), Level_Completed());
 
-    private IEnumerator<Wait> Level_Completed()
+    private static IEnumerator<Wait> Level_Completed()
     {
         yield return Wait.Seconds(1);
         GlobalScripts.GameStarted = false;

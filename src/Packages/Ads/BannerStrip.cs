@@ -32,7 +32,7 @@ public sealed class BannerStrip
     }
 
     /// <summary>The strip's object; its name says whose banner it is.</summary>
-    public SceneObject Object => _root;
+    public SceneObject Root => _root;
 
     public BannerPosition Position { get; private set; }
 

@@ -19,7 +19,7 @@ public sealed class ServicesApp
     /// <summary>Replaces the check (tests use it to see the unavailable paths); null restores the real one.</summary>
     public static Func<DependencyStatus>? CheckOverride { get; set; }
 
-    public string Name => "[DEFAULT]";
+    public static string Name => "[DEFAULT]";
 
     /// <summary>Checks (and where it can, repairs) what the services need, off the main thread.</summary>
     public static Task<DependencyStatus> CheckAndFixDependenciesAsync()

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace SchoolDay.Packages.AndroidBridge;
 
 /// <summary>
@@ -16,5 +18,6 @@ public interface IAndroidBridge
     object GetStaticObject(string className, string field);
 
     /// <summary>Calls the named method on <paramref name="target"/>; null for a method that returns nothing.</summary>
+    [SuppressMessage("Naming", "CA1716:Identifiers should not match keywords", Justification = "The name the game's scripts call the runtime's methods by.")]
     object? Call(object target, string method, params object[] arguments);
 }

@@ -103,7 +103,7 @@ internal sealed class RouteRecorder : IDisposable
         }
     }
 
-    private Vector3 Feet => Gc.MainPlayer.Transform.Position;
+    private static Vector3 Feet => Gc.MainPlayer.Transform.Position;
 
     /// <summary>False when the controls were taken on the way.</summary>
     private bool WalkTo(Vector3 point, float near)

@@ -46,7 +46,7 @@ public sealed class GamePlayRun : IDisposable
     }
 
     /// <summary>The object of that name in the dump.</summary>
-    public JsonElement Object(string name)
+    public JsonElement DumpedObject(string name)
     {
         foreach (JsonElement o in Dump.GetProperty("objects").EnumerateArray())
         {

@@ -6,17 +6,19 @@ namespace SchoolDay.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class GamePlayWindowTests(GamePlayRun run) : IClassFixture<GamePlayRun>
 {
+    private static readonly string[] JustBegunClock = ["1:30", "1:29", "1:28"];
+
     [WindowFact]
     public void A_pointer_click_on_the_pause_button_brings_up_the_pause_panel_and_all_but_stops_the_game()
     {
         Assert.True(run.Result.ExitCode == 0, run.Result.Output + run.Result.Error);
-        Assert.True(run.Object("PausePanel").GetProperty("activeInHierarchy").GetBoolean(), "the pause panel is not shown");
-        Assert.False(run.Object("ObjectivePanel").GetProperty("activeInHierarchy").GetBoolean());
+        Assert.True(run.DumpedObject("PausePanel").GetProperty("activeInHierarchy").GetBoolean(), "the pause panel is not shown");
+        Assert.False(run.DumpedObject("ObjectivePanel").GetProperty("activeInHierarchy").GetBoolean());
         Assert.Equal(0.001, run.Dump.GetProperty("timeScale").GetDouble(), 6);
 
         // Play started about a second before the pause, so the canteen's 90 s have hardly begun.
-        string clock = run.Object("TimeText").GetProperty("text").GetString()!;
-        Assert.Contains(clock, new[] { "1:30", "1:29", "1:28" });
+        string clock = run.DumpedObject("TimeText").GetProperty("text").GetString()!;
+        Assert.Contains(clock, JustBegunClock);
 
         // The picture shows it: the resume button's orange where the layout puts it, on the panel's dark blue.
         (byte r, byte g, byte b) = run.Shot[(int)run.Resume.X - 60, (int)run.Resume.Y + 8];

@@ -57,12 +57,12 @@ public sealed class ScreenshotKeyTests : IDisposable
                 // The pointer over the window, which then has the keyboard (no window manager: focus follows the pointer).
                 uint key = XKeysymToKeycode(x, F12Symbol);
                 Assert.NotEqual(0u, key);
-                XTestFakeMotionEvent(x, -1, 640, 360, 0);
-                XTestFakeKeyEvent(x, key, 1, 0);
-                XFlush(x);
+                Assert.NotEqual(0, XTestFakeMotionEvent(x, -1, 640, 360, 0));
+                Assert.NotEqual(0, XTestFakeKeyEvent(x, key, 1, 0));
+                _ = XFlush(x);
                 Thread.Sleep(150);
-                XTestFakeKeyEvent(x, key, 0, 0);
-                XFlush(x);
+                Assert.NotEqual(0, XTestFakeKeyEvent(x, key, 0, 0));
+                _ = XFlush(x);
                 Assert.True(WaitFor("Screenshot saved to", game), Said());
                 if (!game.WaitForExit(TimeSpan.FromSeconds(60)))
                 {
@@ -115,7 +115,7 @@ public sealed class ScreenshotKeyTests : IDisposable
             }
             finally
             {
-                XCloseDisplay(x);
+                _ = XCloseDisplay(x);
             }
         }
         finally

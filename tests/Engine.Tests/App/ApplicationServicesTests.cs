@@ -91,7 +91,7 @@ public class ApplicationServicesTests
         quality.SetLevel(asked);
         Assert.Equal(expected, quality.Level);
         Assert.Equal(expected == 3 ? [] : [expected], changes);
-        Assert.Equal(6, quality.Names.Count);
+        Assert.Equal(6, QualitySettings.Names.Count);
     }
 
     [Theory]

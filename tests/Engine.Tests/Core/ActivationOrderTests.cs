@@ -10,6 +10,8 @@ namespace SchoolDay.Engine.Tests.Core;
 /// <summary>What a behaviour sees of the scene in its creation and became-active moments, and what switching things off and on from inside those moments leaves behind.</summary>
 public class ActivationOrderTests
 {
+    private static readonly string[] StepperNames = ["First", "Second", "Child"];
+
     /// <summary>Looks up "Target" every way a script can, from its creation and became-active moments.</summary>
     private sealed class Looker : Behaviour
     {
@@ -155,6 +157,6 @@ public class ActivationOrderTests
 
         Assert.True(o.ActiveInHierarchy);
         Assert.All(new[] { first, second, child }, r => Assert.True(r.IsActiveAndEnabled));
-        Assert.All(new[] { "First", "Second", "Child" }, who => Assert.Contains("Frame", journal.Of(who)));
+        Assert.All(StepperNames, who => Assert.Contains("Frame", journal.Of(who)));
     }
 }

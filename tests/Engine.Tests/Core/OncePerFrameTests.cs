@@ -31,7 +31,7 @@ public class OncePerFrameTests
             popupDrawn = false;
             foreach (UiDrawItem item in w.Ui.DrawList)
             {
-                popupDrawn |= item.Object == popup;
+                popupDrawn |= item.Owner == popup;
             }
         };
         f.PointAt(new Vector2(640, 360));

@@ -101,7 +101,9 @@ public class SequenceStopTests
             }
             finally
             {
+#pragma warning disable CA2219 // a clean-up that throws is the case under test
                 throw new InvalidOperationException("clean-up broke");
+#pragma warning restore CA2219
             }
         }
     }

@@ -81,7 +81,7 @@ public class LayoutTests
         f.Box(nested, "InNested", Vector2.Zero, Vector2.One);
         f.Box(back, "Last", Vector2.Zero, Vector2.One);
 
-        string[] names = [.. f.Ui.DrawList.Select(i => i.Object.Name)];
+        string[] names = [.. f.Ui.DrawList.Select(i => i.Owner.Name)];
         int[] depths = [.. f.Ui.DrawList.Select(i => i.Depth)];
 
         Assert.Equal(["Back", "Panel", "Inner", "Last", "Front", "FrontChild"], names);

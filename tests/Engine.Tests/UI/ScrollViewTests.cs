@@ -19,9 +19,9 @@ public class ScrollViewTests
 
         bar.Value = value;
 
-        string[] drawn = [.. f.Ui.DrawList.Where(i => i.Object.Parent?.Name == "Content").Select(i => i.Object.Name)];
+        string[] drawn = [.. f.Ui.DrawList.Where(i => i.Owner.Parent?.Name == "Content").Select(i => i.Owner.Name)];
         Assert.Equal(shown.Split(' '), drawn);
-        Assert.All(f.Ui.DrawList.Where(i => i.Object.Parent?.Name == "Content"), i =>
+        Assert.All(f.Ui.DrawList.Where(i => i.Owner.Parent?.Name == "Content"), i =>
         {
             Assert.True(i.HasClip);
             Assert.Equal(Viewport, i.Clip);

@@ -113,12 +113,12 @@ public class VanTests
         Assert.True(run.World.Ui.TryGetRect(wheel, out Rect steer));
         foreach (UiDrawItem item in run.World.Ui.DrawList)
         {
-            if (item.Object == wheel || IsUnder(item.Object, wheel) || item.Image is null)
+            if (item.Owner == wheel || IsUnder(item.Owner, wheel) || item.Image is null)
             {
                 continue;
             }
 
-            Assert.True(item.Rect.Intersect(steer).IsEmpty, $"{item.Object.Name} is drawn over the steering slider");
+            Assert.True(item.Rect.Intersect(steer).IsEmpty, $"{item.Owner.Name} is drawn over the steering slider");
         }
     }
 

@@ -48,7 +48,7 @@ public sealed class SettingsDialogTests
             Assert.Equal((1600, 900), (s.WindowWidth, s.WindowHeight));
             Assert.False(s.VSync);
             Assert.Equal(0, s.FrameCap);
-            
+
             // Three quarters along the slider is twice the standard speed (a quarter to four times, evenly by ratio).
             Assert.InRange(s.MouseSensitivity, 1.95f, 2.05f);
             Assert.True(s.InvertLook);

@@ -192,7 +192,7 @@ public class AdsManagerTests
 
         run.Advance(Manual.AdMobLoadSeconds + 0.1);
         Assert.True(admob.Visible);
-        Assert.True(run.World.Ui.TryGetRect(admob.Object, out Engine.UI.Rect rect));
+        Assert.True(run.World.Ui.TryGetRect(admob.Root, out Engine.UI.Rect rect));
         Assert.Equal(new Engine.UI.Rect(480, 0, 320, 50), rect);
 
         ads.HideBanner();
@@ -200,7 +200,7 @@ public class AdsManagerTests
         Assert.False(admob.Visible);
 
         ads.ApplovinBanner();
-        Assert.True(admob.Object.IsDestroyed || !admob.Object.ActiveSelf);
+        Assert.True(admob.Root.IsDestroyed || !admob.Root.ActiveSelf);
         run.Advance(Manual.AppLovinLoadSeconds + 0.1);
         Assert.Null(Layer.BannerOf(AdNetwork.AdMob));
         Assert.True(Layer.BannerOf(AdNetwork.AppLovin)!.Visible);

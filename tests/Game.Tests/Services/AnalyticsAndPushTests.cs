@@ -5,8 +5,8 @@ using SchoolDay.Game.Services;
 using SchoolDay.Game.Tests.Support;
 using SchoolDay.Packages.Analytics;
 using SchoolDay.Packages.Push;
-using static SchoolDay.Game.Tests.Services.AdPlay;
 using SchoolDay.Tests.Support;
+using static SchoolDay.Game.Tests.Services.AdPlay;
 
 namespace SchoolDay.Game.Tests.Services;
 

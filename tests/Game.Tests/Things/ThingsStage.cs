@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using SchoolDay.Engine.Core;
 using SchoolDay.Engine.Physics;
@@ -33,8 +34,10 @@ internal sealed class ThingsStage : IDisposable
 
     public SceneObject Root { get; }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A test reads the stage's controller through the stage it built.")]
     public Game_Controller Controller => Game_Controller.instance!;
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A test reads the stage's story through the stage it built.")]
     public Character_Controller Story => Character_Controller.instance!;
 
     /// <summary>A box trigger volume at <paramref name="offset"/> from the site, 2 m a side, with a <typeparamref name="T"/> on it.</summary>

@@ -48,7 +48,7 @@ public class HandAndStickTests
 
         animator!.Play("Pick");
         host.Advance(0.9);
-        Assert.Equal(new[] { "Hand" }, touched);
+        Assert.Equal("Hand", Assert.Single(touched));
         Assert.True(hand!.GetComponent<HandReach>()!.Extension > 0.9f);
 
         animator.Play("Idle");

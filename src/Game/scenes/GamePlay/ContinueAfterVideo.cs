@@ -11,7 +11,7 @@ namespace SchoolDay.Game.Scenes.GamePlay;
 /// </summary>
 public sealed class ContinueAfterVideo : Behaviour
 {
-    public Game_Controller Controller = null!;
+    public Game_Controller Controller { get; set; } = null!;
 
     private bool _waiting;
 

@@ -11,14 +11,14 @@ namespace SchoolDay.Game.Scenes.GamePlay;
 /// </summary>
 public sealed class CookControl : Behaviour
 {
-    public Selectable Control = null!;
-    public Canvas Canvas = null!;
-    public Transform Player = null!;
-    public Key Key = Key.C;
-    public Action<bool> Pressed = null!;
+    public Selectable Control { get; set; } = null!;
+    public Canvas Canvas { get; set; } = null!;
+    public Transform Player { get; set; } = null!;
+    public Key Key { get; set; } = Key.C;
+    public Action<bool> Pressed { get; set; } = null!;
 
     /// <summary>Metres from the stove within which the control shows.</summary>
-    public float Reach = 2.5f;
+    public float Reach { get; set; } = 2.5f;
 
     private Transform? _stove;
     private bool _held;

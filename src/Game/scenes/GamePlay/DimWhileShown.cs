@@ -8,9 +8,9 @@ namespace SchoolDay.Game.Scenes.GamePlay;
 /// </summary>
 public sealed class DimWhileShown : Behaviour
 {
-    public SceneObject Dim = null!;
+    public SceneObject Dim { get; set; } = null!;
 
-    public List<SceneObject> Panels = [];
+    public List<SceneObject> Panels { get; set; } = [];
 
     /// <summary>Every frame: the dim is on exactly while one of the panels is.</summary>
     protected override void OnLateFrame()

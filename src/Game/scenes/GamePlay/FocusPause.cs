@@ -11,9 +11,9 @@ namespace SchoolDay.Game.Scenes.GamePlay;
 public sealed class FocusPause : Behaviour
 {
     /// <summary>The pause button; pausing happens only while it could be pressed.</summary>
-    public Button PauseButton = null!;
+    public Button PauseButton { get; set; } = null!;
 
-    public SceneObject PausePanel = null!;
+    public SceneObject PausePanel { get; set; } = null!;
 
     private bool _focused = true;
 

@@ -27,12 +27,12 @@ public sealed class HudBars : Behaviour
     /// <summary>Below this game-time scale the game stands behind a dialog (a pause, the skip offer, a result).</summary>
     public const float HaltedScale = 0.01f;
 
-    public TextLabel Objective = null!;
-    public Image ObjectiveBand = null!;
-    public Canvas Walking = null!;
-    public SceneObject Greeting = null!;
-    public SceneObject Dialogue = null!;
-    public SceneObject Alert = null!;
+    public TextLabel Objective { get; set; } = null!;
+    public Image ObjectiveBand { get; set; } = null!;
+    public Canvas Walking { get; set; } = null!;
+    public SceneObject Greeting { get; set; } = null!;
+    public SceneObject Dialogue { get; set; } = null!;
+    public SceneObject Alert { get; set; } = null!;
 
     private UiRect _greetingRect = null!;
     private TextLabel? _dialogueText;

@@ -10,8 +10,8 @@ namespace SchoolDay.Game.Scenes.GamePlay;
 /// </summary>
 public sealed class HudLock : Behaviour
 {
-    public Button[] Buttons = [];
-    public SceneObject[] Dialogs = [];
+    public Button[] Buttons { get; set; } = [];
+    public SceneObject[] Dialogs { get; set; } = [];
 
     private bool _locked;
 

@@ -13,10 +13,10 @@ namespace SchoolDay.Game.Scenes.Kit;
 public sealed class BackKey : Behaviour
 {
     /// <summary>The buttons Esc may stand for, top-most first.</summary>
-    public List<SceneObject> Steps = [];
+    public List<SceneObject> Steps { get; set; } = [];
 
     /// <summary>True while Esc means something else (a key being chosen for an action, which Esc cancels); then Esc taps nothing.</summary>
-    public Func<bool>? Busy;
+    public Func<bool>? Busy { get; set; }
 
     private bool _busyBefore;
 

@@ -6,7 +6,7 @@ namespace SchoolDay.Game.Scenes.MenuParts;
 /// <summary>Opens and closes the ad test panel with F9.</summary>
 public sealed class AdTestPanelKey : Behaviour
 {
-    public SceneObject Panel = null!;
+    public SceneObject Panel { get; set; } = null!;
 
     /// <summary>Every frame: F9 switches the panel.</summary>
     protected override void OnFrame()

@@ -7,9 +7,9 @@ namespace SchoolDay.Game.Scenes.MenuParts;
 /// <summary>Shows the name of the character on the stage, following the selection's arrows.</summary>
 public sealed class CharacterNameText : Behaviour
 {
-    public TextLabel Text = null!;
+    public TextLabel Text { get; set; } = null!;
 
-    public IReadOnlyList<string> Names = [];
+    public IReadOnlyList<string> Names { get; set; } = [];
 
     private int _shown = -1;
 

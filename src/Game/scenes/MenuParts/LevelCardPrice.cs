@@ -15,11 +15,11 @@ public sealed class LevelCardPrice : Behaviour
     public static readonly Color AffordableShade = new(0.06f, 0.07f, 0.12f, 0.5f);
     public static readonly Color OutOfReachShade = new(0.06f, 0.07f, 0.12f, 0.8f);
 
-    public int Price;
-    public Image Shade = null!;
-    public TextLabel Buy = null!;
-    public Image Coin = null!;
-    public TextLabel Amount = null!;
+    public int Price { get; set; }
+    public Image Shade { get; set; } = null!;
+    public TextLabel Buy { get; set; } = null!;
+    public Image Coin { get; set; } = null!;
+    public TextLabel Amount { get; set; } = null!;
 
     /// <summary>How far the coin and the price move left when "Buy" is not shown, so the row stays centred.</summary>
     public const float Shift = 30f;

@@ -8,8 +8,8 @@ namespace SchoolDay.Game.Scenes.MenuParts;
 /// <summary>The loading panel's line that names the level about to start, written whenever the panel opens.</summary>
 public sealed class LoadingLevelText : Behaviour
 {
-    public TextLabel Text = null!;
-    public IReadOnlyList<string> Names = [];
+    public TextLabel Text { get; set; } = null!;
+    public IReadOnlyList<string> Names { get; set; } = [];
 
     /// <summary>Whenever the loading panel opens: the chosen level's number and what it is about.</summary>
     protected override void OnBecameActive()

@@ -9,15 +9,15 @@ namespace SchoolDay.Game.Scenes.MenuParts;
 /// </summary>
 public sealed class QualityLabel : Behaviour
 {
-    public TextLabel Text = null!;
+    public TextLabel Text { get; set; } = null!;
 
     /// <summary>The graphics buttons' faces, and the quality level each one sets.</summary>
-    public Image[] Buttons = [];
-    public int[] Levels = [];
-    public string[] Captions = [];
+    public Image[] Buttons { get; set; } = [];
+    public int[] Levels { get; set; } = [];
+    public string[] Captions { get; set; } = [];
 
-    public Color Normal;
-    public Color Chosen;
+    public Color Normal { get; set; }
+    public Color Chosen { get; set; }
 
     private int _shown = -1;
 

@@ -10,13 +10,13 @@ namespace SchoolDay.Game.Scenes.MenuParts;
 public sealed class StageTurntable : Behaviour
 {
     /// <summary>The stage's turn, in degrees about Y, at which the character faces the camera.</summary>
-    public float Facing = 180f;
+    public float Facing { get; set; } = 180f;
 
     /// <summary>How far the stage turns either way, in degrees.</summary>
-    public float Swing = 35f;
+    public float Swing { get; set; } = 35f;
 
     /// <summary>Seconds of game time for one turn there and back.</summary>
-    public float Period = 8f;
+    public float Period { get; set; } = 8f;
 
     private float _time;
 

@@ -8,8 +8,8 @@ namespace SchoolDay.Game.Scenes.MenuParts;
 /// <summary>The unlock alert's question: which level it unlocks and for how many coins, written whenever the alert opens.</summary>
 public sealed class UnlockAlertText : Behaviour
 {
-    public TextLabel Text = null!;
-    public IReadOnlyList<int> Prices = [];
+    public TextLabel Text { get; set; } = null!;
+    public IReadOnlyList<int> Prices { get; set; } = [];
 
     /// <summary>Whenever the alert opens: the level chosen a moment ago and its price.</summary>
     protected override void OnBecameActive()

@@ -16,16 +16,16 @@ public sealed class ControlsPage : Behaviour
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     /// <summary>Each action's key button caption, in the order of <see cref="InputAction"/>.</summary>
-    public TextLabel[] KeyCaptions = [];
+    public TextLabel[] KeyCaptions { get; set; } = [];
 
     /// <summary>Each action's key button face: the one waiting for a key is marked.</summary>
-    public Image[] KeyFaces = [];
+    public Image[] KeyFaces { get; set; } = [];
 
-    public Color Normal;
-    public Color Waiting = new(0.3f, 0.72f, 0.36f);
+    public Color Normal { get; set; }
+    public Color Waiting { get; set; } = new(0.3f, 0.72f, 0.36f);
 
     /// <summary>The line under the table that says what happened.</summary>
-    public TextLabel Message = null!;
+    public TextLabel Message { get; set; } = null!;
 
     private int _capturing = -1;
 

@@ -10,12 +10,12 @@ namespace SchoolDay.Game.Scenes.Options;
 /// </summary>
 public sealed class KeyHint : Behaviour
 {
-    public TextLabel Text = null!;
-    public string Before = string.Empty;
-    public string After = string.Empty;
+    public TextLabel Text { get; set; } = null!;
+    public string Before { get; set; } = string.Empty;
+    public string After { get; set; } = string.Empty;
 
     /// <summary>The action whose key is named; null names the walking keys and the run key.</summary>
-    public InputAction? Action;
+    public InputAction? Action { get; set; }
 
     /// <summary>Runs when the caption shows: the key as it stands now.</summary>
     protected override void OnBecameActive()

@@ -10,8 +10,8 @@ namespace SchoolDay.Game.Scenes.Options;
 /// </summary>
 public sealed class SensitivityReadout : Behaviour
 {
-    public Slider Slider = null!;
-    public TextLabel Text = null!;
+    public Slider Slider { get; set; } = null!;
+    public TextLabel Text { get; set; } = null!;
 
     private int _shown = -1;
 

@@ -9,18 +9,18 @@ namespace SchoolDay.Game.Scenes.Options;
 /// </summary>
 public sealed class SettingChoice : Behaviour
 {
-    public TextLabel Caption = null!;
+    public TextLabel Caption { get; set; } = null!;
 
     /// <summary>How many values there are to step through.</summary>
-    public int Count;
+    public int Count { get; set; }
 
     /// <summary>The value's place among them now (-1 for one the list does not hold, such as a window size made by hand).</summary>
-    public Func<int> Current = null!;
+    public Func<int> Current { get; set; } = null!;
 
-    public Action<int> Choose = null!;
+    public Action<int> Choose { get; set; } = null!;
 
     /// <summary>The words for a value's place (or for -1).</summary>
-    public Func<int, string> Describe = null!;
+    public Func<int, string> Describe { get; set; } = null!;
 
     /// <summary>The button's press: the next value, or the first after the last.</summary>
     public void Next()

@@ -8,13 +8,13 @@ namespace SchoolDay.Game.Scenes.GamePlay.Drive;
 public sealed class ArrowCarrier : Behaviour
 {
     /// <summary>Metres over the van's wheels.</summary>
-    public float OverVan = 3.2f;
+    public float OverVan { get; set; } = 3.2f;
 
     /// <summary>Metres over the girl's feet.</summary>
-    public float OverGirl = 2.3f;
+    public float OverGirl { get; set; } = 2.3f;
 
     /// <summary>The arrow's shapes, shown only while it is over someone.</summary>
-    public SceneObject Model = null!;
+    public SceneObject Model { get; set; } = null!;
 
     /// <summary>Runs every frame, after the van or the girl has moved: the arrow goes with them.</summary>
     protected override void OnFrame()

@@ -26,20 +26,20 @@ public sealed class LaneTraffic : Behaviour
     private float _roll;
 
     /// <summary>Where the car comes round from, and drives to.</summary>
-    public Vector3 From;
-    public Vector3 To;
+    public Vector3 From { get; set; }
+    public Vector3 To { get; set; }
 
     /// <summary>Where it is when the level opens, somewhere between the two; the start of the lane when not set.</summary>
-    public Vector3? Start;
+    public Vector3? Start { get; set; }
 
     /// <summary>Metres the van must be from the lane's start before the car comes round again, so it does not appear under the player's eyes.</summary>
-    public float ClearOfVan = 70f;
+    public float ClearOfVan { get; set; } = 70f;
 
     /// <summary>Cruising speed, metres per second.</summary>
-    public float Cruise = 8f;
+    public float Cruise { get; set; } = 8f;
 
     /// <summary>The wheels the car rolls (their axles along its X); the rear ones copy them.</summary>
-    public SceneObject[] FrontWheels = [];
+    public SceneObject[] FrontWheels { get; set; } = [];
 
     /// <summary>Runs when the car is first active: it starts on its lane, facing down it.</summary>
     protected override void OnCreated() => Transform.SetPositionAndRotation(Start ?? From, Heading());

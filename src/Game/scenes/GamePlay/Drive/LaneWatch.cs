@@ -26,9 +26,9 @@ public sealed class LaneWatch : Behaviour
     private Rigidbody? _body;
     private float _since;
 
-    public Transform Car = null!;
+    public Transform Car { get; set; } = null!;
 
-    public SceneObject Alert = null!;
+    public SceneObject Alert { get; set; } = null!;
 
     /// <summary>The alert is up.</summary>
     public bool IsWrong { get; private set; }

@@ -14,11 +14,11 @@ public sealed class PavementStroll : Behaviour
     private bool _back;
     private float _waited;
 
-    public Vector3 From;
-    public Vector3 To;
+    public Vector3 From { get; set; }
+    public Vector3 To { get; set; }
 
     /// <summary>Walking speed, metres per second.</summary>
-    public float Pace = 1.2f;
+    public float Pace { get; set; } = 1.2f;
 
     /// <summary>Runs before the walker's first frame: finds its animation controller.</summary>
     protected override void OnFirstFrame() => _animator = GetComponent<AnimationController>();

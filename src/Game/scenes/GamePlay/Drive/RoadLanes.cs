@@ -11,10 +11,10 @@ namespace SchoolDay.Game.Scenes.GamePlay.Drive;
 public sealed class RoadLanes : Behaviour
 {
     /// <summary>The centre line, at least two points.</summary>
-    public List<Vector3> Centre = [];
+    public List<Vector3> Centre { get; set; } = [];
 
     /// <summary>Metres from the centre line to either edge of the carriageway.</summary>
-    public float HalfWidth = 4f;
+    public float HalfWidth { get; set; } = 4f;
 
     /// <summary>
     /// Where <paramref name="point"/> lies: <paramref name="right"/> metres right of the centre line

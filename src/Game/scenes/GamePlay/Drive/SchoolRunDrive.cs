@@ -4,9 +4,9 @@ using SchoolDay.Engine.Physics;
 using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Plans;
+using SchoolDay.Game.Scenes.GamePlay.Story;
 using SchoolDay.Game.Scenes.Kit;
 using SchoolDay.Game.World;
-using SchoolDay.Game.Scenes.GamePlay.Story;
 using SchoolDay.Packages.Waypoints;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Drive;

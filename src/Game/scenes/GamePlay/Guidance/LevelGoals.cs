@@ -11,7 +11,7 @@ namespace SchoolDay.Game.Scenes.GamePlay.Guidance;
 public static class LevelGoals
 {
     /// <summary>A goal: the object the story puts at the place (found by name in the level's content, on or off) and its line.</summary>
-    public readonly record struct Goal(string Object, string Objective, bool ReachedOnEnter = true, Func<bool>? ReachedWhen = null);
+    public readonly record struct Goal(string ObjectName, string Objective, bool ReachedOnEnter = true, Func<bool>? ReachedWhen = null);
 
     private const string Tour = "Please go to play ground and take a tour of entire track.";
 
@@ -57,7 +57,7 @@ public static class LevelGoals
         Goal[] goals = ByLevel[level];
         for (int i = 0; i < goals.Length; i++)
         {
-            SceneObject? o = Descendants.Named(levelRoot, goals[i].Object);
+            SceneObject? o = Descendants.Named(levelRoot, goals[i].ObjectName);
             if (o is null)
             {
                 continue;

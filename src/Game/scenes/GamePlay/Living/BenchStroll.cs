@@ -14,10 +14,10 @@ public sealed class BenchStroll : Behaviour
 {
     private bool _set;
 
-    public Walk_Handler Walker = null!;
+    public Walk_Handler Walker { get; set; } = null!;
 
     /// <summary>The way the bench's seat faces, degrees.</summary>
-    public float SitYaw;
+    public float SitYaw { get; set; }
 
     /// <summary>The walker has sat down.</summary>
     public bool Seated { get; private set; }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using SchoolDay.Engine.Animation;
 using SchoolDay.Engine.Core;
-using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Physics;
+using SchoolDay.Engine.Rendering;
 using SchoolDay.Game.World;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Living;

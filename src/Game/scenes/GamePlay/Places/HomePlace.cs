@@ -4,8 +4,8 @@ using SchoolDay.Engine.Rendering;
 using SchoolDay.Engine.Scenes;
 using SchoolDay.Game.Scenes.GamePlay.Plans;
 using SchoolDay.Game.Scenes.Kit;
-using KitchenKit = SchoolDay.Game.Scenes.Kit.Kitchen;
 using static SchoolDay.Game.Scenes.GamePlay.Plans.HomePlan;
+using KitchenKit = SchoolDay.Game.Scenes.Kit.Kitchen;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Places;
 

@@ -26,7 +26,7 @@ public static class CanteenStory
         SceneObject tray = Tray(shopkeeper, "BurgerTray", new Vector3(0f, 1.1f, 0.4f));
         tray.SetActive(false);
 
-        StoryKit.Double(scene, CanteenPlan.GirlSeat, c);
+        StoryKit.BodyDouble(scene, CanteenPlan.GirlSeat, c);
         IReadOnlyList<Pose> pupils = CanteenPlan.PupilSeats;
         for (int i = 0; i < pupils.Count; i++)
         {

@@ -12,10 +12,10 @@ public sealed class ErrandWatch : Behaviour
     private int _next;
     private bool _started;
 
-    public ObjectiveHandler_TW6 Handler = null!;
+    public ObjectiveHandler_TW6 Handler { get; set; } = null!;
 
     /// <summary>Objects that show once each errand is done, in the errands' order.</summary>
-    public List<SceneObject> DoneWhenShown = [];
+    public List<SceneObject> DoneWhenShown { get; set; } = [];
 
     /// <summary>How many errands have been seen done.</summary>
     public int Done => _next;

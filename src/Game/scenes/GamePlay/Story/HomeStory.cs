@@ -25,7 +25,7 @@ public static class HomeStory
 
         // She wakes up at her bedside. The opening glides across the kitchen to her mother at the stove,
         // then cuts upstairs and comes in on her.
-        StoryKit.Double(scene, HomePlan.PlayerStart, c);
+        StoryKit.BodyDouble(scene, HomePlan.PlayerStart, c);
         level.PlayerStart = StoryKit.Marker(m, "PlayerStart", HomePlan.PlayerStart);
         level.Title = HomePlan.Title;
         level.CamStart = StoryKit.Opening(level, "CamStart", HomePlan.OpeningKitchen);

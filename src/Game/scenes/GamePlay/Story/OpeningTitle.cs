@@ -18,11 +18,11 @@ public sealed class OpeningTitle : Behaviour
 
     private static readonly Color Backing = new(0.08f, 0.1f, 0.18f, 0.55f);
 
-    public Game_Controller Controller = null!;
+    public Game_Controller Controller { get; set; } = null!;
 
-    public TextLabel Label = null!;
+    public TextLabel Label { get; set; } = null!;
 
-    public Image Band = null!;
+    public Image Band { get; set; } = null!;
 
     private float _shown;
 

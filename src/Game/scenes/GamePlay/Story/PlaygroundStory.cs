@@ -24,7 +24,7 @@ public static class PlaygroundStory
         StoryKit.Person(scene, "JoggingGirl", PlaygroundPlan.JoggerSpot1, Looks.Sportsgirl, c);
         StoryKit.Person(scene, "School_BoyJoging", PlaygroundPlan.JoggerSpot2, Looks.Sportsboy, c);
         StoryKit.Person(scene, "Shopkeeper", PlaygroundPlan.ShopkeeperSpot, Looks.Shopkeeper, c, "Talk");
-        StoryKit.Double(scene, PlaygroundPlan.FinishSpot, c);
+        StoryKit.BodyDouble(scene, PlaygroundPlan.FinishSpot, c);
 
         level.PlayerStart = StoryKit.Marker(m, "PlayerStart", PlaygroundPlan.PlayerStart);
         level.Title = PlaygroundPlan.Title;

@@ -26,7 +26,7 @@ public static class SchoolRunStory
 
         // The opening comes down over the street to the girl's double waiting by the van (the drive's
         // start); at the office she is the one who knocks and walks to the desk.
-        StoryKit.Double(scene, StreetPlan.GirlByVan, c, toDesk);
+        StoryKit.BodyDouble(scene, StreetPlan.GirlByVan, c, toDesk);
         StoryKit.Person(scene, "Admin_Mam", StreetPlan.AdminChair, Looks.Admin, c, "Sitting");
         level.Title = StreetPlan.Title;
         level.CamStart = StoryKit.Opening(level, "CamStart", StreetPlan.OpeningStreet);

@@ -13,7 +13,7 @@ namespace SchoolDay.Game.Scenes.GamePlay.Story;
 public sealed class SpentGoalRing : Behaviour
 {
     /// <summary>The ring's radius on the floor, in metres.</summary>
-    public float Radius = 0.55f;
+    public float Radius { get; set; } = 0.55f;
 
     private bool _visited;
     private string _objectiveWhenVisited = string.Empty;

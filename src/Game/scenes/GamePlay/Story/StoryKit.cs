@@ -86,7 +86,7 @@ public static class StoryKit
         Characters.Person(scene, name, pose.Position, pose.Yaw, look, parent, startState);
 
     /// <summary>The girl's double in the cut scenes: the chosen character, able to walk a path.</summary>
-    public static SceneObject Double(Scene scene, Pose pose, SceneObject parent, WaypointPath? path = null)
+    public static SceneObject BodyDouble(Scene scene, Pose pose, SceneObject parent, WaypointPath? path = null)
     {
         SceneObject girl = Person(scene, "DummySchoolGirl", pose, f => ChosenLook.Apply(f), parent);
         if (path is not null)

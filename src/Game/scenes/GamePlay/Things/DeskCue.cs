@@ -7,7 +7,7 @@ namespace SchoolDay.Game.Scenes.GamePlay.Things;
 /// <summary>The approach to a lab desk: the player walking up to it has the desk put out its keyboard and book.</summary>
 public sealed class DeskCue : Behaviour
 {
-    public Table_Obj Desk = null!;
+    public Table_Obj Desk { get; set; } = null!;
 
     /// <summary>Runs when a collider enters the approach: the player's first visit sets the desk, once.</summary>
     protected override void OnTriggerEntered(Collider other)

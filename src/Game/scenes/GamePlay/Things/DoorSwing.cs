@@ -17,13 +17,13 @@ public sealed class DoorSwing : Behaviour
     public const string Outside = "DoorOutside";
 
     /// <summary>How far the leaf opens, in degrees.</summary>
-    public float OpenAngle = 100f;
+    public float OpenAngle { get; set; } = 100f;
 
     /// <summary>Degrees a second while it swings: a push that takes about a second.</summary>
-    public float Speed = 110f;
+    public float Speed { get; set; } = 110f;
 
     /// <summary>The leaf's solid collider, which keeps her out while the door is shut.</summary>
-    public Collider? Blocker;
+    public Collider? Blocker { get; set; }
 
     private AnimationController _leaf = null!;
     private float _angle;

@@ -16,7 +16,7 @@ namespace SchoolDay.Game.Scenes.GamePlay.Things;
 public sealed class PickSpot : Behaviour
 {
     /// <summary>The thing to take (its volume's object); the spot lasts as long as it is there.</summary>
-    public SceneObject Item = null!;
+    public SceneObject Item { get; set; } = null!;
 
     private const string PickState = "Pick";
 

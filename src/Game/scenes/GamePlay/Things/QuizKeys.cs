@@ -8,7 +8,7 @@ namespace SchoolDay.Game.Scenes.GamePlay.Things;
 /// <summary>The keys T and F press the quiz's answer toggles, as a click would; a locked toggle, or a paused game, takes no key.</summary>
 public sealed class QuizKeys : Behaviour
 {
-    public QuizQuestions Quiz = null!;
+    public QuizQuestions Quiz { get; set; } = null!;
 
     /// <summary>Runs every frame while the quiz shows: a key pressed this frame switches its toggle on, unless the game is paused over it.</summary>
     protected override void OnFrame()

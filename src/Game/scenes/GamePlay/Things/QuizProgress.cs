@@ -8,8 +8,8 @@ namespace SchoolDay.Game.Scenes.GamePlay.Things;
 /// <summary>"Question 3 of 10" over the statement, so the player knows how far the quiz has come.</summary>
 public sealed class QuizProgress : Behaviour
 {
-    public QuizQuestions Quiz = null!;
-    public TextLabel Label = null!;
+    public QuizQuestions Quiz { get; set; } = null!;
+    public TextLabel Label { get; set; } = null!;
 
     private int _shown = -1;
     private int _count = -1;

@@ -8,7 +8,7 @@ namespace SchoolDay.Game.Scenes.GamePlay.Things;
 /// </summary>
 public sealed class SceneLink : Behaviour
 {
-    public Action? Link;
+    public Action? Link { get; set; }
 
     /// <summary>Runs when the level's content is first active; the player and her controls exist by then.</summary>
     protected override void OnCreated() => Link?.Invoke();

@@ -10,15 +10,15 @@ namespace SchoolDay.Game.Scenes.GamePlay.Things;
 public sealed class UniformLook : Behaviour
 {
     /// <summary>The material shared by everything that wears her clothes.</summary>
-    public Material Clothes = null!;
+    public Material Clothes { get; set; } = null!;
 
     /// <summary>The texture that means she wears the uniform.</summary>
-    public string UniformTexture = string.Empty;
+    public string UniformTexture { get; set; } = string.Empty;
 
-    public List<Figure> Wearers = [];
+    public List<Figure> Wearers { get; set; } = [];
 
-    public Color HomeTop = new(0.98f, 0.62f, 0.75f);
-    public Color HomeBottom = new(0.55f, 0.45f, 0.75f);
+    public Color HomeTop { get; set; } = new(0.98f, 0.62f, 0.75f);
+    public Color HomeBottom { get; set; } = new(0.55f, 0.45f, 0.75f);
 
     private Color _uniformTop;
     private Color _uniformBottom;
