@@ -86,9 +86,7 @@ public sealed class PlacePictures : IDisposable
             _pictures[next] = Raylib.LoadRenderTexture(Width, Height);
         }
 
-        Raylib.BeginTextureMode(_pictures[next]);
-        _renderer!.Draw(Width, Height);
-        Raylib.EndTextureMode();
+        _renderer!.Draw(Width, Height, _pictures[next]);
         _frames++;
         _settled = _renderer.TexturesReady ? _settled + 1 : 0;
         if (_settled > SettleFrames || _frames >= MostFrames)

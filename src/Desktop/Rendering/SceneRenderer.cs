@@ -144,7 +144,14 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
     }
 
     /// <summary>Draws the 3D view into the whole window; runs at the frame's drawing point, before the UI.</summary>
-    public void Draw(int width, int height)
+    public void Draw(int width, int height) => Draw(width, height, null);
+
+    /// <summary>
+    /// Draws the 3D view into <paramref name="picture"/> (of <paramref name="width"/> by <paramref name="height"/>),
+    /// or into the window when it is null. The picture is bound here, after the sun's shadow maps, which
+    /// leave the window's framebuffer bound when they are done.
+    /// </summary>
+    public void Draw(int width, int height, RenderTexture2D? picture)
     {
         QualityProfile profile = QualityProfile.For(_world.App.Quality.Level);
         if (_framesDrawn++ == 1)
@@ -200,6 +207,11 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
             Prepare(camera, profile, (float)w / Math.Max(1, h));
         }
 
+        if (picture is { } into)
+        {
+            Raylib.BeginTextureMode(into);
+        }
+
         if (scaled)
         {
             EnsureTarget(w, h);
@@ -220,7 +232,17 @@ public sealed unsafe class SceneRenderer : IFigureSink, IDisposable
         if (scaled)
         {
             Raylib.EndTextureMode();
+            if (picture is { } back)
+            {
+                Raylib.BeginTextureMode(back);
+            }
+
             Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, White);
+        }
+
+        if (picture is not null)
+        {
+            Raylib.EndTextureMode();
         }
     }
 

@@ -33,6 +33,34 @@ public sealed class LevelPictureWindowTests : IDisposable
             double spread = Spread(image, x - 90, 225, x + 90, 312);
             Assert.True(spread > 10, $"the {card} card's picture is flat (spread {spread:0.0}): no place is drawn in it");
         }
+
+        // Every card's picture, either side of the lock, indoors and out (the sun's shadow maps are drawn
+        // before it): an empty picture shows the card's own brown through it, a place its sky and walls.
+        foreach ((int x, string card) in new[] { (160, "Level 1"), (400, "Level 2"), (640, "Level 3"), (880, "Level 4"), (1120, "Level 5") })
+        {
+            (double red, double blue) = RedAndBlue(image, x - 95, 222, x - 30, 314);
+            Assert.True(blue > red, $"the {card} card's picture is the card's brown (red {red:0}, blue {blue:0}): no place is drawn in it");
+        }
+    }
+
+    /// <summary>The mean red and blue in a rectangle of the picture.</summary>
+    private static (double Red, double Blue) RedAndBlue(PngImage image, int x0, int y0, int x1, int y1)
+    {
+        double red = 0;
+        double blue = 0;
+        int n = 0;
+        for (int y = y0; y < y1; y += 2)
+        {
+            for (int x = x0; x < x1; x += 2)
+            {
+                (byte r, _, byte b) = image[x, y];
+                red += r;
+                blue += b;
+                n++;
+            }
+        }
+
+        return (red / n, blue / n);
     }
 
     /// <summary>The standard deviation of the brightness in a rectangle of the picture.</summary>
