@@ -19,14 +19,12 @@ public class TextBarTests
     /// <summary>Where the chase camera shows the road beyond the van and the arrow over it, in reference pixels.</summary>
     private static readonly Rect RoadAhead = new(320f, 175f, 640f, 300f);
 
-    public static TheoryData<int> Levels() => [0, 1, 2, 3, 4];
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(LevelScripts.Levels), MemberType = typeof(LevelScripts))]
     public void Along_the_walk_no_two_bars_on_the_screen_say_the_same_or_overlap(int level)
     {
         using var run = new GameRun(Scene, level);
-        run.Host.Script = InputScript.Load(ScriptPath(level));
+        run.Host.Script = InputScript.Load(LevelScripts.PathOf(level));
         SceneObject[] bars = [.. Bars.SelectMany(name => run.World.Queries.All().Where(o => o.Name == name))];
         double limit = Scenes.GamePlaySceneBuilder.LevelTimes[level];
         var shown = new List<(string Name, string Text, Rect Rect)>();
@@ -109,18 +107,4 @@ public class TextBarTests
     }
 
     private static bool Same(string a, string b) => string.Equals(a.TrimEnd('.', '!', ' '), b.TrimEnd('.', '!', ' '), StringComparison.OrdinalIgnoreCase);
-
-    private static string ScriptPath(int level)
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
-        {
-            string path = Path.Combine(d.FullName, "scripts", "levels", $"level{level}.txt");
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-
-        throw new FileNotFoundException($"The walk script of level {level} is not in the repository.");
-    }
 }

@@ -22,26 +22,12 @@ public class FollowCameraClearanceTests
     /// <summary>How solid a figure may be drawn and still count as see-through.</summary>
     private const float SeeThrough = 0.5f;
 
-    public static TheoryData<int> Walks()
-    {
-        var levels = new TheoryData<int>();
-        for (int level = 0; level < 5; level++)
-        {
-            if (File.Exists(ScriptPath(level)))
-            {
-                levels.Add(level);
-            }
-        }
-
-        return levels;
-    }
-
     [Theory]
-    [MemberData(nameof(Walks))]
+    [MemberData(nameof(LevelScripts.Levels), MemberType = typeof(LevelScripts))]
     public void Along_each_walk_script_the_lens_stays_out_of_everyone(int level)
     {
         using var run = new GameRun(Scene, level);
-        run.Host.Script = InputScript.Load(ScriptPath(level));
+        run.Host.Script = InputScript.Load(LevelScripts.PathOf(level));
         double limit = Scenes.GamePlaySceneBuilder.LevelTimes[level];
         int frames = 0;
         while (run.World.Clock.RealTime < limit && !Controller.LevelCompMsg.ActiveSelf && !Controller.CompletedPanel.ActiveSelf)
@@ -130,16 +116,5 @@ public class FollowCameraClearanceTests
                 corners[i++] = middle + (t.Right * (x * halfWidth)) + (t.Up * (y * halfHeight));
             }
         }
-    }
-
-    private static string ScriptPath(int level)
-    {
-        string? dir = AppContext.BaseDirectory;
-        while (dir is not null && !Directory.Exists(Path.Combine(dir, "scripts", "levels")))
-        {
-            dir = Path.GetDirectoryName(dir);
-        }
-
-        return Path.Combine(dir ?? ".", "scripts", "levels", $"level{level}.txt");
     }
 }

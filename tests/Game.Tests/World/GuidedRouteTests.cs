@@ -10,26 +10,12 @@ namespace SchoolDay.Game.Tests.World;
 /// <summary>Played along each level's walk script, the guide names a goal on the objective line and shows its cue whenever the girl is the player's to move.</summary>
 public class GuidedRouteTests
 {
-    public static TheoryData<int> Levels()
-    {
-        var levels = new TheoryData<int>();
-        for (int level = 0; level < 5; level++)
-        {
-            if (File.Exists(ScriptPath(level)))
-            {
-                levels.Add(level);
-            }
-        }
-
-        return levels;
-    }
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(LevelScripts.Levels), MemberType = typeof(LevelScripts))]
     public void Along_the_walk_the_objective_line_is_never_empty_and_a_goal_cue_shows_while_she_has_the_controls(int level)
     {
         using var run = new GameRun(Scene, level);
-        run.Host.Script = InputScript.Load(ScriptPath(level));
+        run.Host.Script = InputScript.Load(LevelScripts.PathOf(level));
         GoalGuide guide = run.World.Queries.FindOfType<GoalGuide>()!;
         int checkedFrames = 0;
         double limit = Scenes.GamePlaySceneBuilder.LevelTimes[level];
@@ -49,16 +35,5 @@ public class GuidedRouteTests
         }
 
         Assert.True(checkedFrames > 60, "the walk never gave the girl to the player");
-    }
-
-    private static string ScriptPath(int level)
-    {
-        string? dir = AppContext.BaseDirectory;
-        while (dir is not null && !Directory.Exists(Path.Combine(dir, "scripts", "levels")))
-        {
-            dir = Path.GetDirectoryName(dir);
-        }
-
-        return Path.Combine(dir ?? ".", "scripts", "levels", $"level{level}.txt");
     }
 }
