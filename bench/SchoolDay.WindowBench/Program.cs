@@ -20,7 +20,7 @@ namespace SchoolDay.WindowBench;
 /// `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/SchoolDay.WindowBench`
 /// (`-- 300 1920x1080` for another number of frames or window size, `-- 300 1280x720 2,4` for some levels only).
 /// With `--bare` it is the bare window itself: open, draw one frame, say when, close. With
-/// `--startup N` it measures only start-up, N starts of each in turns.
+/// `--startup N` it measures only start-up, N starts of each in turns; with `--switch`, scene switches (<see cref="SwitchBench"/>).
 /// </summary>
 public static class Program
 {
@@ -33,6 +33,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "--bare")
         {
             return Bare();
+        }
+
+        if (args.Length > 0 && args[0] == "--switch")
+        {
+            return SwitchBench.Run();
         }
 
         if (args.Length > 0 && args[0] == "--startup")

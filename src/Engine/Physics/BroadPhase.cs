@@ -5,7 +5,8 @@ namespace SchoolDay.Engine.Physics;
 /// <summary>
 /// Keeps every registered collider up to date and finds the ones near a box. Still colliders sit in a
 /// uniform grid over the ground plane (X, Z) and are re-filed only when they move; very large ones are
-/// kept apart; colliders that move with a body are kept in a list sorted along X each step. A sync
+/// kept apart; colliders that move with a body are kept in a list sorted along X each step, and filed
+/// in a grid of their own as they move, so a query meets only the movers near it. A sync
 /// works out again only the colliders that came into play or whose pose or shape changed since the
 /// last one (their objects tell), and walks the whole registry only after a body came or went.
 /// </summary>
@@ -16,9 +17,11 @@ internal sealed class BroadPhase
 
     private readonly float _cellSize;
     private readonly List<Collider> _all = [];
-    private readonly Dictionary<long, List<Collider>> _cells = [];
+    private readonly CellMap _cells = new();
     private readonly List<Collider> _large = [];
     private readonly List<Collider> _moving = [];
+    private readonly CellMap _movingCells = new();
+    private readonly List<Collider> _movingLarge = [];
     private readonly List<Collider> _changed = new(256);
     private int _epoch;
     private int _stamp;
@@ -26,6 +29,7 @@ internal sealed class BroadPhase
     private bool _synced;
     private bool _hasGridBounds;
     private Bounds _gridBounds;
+    private bool _moversPrepared;
 
     public BroadPhase(float cellSize)
     {
@@ -133,18 +137,12 @@ internal sealed class BroadPhase
         }
 
         _changed.Clear();
-    }
-
-    /// <summary>Brings only the moving colliders up to date: cheaper than a full sync while bodies move one by one.</summary>
-    public void RefreshMoving()
-    {
-        // Backwards, since a collider whose body went would leave the list under our feet.
-        for (int i = _moving.Count - 1; i >= 0; i--)
+        if (!_moversPrepared && _hasGridBounds)
         {
-            if (i < _moving.Count)
-            {
-                Refresh(_moving[i]);
-            }
+            // The movers' cells over the still level and a margin round it, made once it is filed.
+            _moversPrepared = true;
+            CellRange(_gridBounds, out int x0, out int z0, out int x1, out int z1);
+            _movingCells.Prepare(x0 - 4, z0 - 4, x1 + 4, z1 + 4);
         }
     }
 
@@ -172,7 +170,8 @@ internal sealed class BroadPhase
         {
             for (int z = z0; z <= z1; z++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out List<Collider>? cell))
+                List<Collider>? cell = _cells.Find(x, z);
+                if (cell is null)
                 {
                     continue;
                 }
@@ -219,7 +218,8 @@ internal sealed class BroadPhase
         {
             for (int z = z0; z <= z1; z++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out List<Collider>? cell))
+                List<Collider>? cell = _cells.Find(x, z);
+                if (cell is null)
                 {
                     continue;
                 }
@@ -237,15 +237,72 @@ internal sealed class BroadPhase
         }
     }
 
-    /// <summary>Adds to <paramref name="into"/> each moving collider whose bounds meet <paramref name="box"/>.</summary>
+    /// <summary>Adds to <paramref name="into"/> each moving collider whose bounds meet <paramref name="box"/>, in the order of <see cref="Moving"/>.</summary>
     public void GatherMoving(in Bounds box, List<Collider> into)
     {
-        for (int i = 0; i < _moving.Count; i++)
+        CellRange(box, out int x0, out int z0, out int x1, out int z1);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider * 4L)
         {
-            if (_moving[i].Proxy.Bounds.Intersects(box))
+            for (int i = 0; i < _moving.Count; i++)
             {
-                into.Add(_moving[i]);
+                if (_moving[i].Proxy.Bounds.Intersects(box))
+                {
+                    into.Add(_moving[i]);
+                }
             }
+
+            return;
+        }
+
+        int start = into.Count;
+        int stamp = NewStamp();
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                List<Collider>? cell = _movingCells.Find(x, z);
+                if (cell is null)
+                {
+                    continue;
+                }
+
+                for (int i = 0; i < cell.Count; i++)
+                {
+                    Collider c = cell[i];
+                    ColliderProxy p = c.Proxy;
+                    if (p.QueryMark != stamp)
+                    {
+                        p.QueryMark = stamp;
+                        if (p.Bounds.Intersects(box))
+                        {
+                            into.Add(c);
+                        }
+                    }
+                }
+            }
+        }
+
+        for (int i = 0; i < _movingLarge.Count; i++)
+        {
+            if (_movingLarge[i].Proxy.Bounds.Intersects(box))
+            {
+                into.Add(_movingLarge[i]);
+            }
+        }
+
+        // The few found are put back in the list's order, so that what meets them meets them as a walk of the list would.
+        for (int i = start + 1; i < into.Count; i++)
+        {
+            Collider item = into[i];
+            int key = item.Proxy.MovingIndex;
+            int j = i - 1;
+            while (j >= start && into[j].Proxy.MovingIndex > key)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+
+            into[j + 1] = item;
         }
     }
 
@@ -299,8 +356,10 @@ internal sealed class BroadPhase
                 p.MovingIndex = _moving.Count;
                 _moving.Add(c);
                 p.Placement = ColliderPlacement.Moving;
+                p.MovingFiled = false;
             }
 
+            FileMoving(c);
             return;
         }
 
@@ -333,14 +392,7 @@ internal sealed class BroadPhase
         {
             for (int z = z0; z <= z1; z++)
             {
-                long key = Key(x, z);
-                if (!_cells.TryGetValue(key, out List<Collider>? cell))
-                {
-                    cell = [];
-                    _cells.Add(key, cell);
-                }
-
-                cell.Add(c);
+                _cells.Get(x, z).Add(c);
             }
         }
 
@@ -365,6 +417,67 @@ internal sealed class BroadPhase
         return null;
     }
 
+    /// <summary>Files a moving collider in the movers' cells its bounds cover, unless it still covers the same ones.</summary>
+    private void FileMoving(Collider c)
+    {
+        ColliderProxy p = c.Proxy;
+        CellRange(p.Bounds, out int x0, out int z0, out int x1, out int z1);
+        bool large = (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider;
+        if (p.MovingFiled)
+        {
+            if (large ? p.MovingLarge : !p.MovingLarge && x0 == p.CellMinX && z0 == p.CellMinZ && x1 == p.CellMaxX && z1 == p.CellMaxZ)
+            {
+                return;
+            }
+
+            UnfileMoving(c);
+        }
+
+        p.MovingFiled = true;
+        p.MovingLarge = large;
+        if (large)
+        {
+            _movingLarge.Add(c);
+            return;
+        }
+
+        p.CellMinX = x0;
+        p.CellMinZ = z0;
+        p.CellMaxX = x1;
+        p.CellMaxZ = z1;
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                _movingCells.Get(x, z).Add(c);
+            }
+        }
+    }
+
+    private void UnfileMoving(Collider c)
+    {
+        ColliderProxy p = c.Proxy;
+        if (!p.MovingFiled)
+        {
+            return;
+        }
+
+        p.MovingFiled = false;
+        if (p.MovingLarge)
+        {
+            _movingLarge.Remove(c);
+            return;
+        }
+
+        for (int x = p.CellMinX; x <= p.CellMaxX; x++)
+        {
+            for (int z = p.CellMinZ; z <= p.CellMaxZ; z++)
+            {
+                _movingCells.Find(x, z)?.Remove(c);
+            }
+        }
+    }
+
     private void GrowGridBounds(in Bounds b)
     {
         if (!float.IsFinite(b.Min.X + b.Min.Y + b.Min.Z + b.Max.X + b.Max.Y + b.Max.Z))
@@ -373,11 +486,15 @@ internal sealed class BroadPhase
             return;
         }
 
-        _gridBounds = _hasGridBounds ? _gridBounds.Union(b) : b;
+        Bounds grown = _hasGridBounds ? _gridBounds.Union(b) : b;
+        if (!_hasGridBounds || grown.Min != _gridBounds.Min || grown.Max != _gridBounds.Max)
+        {
+            _moversPrepared = false;
+        }
+
+        _gridBounds = grown;
         _hasGridBounds = true;
     }
-
-    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
     private void Unplace(Collider c)
     {
@@ -389,10 +506,7 @@ internal sealed class BroadPhase
                 {
                     for (int z = p.CellMinZ; z <= p.CellMaxZ; z++)
                     {
-                        if (_cells.TryGetValue(Key(x, z), out List<Collider>? cell))
-                        {
-                            cell.Remove(c);
-                        }
+                        _cells.Find(x, z)?.Remove(c);
                     }
                 }
 
@@ -401,6 +515,7 @@ internal sealed class BroadPhase
                 _large.Remove(c);
                 break;
             case ColliderPlacement.Moving:
+                UnfileMoving(c);
                 int last = _moving.Count - 1;
                 Collider moved = _moving[last];
                 _moving[p.MovingIndex] = moved;

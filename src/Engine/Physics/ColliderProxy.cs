@@ -26,6 +26,11 @@ internal sealed class ColliderProxy
 
     public ColliderPlacement Placement;
     public int MovingIndex = -1;
+
+    /// <summary>A moving collider is filed in the movers' cells (from <see cref="CellMinX"/> to <see cref="CellMaxX"/>), or with the large movers.</summary>
+    public bool MovingFiled;
+    public bool MovingLarge;
+
     public int CellMinX;
     public int CellMinZ;
     public int CellMaxX;

@@ -14,5 +14,5 @@ internal readonly struct ContactPair : IEquatable<ContactPair>
 
     public override bool Equals(object? obj) => obj is ContactPair other && Equals(other);
 
-    public override int GetHashCode() => _key.GetHashCode();
+    public override int GetHashCode() => PackedKeyComparer.Hash(_key);
 }

@@ -327,7 +327,7 @@ public sealed class PhysicsWorld
             }
 
             // Bodies moved earlier in this loop are met where they now are.
-            _broad.RefreshMoving();
+            _broad.Sync();
             _slider.Slide(shape, v * dt, AllLayers, 45f);
             for (int k = 0; k < _slider.NormalCount; k++)
             {
@@ -406,20 +406,16 @@ public sealed class PhysicsWorld
             }
         }
 
-        // Movers against movers: a sweep along X over the sorted list.
+        // Movers against movers: each pair once, from the one earlier in the sorted list, in the list's order.
         for (int i = 0; i < moving.Count; i++)
         {
             Collider a = moving[i];
-            Bounds reach = a.Proxy.Bounds.Expanded(ContactOffset);
-            for (int j = i + 1; j < moving.Count; j++)
+            _candidates.Clear();
+            _broad.GatherMoving(a.Proxy.Bounds.Expanded(ContactOffset), _candidates);
+            for (int k = 0; k < _candidates.Count; k++)
             {
-                Collider b = moving[j];
-                if (b.Proxy.Bounds.Min.X > reach.Max.X)
-                {
-                    break;
-                }
-
-                if (reach.Intersects(b.Proxy.Bounds))
+                Collider b = _candidates[k];
+                if (b.Proxy.MovingIndex > i)
                 {
                     Consider(a, b);
                 }

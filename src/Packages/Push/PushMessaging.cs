@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using SchoolDay.Engine.Logging;
 
 namespace SchoolDay.Packages.Push;
@@ -149,7 +148,11 @@ public static class PushMessaging
 
     private static string IssueToken()
     {
-        string token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
+        // Only this game's own stand-in reads the token, so plain random bytes do; the system's
+        // cryptography would load its native library (several megabytes and milliseconds) for them.
+        Span<byte> bytes = stackalloc byte[32];
+        Random.Shared.NextBytes(bytes);
+        string token = Convert.ToHexStringLower(bytes);
         _log?.Write($"Push messages: registration token {token[..4]}…{token[^4..]} issued.");
         return token;
     }
