@@ -243,6 +243,26 @@ public static class Furniture
         return l;
     }
 
+    /// <summary>
+    /// A bedside lamp: a round foot, a stem and a shade, lit ("Lit": a glowing shade over its bulb) or
+    /// out ("Out": the plain shade, off at first); the two shades move so the lamp can be switched.
+    /// </summary>
+    public static SceneObject TableLamp(SceneObject parent, Pose pose)
+    {
+        SceneObject l = Part.Prop(parent, "TableLamp", pose);
+        Part.Cylinder(l, "Foot", new Vector3(0f, 0.015f, 0f), 0.14f, 0.03f, Palette.DarkMetal);
+        Part.Cylinder(l, "Stem", new Vector3(0f, 0.15f, 0f), 0.02f, 0.26f, Palette.DarkMetal);
+        SceneObject lit = Part.Prop(l, "Lit", Vector3.Zero);
+        Part.Cone(lit, "Shade", new Vector3(0f, 0.32f, 0f), 0.24f, 0.16f, Palette.LampGlow);
+        Part.Sphere(lit, "Bulb", new Vector3(0f, 0.25f, 0f), new Vector3(0.07f), Palette.Lamp);
+        SceneObject dark = Part.Prop(l, "Out", Vector3.Zero);
+        Part.Cone(dark, "Shade", new Vector3(0f, 0.32f, 0f), 0.24f, 0.16f, Palette.Curtain);
+        Part.Moving(lit);
+        Part.Moving(dark);
+        dark.SetActive(false);
+        return l;
+    }
+
     /// <summary>A framed picture hanging on a wall, its face towards +Z.</summary>
     public static SceneObject Picture(SceneObject parent, Pose pose, Vector2 size, Material picture)
     {

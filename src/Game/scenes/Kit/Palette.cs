@@ -78,6 +78,7 @@ public static class Palette
     public static readonly Material Orange = Make("Orange", 0.96f, 0.56f, 0.2f);
     public static readonly Material Purple = Make("Purple", 0.6f, 0.4f, 0.78f);
     public static readonly Material Lamp = Make("Lamp", 1f, 0.98f, 0.88f);
+    public static readonly Material LampGlow = Make("LampGlow", 1f, 0.9f, 0.45f);
     public static readonly Material Blackboard = Make("Blackboard", 0.2f, 0.34f, 0.26f, "blackboard");
     public static readonly Material Chalk = Make("Chalk", 0.98f, 0.98f, 0.94f);
     public static readonly Material Cork = Make("Cork", 0.78f, 0.6f, 0.4f, "carpet");

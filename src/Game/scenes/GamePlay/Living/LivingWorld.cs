@@ -7,8 +7,12 @@ using SchoolDay.Engine.Scenes;
 using SchoolDay.Engine.UI;
 using SchoolDay.Game.Flow;
 using SchoolDay.Game.Scenes.GamePlay.Plans;
+using SchoolDay.Game.Scenes.GamePlay.Story;
+using SchoolDay.Game.Scenes.GamePlay.Things;
 using SchoolDay.Game.Scenes.Kit;
+using SchoolDay.Game.Story;
 using SchoolDay.Game.World;
+using SchoolDay.Packages.Waypoints;
 
 namespace SchoolDay.Game.Scenes.GamePlay.Living;
 
@@ -107,6 +111,34 @@ public static class LivingWorld
         SceneObject living = level.Scene.CreateObject("Living", level);
         Fan.Build(living, "CanteenFan1", CanteenPlan.Canteen.Point(0.3f, 0.45f), CanteenPlan.Canteen.Ceiling);
         Fan.Build(living, "CanteenFan2", CanteenPlan.Canteen.Point(0.7f, 0.45f), CanteenPlan.Canteen.Ceiling);
+        TillPupil(living);
+    }
+
+    /// <summary>
+    /// A pupil paying at the till who, as she comes in, walks off to his lunch at a table: the volume
+    /// across the way in sets him walking, once, and leaves the counter to her.
+    /// </summary>
+    private static void TillPupil(SceneObject living)
+    {
+        Pose seat = CanteenPlan.TillPupilSeat;
+        Vector3 lunch = seat.At(0f, CanteenPlan.TableTop, 0.5f);
+        Kit.Canteen.Trays(living, lunch, 1);
+        Kitchen.Burger(living, lunch + new Vector3(0f, 0.03f, 0f));
+
+        SceneObject pupil = StoryKit.Person(living.Scene, "TillPupil", CanteenPlan.TillSpot, Looks.Schoolboy, living);
+        WaypointFollower follower = pupil.AddComponent<WaypointFollower>();
+        follower.Path = StoryKit.Path(living, "TillPupilWalk", CanteenPlan.TillPupilWalk);
+        follower.Speed = 1.1f;
+        follower.Enabled = false;
+        WalkOnCue cue = pupil.AddComponent<WalkOnCue>();
+        cue.Follower = follower;
+        cue.SitYaw = seat.Yaw;
+        cue.SitState = "Sit_Eat";
+
+        TriggerAction wayIn = ThingsKit.Volume<TriggerAction>(living, "TillPupilCue", CanteenPlan.WayIn + new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 0.8f));
+        wayIn.IsAnimated = true;
+        wayIn._animation = pupil.GetComponent<AnimationController>();
+        wayIn.AnimationName = "Walk";
     }
 
     /// <summary>A classmate who joins the girl for her lap, walking at her side.</summary>

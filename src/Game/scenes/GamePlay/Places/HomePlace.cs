@@ -157,7 +157,8 @@ public static class HomePlace
     {
         const float Y = HomePlan.Upstairs;
         Furniture.Bed(p, "Bed", Bed);
-        Furniture.Table(p, "Nightstand", new Pose(0.6f, Y, 5.5f, 0f), new Vector2(0.45f, 0.42f), 0.52f, Palette.LightWood);
+        Furniture.Table(p, "Nightstand", HomePlan.Nightstand, HomePlan.NightstandSize, HomePlan.NightstandTop, Palette.LightWood);
+        Furniture.TableLamp(p, HomePlan.BedsideLamp);
         Furniture.FloorLamp(p, new Pose(-3.4f, Y, 5.4f, 0f));
         Furniture.Desk(p, "GirlDesk", Desk, new Vector2(1.3f, 0.6f), DeskTop);
         Furniture.Sofa(p, "ReadingChair", new Pose(-1.8f, Y, 5.35f, 180f), 1f, Palette.Blanket);

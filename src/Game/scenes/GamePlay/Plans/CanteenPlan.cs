@@ -84,6 +84,19 @@ public static class CanteenPlan
     public static IReadOnlyList<Pose> PupilSeats { get; } =
         [Seat(Tables[1], 0, 1), Seat(Tables[1], 1, 0), Seat(Tables[0], 1, 0), Seat(Tables[3], 1, 2), Seat(Tables[2], 0, 0)];
 
+    /// <summary>A pupil paying at the till, ahead of her in the queue, facing the counter.</summary>
+    public static readonly Pose TillSpot = new(2.4f, 0f, 3.55f, 0f);
+
+    /// <summary>His place to eat, at the near right table's far bench, his lunch waiting for him.</summary>
+    public static readonly Pose TillPupilSeat = Seat(Tables[1], 1, 2);
+
+    /// <summary>His way from the till round the bench's end to his place, clear of hers up the middle.</summary>
+    public static IReadOnlyList<Vector3> TillPupilWalk { get; } =
+        [TillSpot.Position, new(6.3f, 0f, 2.2f), new(6.3f, 0f, TillPupilSeat.Position.Z), TillPupilSeat.Position];
+
+    /// <summary>Across the way in, a few steps from the door: she passes here as she comes in.</summary>
+    public static readonly Vector3 WayIn = new(0f, 0f, -2.6f);
+
     // ---- Camera shots ---------------------------------------------------------------------------
 
     /// <summary>

@@ -109,6 +109,16 @@ public static class HomePlan
     /// <summary>Where she stands to pick the bag up, facing the desk.</summary>
     public static readonly Pose BagSpot = new(1.75f, Upstairs, 2.3f, 90f);
 
+    /// <summary>The nightstand at her bed's head, against the back wall.</summary>
+    public static readonly Pose Nightstand = new(0.6f, Upstairs, 5.5f, 0f);
+
+    public static readonly Vector2 NightstandSize = new(0.45f, 0.42f);
+
+    public const float NightstandTop = 0.52f;
+
+    /// <summary>Her bedside lamp on the nightstand, beside the cup, still lit from the night.</summary>
+    public static readonly Pose BedsideLamp = new(0.72f, Upstairs + NightstandTop, 5.58f, 0f);
+
     /// <summary>The wardrobe against the bedroom's front wall, facing into the room.</summary>
     public static readonly Pose Wardrobe = new(-1.6f, Upstairs, -0.08f, 0f);
 

@@ -59,6 +59,7 @@ public static class HomeThings
         bag.Active_obj = [afterBag.Owner];
 
         TvRemote(things);
+        BedsideLamp(level, things);
 
         SceneObject splash = ThingsKit.Splash(things, "SinkSplash", HomePlan.Sink + new Vector3(0f, 0.2f, -0.1f));
         TriggerAction sink = ThingsKit.Speaker(things, "SinkTap", HomePlan.SinkSpot.At(0f, 1f, 0f), new Vector3(1.2f, 2f, 1.2f), "Fresh water, nice and cold!");
@@ -109,6 +110,27 @@ public static class HomeThings
         remote.Item_Name = "Remote";
         remote.nextActiveobjects = [show];
         ThingsKit.PickSpot(parent, "TvRemotePickSpot", ThingsKit.StandBefore(HomePlan.RemoteEdge, facing), remote.Owner, ThingsKit.SpotSize(facing));
+    }
+
+    /// <summary>
+    /// Her bedside lamp, still lit from the night: her hand on it puts it out, the room dims for a
+    /// moment as it goes, and the switch is spent.
+    /// </summary>
+    private static void BedsideLamp(LevelLayout level, SceneObject parent)
+    {
+        SceneObject? lamp = ThingsKit.NamedAt(level.Root, "TableLamp", HomePlan.BedsideLamp.Position);
+        if (lamp?.FindChild("Lit") is not { } lit || lamp.FindChild("Out") is not { } dark)
+        {
+            return;
+        }
+
+        var facing = new Pose(HomePlan.BedsideLamp.Position, HomePlan.Nightstand.Yaw);
+        Vector3 edge = HomePlan.Nightstand.At(0f, 0f, -HomePlan.NightstandSize.Y / 2f);
+        edge.X = HomePlan.BedsideLamp.Position.X;
+        Objects_Handler lampSwitch = ThingsKit.Volume<Objects_Handler>(parent, "LampSwitch", ThingsKit.ReachBeyond(edge, facing), ThingsKit.ReachSize(facing));
+        lampSwitch.Active_obj = [dark];
+        lampSwitch.deactive_obj = [lit];
+        ThingsKit.PickSpot(parent, "LampPickSpot", ThingsKit.StandBefore(edge, facing), lampSwitch.Owner, ThingsKit.SpotSize(facing));
     }
 
     /// <summary>The house's own door in that doorway made to open, or a door of our own where the house has none.</summary>
