@@ -26,6 +26,7 @@ public class PlayAllocationTests
         // A second of settling (first moments, the first ticks of the countdown), then eight seconds
         // of play: the greeting types, the countdown shows each second, the pets change clips twice.
         run.Advance(1);
+        LetWorkersFinish();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 480; i++)
         {
@@ -34,5 +35,21 @@ public class PlayAllocationTests
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated <= EventBytes, $"level {level} allocated {allocated} B in 480 frames of play");
+    }
+
+    /// <summary>
+    /// The launch's own work on other threads (the services' dependency check and the push token) ends
+    /// when the machine gets round to it: played out before the frames are counted, its moment does not
+    /// fall inside them when the machine is busy.
+    /// </summary>
+    private static void LetWorkersFinish()
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        while (ThreadPool.PendingWorkItemCount > 0 && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(10);
+        }
+
+        Thread.Sleep(50);
     }
 }
