@@ -176,31 +176,11 @@ internal sealed class BroadPhase
                     continue;
                 }
 
-                for (int i = 0; i < cell.Count; i++)
-                {
-                    Collider c = cell[i];
-                    ColliderProxy p = c.Proxy;
-                    if (p.QueryMark == stamp)
-                    {
-                        continue;
-                    }
-
-                    p.QueryMark = stamp;
-                    if (p.Bounds.Intersects(box))
-                    {
-                        into.Add(c);
-                    }
-                }
+                AddUnseen(cell, box, stamp, into);
             }
         }
 
-        for (int i = 0; i < _large.Count; i++)
-        {
-            if (_large[i].Proxy.Bounds.Intersects(box))
-            {
-                into.Add(_large[i]);
-            }
-        }
+        AddMeeting(_large, box, into);
     }
 
     /// <summary>
@@ -243,14 +223,7 @@ internal sealed class BroadPhase
         CellRange(box, out int x0, out int z0, out int x1, out int z1);
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider * 4L)
         {
-            for (int i = 0; i < _moving.Count; i++)
-            {
-                if (_moving[i].Proxy.Bounds.Intersects(box))
-                {
-                    into.Add(_moving[i]);
-                }
-            }
-
+            AddMeeting(_moving, box, into);
             return;
         }
 
@@ -266,29 +239,11 @@ internal sealed class BroadPhase
                     continue;
                 }
 
-                for (int i = 0; i < cell.Count; i++)
-                {
-                    Collider c = cell[i];
-                    ColliderProxy p = c.Proxy;
-                    if (p.QueryMark != stamp)
-                    {
-                        p.QueryMark = stamp;
-                        if (p.Bounds.Intersects(box))
-                        {
-                            into.Add(c);
-                        }
-                    }
-                }
+                AddUnseen(cell, box, stamp, into);
             }
         }
 
-        for (int i = 0; i < _movingLarge.Count; i++)
-        {
-            if (_movingLarge[i].Proxy.Bounds.Intersects(box))
-            {
-                into.Add(_movingLarge[i]);
-            }
-        }
+        AddMeeting(_movingLarge, box, into);
 
         // The few found are put back in the list's order, so that what meets them meets them as a walk of the list would.
         for (int i = start + 1; i < into.Count; i++)
@@ -541,5 +496,37 @@ internal sealed class BroadPhase
         // Far-off or broken coordinates land in the outermost cells rather than overflow.
         float cell = MathF.Floor(v / _cellSize);
         return float.IsNaN(cell) ? 0 : (int)Math.Clamp(cell, -1_000_000f, 1_000_000f);
+    }
+
+    /// <summary>Adds each collider of <paramref name="cell"/> meeting <paramref name="box"/> that this query has not met in another cell.</summary>
+    private static void AddUnseen(List<Collider> cell, in Bounds box, int stamp, List<Collider> into)
+    {
+        for (int i = 0; i < cell.Count; i++)
+        {
+            Collider c = cell[i];
+            ColliderProxy p = c.Proxy;
+            if (p.QueryMark == stamp)
+            {
+                continue;
+            }
+
+            p.QueryMark = stamp;
+            if (p.Bounds.Intersects(box))
+            {
+                into.Add(c);
+            }
+        }
+    }
+
+    /// <summary>Adds each collider of <paramref name="colliders"/> whose bounds meet <paramref name="box"/>.</summary>
+    private static void AddMeeting(List<Collider> colliders, in Bounds box, List<Collider> into)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Proxy.Bounds.Intersects(box))
+            {
+                into.Add(colliders[i]);
+            }
+        }
     }
 }

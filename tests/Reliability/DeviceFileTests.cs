@@ -11,7 +11,7 @@ namespace SchoolDay.Reliability.Tests;
 /// that cannot be written, and with command lines a player can get wrong. Each time the game ends by itself
 /// with the status it should, says what is wrong in one line, and leaves what stands in the folder as it was.
 /// </summary>
-public sealed class SpecialFileTests
+public sealed class DeviceFileTests
 {
     private const string Backup = """{ "version": 1, "ints": { "Coins": 700, "Reward": 1 } }""";
 

@@ -10,7 +10,7 @@ namespace SchoolDay.Engine.Tests.Storage;
 /// folder. Each is refused in one line without reading it, the backup's progress is shown, and the thing in
 /// the save file's place is kept exactly as it was: never moved, replaced or deleted.
 /// </summary>
-public class SpecialSaveFileTests
+public class DeviceSaveFileTests
 {
     private const string Good = """{ "version": 1, "ints": { "Coins": 700, "Unlocked": 2 }, "floats": {}, "strings": {} }""";
 
